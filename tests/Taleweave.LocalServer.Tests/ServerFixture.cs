@@ -1,0 +1,64 @@
+using System.Text.Json.Nodes;
+using Taleweave.LocalServer;
+
+namespace Taleweave.LocalServer.Tests;
+
+/// <summary>A server on a free port over a small packed-content fixture in a temp folder of its own.</summary>
+public sealed class ServerFixture : IDisposable
+{
+    public const string Passphrase = "testphrase1";
+    public const string Iv = "AAECAwQFBgcICQoLDA0ODw==";
+
+    private ServerFixture(string root, LocalGameServer server)
+    {
+        Root = root;
+        Server = server;
+        Http = new HttpClient { BaseAddress = new Uri(server.BaseUrl + "/") };
+    }
+
+    public string Root { get; }
+    public LocalGameServer Server { get; private set; }
+    public HttpClient Http { get; private set; }
+    public string PackedFolder => Path.Combine(Root, "packed");
+    public string DataFolder => Path.Combine(Root, "data");
+
+    public static ServerFixture Start()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tw-server-" + Guid.NewGuid().ToString("N"));
+        var packed = Path.Combine(root, "packed");
+        PackedFixture.Write(packed);
+        var server = LocalGameServer.Start(Options(root));
+        return new ServerFixture(root, server);
+    }
+
+    private static LocalServerOptions Options(string root) => new()
+    {
+        Port = 0,
+        DataFolder = Path.Combine(root, "data"),
+        PackedContentFolder = Path.Combine(root, "packed"),
+        SlotCipherPassphrase = Passphrase,
+        SlotCipherIv = Iv,
+    };
+
+    /// <summary>Stops the server and starts a new one over the same folders.</summary>
+    public void Restart()
+    {
+        Http.Dispose();
+        Server.Dispose();
+        Server = LocalGameServer.Start(Options(Root));
+        Http = new HttpClient { BaseAddress = new Uri(Server.BaseUrl + "/") };
+    }
+
+    public void Dispose()
+    {
+        Http.Dispose();
+        Server.Dispose();
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
