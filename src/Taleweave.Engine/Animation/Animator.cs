@@ -82,7 +82,7 @@ public sealed class Animator : Behaviour
 
     public void UnregisterEventHandler(string functionName) => _handlers.Remove(functionName);
 
-    public override void Update()
+    protected override void Update()
     {
         Update(UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
     }

@@ -11,7 +11,7 @@ namespace Taleweave.Engine.UI;
 /// </summary>
 public sealed class EventSystem
 {
-    private static EventSystem? _current;
+    private static readonly Ambient<EventSystem> CurrentSystem = new();
     private readonly UIRenderer _walker = new();
     private PointerEventData? _press;
     private GameObject? _pressHandler;
@@ -19,10 +19,20 @@ public sealed class EventSystem
     private GameObject? _dragHandler;
     private Vector2 _lastPosition;
 
+    /// <summary>The event system input goes to (one per logical flow, so parallel tests do not share presses).</summary>
     public static EventSystem Current
     {
-        get => _current ??= new EventSystem();
-        set => _current = value;
+        get
+        {
+            var current = CurrentSystem.Value;
+            if (current == null)
+            {
+                current = new EventSystem();
+                CurrentSystem.Set(current);
+            }
+            return current;
+        }
+        set => CurrentSystem.Set(value);
     }
 
     public float DragThreshold { get; set; } = 10f;

@@ -3,7 +3,7 @@ namespace Taleweave.Engine.UI;
 /// <summary>An invisible element covering its whole parent that takes every pointer event.</summary>
 public sealed class InputBlocker : Graphic
 {
-    public override void Awake()
+    protected override void Awake()
     {
         RectTransform.Stretch();
     }

@@ -12,8 +12,13 @@ public static class Screen
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    public static int Width { get; private set; } = 540;
-    public static int Height { get; private set; } = 960;
+    private sealed record Size(int Width, int Height);
+
+    // per logical flow, so parallel headless tests can use different window sizes
+    private static readonly Ambient<Size> Current = new();
+
+    public static int Width => Current.Value?.Width ?? 540;
+    public static int Height => Current.Value?.Height ?? 960;
 
     /// <summary>Window pixels per reference pixel: the reference resolution scaled uniformly to fit the window.</summary>
     public static float Scale => MathF.Min(Width / ReferenceWidth, Height / ReferenceHeight);
@@ -23,8 +28,7 @@ public static class Screen
 
     public static void SetSize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        Current.Set(new Size(Math.Max(1, width), Math.Max(1, height)));
     }
 
     public static Vector2 ScreenToCanvas(Vector2 screen)

@@ -54,12 +54,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyTint();
     }
 
-    public override void Update()
+    protected override void Update()
     {
         ApplyTint();
     }
 
-    public override void OnDisable()
+    protected override void OnDisable()
     {
         IsPressed = false;
         if (TargetGraphic != null)
