@@ -6,7 +6,7 @@ namespace Taleweave.Game.Foundation;
 /// A scene component that outlives scene loads: found in the scene or made on first use of
 /// <see cref="Instance"/>. A second one destroys its own scene object without running <see cref="OnAwake"/>.
 /// </summary>
-public abstract class DontDestroyOnLoadSingleton<T> : Behaviour where T : DontDestroyOnLoadSingleton<T>
+public abstract class DontDestroyOnLoadSingleton<T> : Behaviour where T : DontDestroyOnLoadSingleton<T>, new()
 {
     private static T? instance;
 

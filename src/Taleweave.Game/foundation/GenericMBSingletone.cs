@@ -8,7 +8,7 @@ namespace Taleweave.Game.Foundation;
 /// <see cref="OnStartAction"/>). <see cref="Instance"/> never creates: it is null until a T exists, so
 /// callers that may run earlier test <see cref="InstanceExist"/> first.
 /// </summary>
-public abstract class GenericMBSingletone<T> : Behaviour where T : GenericMBSingletone<T>
+public abstract class GenericMBSingletone<T> : Behaviour where T : GenericMBSingletone<T>, new()
 {
     private static T? _instance;
 

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 namespace Taleweave.Game.Foundation;
 
 /// <summary>
@@ -20,9 +23,22 @@ public abstract class SimpleSingletone<T> where T : class, new()
             lock (_syncobj)
             {
                 if (_instance == null)
-                    Volatile.Write(ref _instance, new T());
+                    Volatile.Write(ref _instance, Construct());
                 return _instance!;
             }
+        }
+    }
+
+    private static T Construct()
+    {
+        try
+        {
+            return new T();
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
         }
     }
 
