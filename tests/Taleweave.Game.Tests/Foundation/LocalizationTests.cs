@@ -131,4 +131,23 @@ public sealed class LocalizationTests : IDisposable
             ObjectLoader.BundleLookup = null;
         }
     }
+
+    [Fact]
+    public void Window_text_boxes_take_their_keys_texts_and_an_absent_key_empties_the_box()
+    {
+        LanguageHelper.CurrentLanguage = "en";
+        LibraryUILocalization.Initialize();
+        var window = new GameObject("window");
+        var controller = window.AddComponent<LocalizationUIController>();
+        var ok = new GameObject("ok", window).AddComponent<Taleweave.Engine.UI.Text>();
+        var absent = new GameObject("absent", window).AddComponent<Taleweave.Engine.UI.Text>();
+        absent.Value = "stale";
+        controller.LocalizationUiEntities.Add(new LocalizationUIEntity { LocalizationKey = "ok_text", TextBox = ok });
+        controller.LocalizationUiEntities.Add(new LocalizationUIEntity { LocalizationKey = "absent", TextBox = absent });
+        controller.LocalizationUiEntities.Add(new LocalizationUIEntity { LocalizationKey = "ok_text" });
+
+        controller.SetLocalizationTexts();
+
+        Assert.Equal(("OK", ""), (ok.Value, absent.Value));
+    }
 }
