@@ -9,10 +9,19 @@ public static class MainThread
 
     public static bool IsMainThread => Scene.Active is { } scene && scene.MainThreadId == Environment.CurrentManagedThreadId;
 
-    public static void Post(Action action)
+    public static void Post(Action action) => Post(Scene.Active, action);
+
+    /// <summary>Posts to a given scene's queue (the scene that was active when the work began).</summary>
+    internal static void Post(Scene? scene, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var scene = Scene.Active;
+        if (scene is { IsClosed: true })
+        {
+            // The scene's world is gone; nothing is left for this work to act on.
+            return;
+        }
+
+        scene ??= Scene.Active;
         if (scene is null)
         {
             Unclaimed.Enqueue(action);

@@ -61,6 +61,8 @@ public sealed class Scene
 
     internal int MainThreadId { get; private set; }
 
+    internal bool IsClosed { get; private set; }
+
     internal ConcurrentQueue<Action> Posted { get; } = new();
 
     public void MakeActive()
@@ -145,7 +147,9 @@ public sealed class Scene
         }
 
         routines.Clear();
+        IsClosed = true;
         ActiveScene.Clear(this);
+        Posted.Clear();
     }
 
     internal void AddRoot(GameObject gameObject) => roots.Add(gameObject);
