@@ -1,0 +1,192 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Taleweave.LocalServer.Faults;
+
+namespace Taleweave.LocalServer.Admin;
+
+/// <summary>
+/// The HTTP form of the test controls. Every request must come from loopback and carry a JSON body
+/// (POST) or none (GET); answers are JSON {"ok": true, ...} or {"ok": false, "error": text}.
+/// </summary>
+internal static class AdminEndpoints
+{
+    public static void Map(WebApplication app, AdminControls admin)
+    {
+        var group = app.MapGroup("/admin");
+        group.AddEndpointFilter(async (context, next) =>
+            LoopbackGuard.IsLoopback(context.HttpContext.Connection.RemoteIpAddress)
+                ? await next(context)
+                : Error(StatusCodes.Status403Forbidden, "the admin controls answer loopback callers only"));
+
+        group.MapPost("/faults", (HttpRequest request) => WithBody(request, body =>
+        {
+            var kind = ParseKind(body["kind"]?.GetValue<string>());
+            var rule = admin.Faults.Add(RequiredText(body, "path"), kind, OptionalInt(body, "value") ?? 0, OptionalInt(body, "count"));
+            return Ok(new JsonObject { ["fault"] = Describe(rule) });
+        }));
+        group.MapPost("/faults/clear", (HttpRequest request) => WithBody(request, body =>
+        {
+            if (body["path"]?.GetValue<string>() is { } path)
+            {
+                admin.Faults.Clear(path);
+            }
+            else
+            {
+                admin.Faults.Clear();
+            }
+            return Ok();
+        }));
+        group.MapGet("/faults", () =>
+        {
+            var list = new JsonArray();
+            foreach (var rule in admin.Faults.Active)
+            {
+                list.Add(Describe(rule));
+            }
+            return Ok(new JsonObject { ["faults"] = list });
+        });
+        group.MapPost("/force-status", (HttpRequest request) => WithBody(request, body =>
+        {
+            admin.ForceStatus(RequiredInt(body, "status"), body["path"]?.GetValue<string>() ?? "api/*", OptionalInt(body, "count"));
+            return Ok();
+        }));
+        group.MapPost("/force-result", (HttpRequest request) => WithBody(request, body =>
+        {
+            admin.ForceResult(RequiredText(body, "path"), RequiredInt(body, "result"), OptionalInt(body, "count"));
+            return Ok();
+        }));
+        group.MapPost("/clear", (HttpRequest request) => WithBody(request, _ =>
+        {
+            admin.ClearAll();
+            return Ok();
+        }));
+        group.MapPost("/profile", (HttpRequest request) => WithBody(request, body =>
+        {
+            var profile = RequiredText(body, "profile");
+            if (body["user_id"] is not null)
+            {
+                admin.ResetPlayer(RequiredText(body, "user_id"), profile);
+            }
+            else if (body["device_id"] is not null)
+            {
+                admin.ChooseProfileForDevice(RequiredText(body, "device_id"), profile);
+            }
+            else
+            {
+                admin.SetDefaultProfile(profile);
+            }
+            return Ok();
+        }));
+        group.MapPost("/wallet", (HttpRequest request) => WithBody(request, body =>
+        {
+            admin.SetWallet(RequiredText(body, "user_id"), OptionalInt(body, "keys"), OptionalInt(body, "crystals"),
+                OptionalInt(body, "money"), OptionalInt(body, "energy"));
+            return Ok();
+        }));
+        group.MapGet("/player", (string? user_id, string? device_id) =>
+        {
+            var userId = user_id ?? (device_id is null ? null : admin.FindUserByDevice(device_id));
+            return userId is not null && admin.GetPlayer(userId) is { } account
+                ? Ok(account)
+                : Error(StatusCodes.Status404NotFound, "unknown user");
+        });
+        group.MapPost("/clock", (HttpRequest request) => WithBody(request, body =>
+        {
+            var seconds = RequiredInt(body, "advance_seconds");
+            admin.AdvanceClock(TimeSpan.FromSeconds(seconds));
+            return Ok();
+        }));
+        group.MapFallback(() => Error(StatusCodes.Status404NotFound, "unknown admin control"));
+    }
+
+    internal static FaultKind ParseKind(string? name) => name switch
+    {
+        "delay" => FaultKind.Delay,
+        "status" => FaultKind.StatusCode,
+        "empty" => FaultKind.EmptyBody,
+        "broken_json" => FaultKind.BrokenJson,
+        "abort" => FaultKind.Abort,
+        _ => throw new AdminRequestException("\"kind\" must be one of delay, status, empty, broken_json, abort"),
+    };
+
+    private static JsonObject Describe(FaultRule rule) => new()
+    {
+        ["path"] = rule.PathPattern,
+        ["kind"] = rule.Kind.ToString(),
+        ["value"] = rule.Value,
+        ["remaining"] = rule.Remaining,
+    };
+
+    internal static async Task<IResult> WithBody(HttpRequest request, Func<JsonObject, IResult> action)
+    {
+        JsonObject body;
+        try
+        {
+            using var reader = new StreamReader(request.Body);
+            var text = await reader.ReadToEndAsync();
+            if (text.Length == 0)
+            {
+                body = new JsonObject();
+            }
+            else if (!(request.ContentType ?? "").StartsWith("application/json", StringComparison.OrdinalIgnoreCase))
+            {
+                return Error(StatusCodes.Status415UnsupportedMediaType, "admin controls take a JSON body (Content-Type application/json)");
+            }
+            else if (JsonNode.Parse(text) is JsonObject parsed)
+            {
+                body = parsed;
+            }
+            else
+            {
+                return Error(StatusCodes.Status400BadRequest, "the body must be a JSON object");
+            }
+        }
+        catch (JsonException e)
+        {
+            return Error(StatusCodes.Status400BadRequest, "the body is not valid JSON: " + e.Message);
+        }
+        try
+        {
+            return action(body);
+        }
+        catch (Exception e) when (e is AdminRequestException or ArgumentException or InvalidOperationException or FormatException or InvalidDataException)
+        {
+            return Error(StatusCodes.Status400BadRequest, e.Message);
+        }
+    }
+
+    internal static string RequiredText(JsonObject body, string key) =>
+        body[key] is JsonValue v && v.TryGetValue<string>(out var text) && text.Length > 0
+            ? text
+            : throw new AdminRequestException($"\"{key}\" (a text) is required");
+
+    internal static int RequiredInt(JsonObject body, string key) =>
+        OptionalInt(body, key) ?? throw new AdminRequestException($"\"{key}\" (an integer) is required");
+
+    internal static int? OptionalInt(JsonObject body, string key)
+    {
+        var node = body[key];
+        if (node is null)
+        {
+            return null;
+        }
+        if (node is JsonValue v && v.TryGetValue<int>(out var number))
+        {
+            return number;
+        }
+        throw new AdminRequestException($"\"{key}\" must be an integer");
+    }
+
+    internal static IResult Ok(JsonObject? extra = null)
+    {
+        var answer = extra ?? new JsonObject();
+        answer["ok"] = true;
+        return Results.Text(answer.ToJsonString(), "application/json");
+    }
+
+    internal static IResult Error(int statusCode, string message) =>
+        Results.Text(new JsonObject { ["ok"] = false, ["error"] = message }.ToJsonString(), "application/json",
+            statusCode: statusCode);
+}

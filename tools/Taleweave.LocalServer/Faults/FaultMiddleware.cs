@@ -1,0 +1,60 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Taleweave.LocalServer.Faults;
+
+/// <summary>Applies the fault switches to every request outside "admin/".</summary>
+internal sealed class FaultMiddleware
+{
+    internal const string BrokenJsonBody = "{\"status\": 1, \"result_entity\": {\"result\": 1, \"player\": {";
+
+    private readonly RequestDelegate _next;
+    private readonly FaultSwitches _switches;
+
+    public FaultMiddleware(RequestDelegate next, FaultSwitches switches)
+    {
+        _next = next;
+        _switches = switches;
+    }
+
+    public async Task InvokeAsync(HttpContext context)
+    {
+        var path = context.Request.Path.Value ?? "";
+        if (path.StartsWith("/admin", StringComparison.Ordinal))
+        {
+            await _next(context);
+            return;
+        }
+        var (delayMs, answer) = _switches.Take(path);
+        if (delayMs > 0)
+        {
+            await Task.Delay(delayMs, context.RequestAborted);
+        }
+        switch (answer?.Kind)
+        {
+            case null:
+                await _next(context);
+                return;
+            case FaultKind.StatusCode:
+                context.Response.StatusCode = answer.Value;
+                context.Response.ContentType = "application/json";
+                await context.Response.WriteAsync(
+                    $"{{\"status\": 0, \"result_entity\": {{\"result\": 0, \"error\": \"injected HTTP {answer.Value}\"}}}}");
+                return;
+            case FaultKind.EmptyBody:
+                context.Response.StatusCode = StatusCodes.Status200OK;
+                context.Response.ContentLength = 0;
+                return;
+            case FaultKind.BrokenJson:
+                context.Response.StatusCode = StatusCodes.Status200OK;
+                context.Response.ContentType = "application/json";
+                await context.Response.WriteAsync(BrokenJsonBody);
+                return;
+            case FaultKind.Abort:
+                context.Abort();
+                return;
+            default:
+                await _next(context);
+                return;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Taleweave.LocalServer;
+
+/// <summary>How to start a <see cref="LocalGameServer"/>.</summary>
+public sealed class LocalServerOptions
+{
+    /// <summary>The port on 127.0.0.1; 0 picks a free one.</summary>
+    public int Port { get; set; }
+
+    /// <summary>Where player files and the server's own state live. Created when missing.</summary>
+    public string DataFolder { get; set; } = Path.Combine(Environment.CurrentDirectory, "data", "local-server");
+
+    /// <summary>
+    /// A packed content folder (holding cdn/ and server/). When absent, <see cref="ContentSource"/> is packed
+    /// into &lt;DataFolder&gt;/packed first.
+    /// </summary>
+    public string? PackedContentFolder { get; set; }
+
+    /// <summary>The content sources to pack when no packed folder is given; default: the located content folder.</summary>
+    public string? ContentSource { get; set; }
+
+    /// <summary>The slot payload cipher's pass phrase; default: the deployment settings.</summary>
+    public string? SlotCipherPassphrase { get; set; }
+
+    /// <summary>The slot payload cipher's initialisation vector as Base64; default: the deployment settings.</summary>
+    public string? SlotCipherIv { get; set; }
+
+    /// <summary>The offerwall notice's test signature; default: the deployment settings.</summary>
+    public string? OfferwallTestSignature { get; set; }
+
+    /// <summary>The server's wall clock (UTC); default: the system clock. Tests move time with the admin controls.</summary>
+    public Func<DateTime>? UtcNow { get; set; }
+}
