@@ -53,7 +53,7 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (!Live || GameObject.IsDestroyed)
+        if (!IsActiveAndEnabled || Removed)
         {
             EngineLog.Warning($"A routine cannot start on {GetType().Name} on '{Name}': it is inactive, disabled or destroyed.");
             return Routine.Finished(this);

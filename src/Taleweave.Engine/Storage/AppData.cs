@@ -4,6 +4,7 @@ namespace Taleweave.Engine.Storage;
 public static class AppData
 {
     private static readonly Ambient<string> Chosen = new();
+    private static string? lastCreated;
 
     /// <summary>Defaults to "Taleweave" under the user's local application data; created when first asked for.</summary>
     public static string Folder
@@ -11,7 +12,12 @@ public static class AppData
         get
         {
             var folder = Chosen.Value ?? DefaultFolder();
-            Directory.CreateDirectory(folder);
+            if (folder != Volatile.Read(ref lastCreated))
+            {
+                Directory.CreateDirectory(folder);
+                Volatile.Write(ref lastCreated, folder);
+            }
+
             return folder;
         }
 
