@@ -53,6 +53,8 @@ public sealed class TrueTypeTextMeasurer : ITextMeasurer
 
     public float GetAscent(float fontSize) => _metrics[0].Ascender / (float)_metrics[0].UnitsPerEm * fontSize;
 
+    public float GetDescent(float fontSize) => -_metrics[0].Descender / (float)_metrics[0].UnitsPerEm * fontSize;
+
     public float GetLineHeight(float fontSize)
     {
         var m = _metrics[0];
