@@ -29,6 +29,8 @@ public static class PackedFixture
     public const string NewPlayer = """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "roulette_type": 1}""";
     public const string Vip = """{"keys": 0, "crystals": 0, "subscription": 1, "config_subscription_crystals": 5, "config_subscription_energy": 7}""";
 
+    public const string JackpotReady = """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "jackpot_piece": 12, "jackpot_reward_count": 10, "jackpot_reward": {"crystals": 1, "money": 2, "keys": 3, "energy": 4}}""";
+
     public static void Write(string packed)
     {
         var android = Path.Combine(packed, "cdn", "android");
@@ -42,5 +44,6 @@ public static class PackedFixture
         File.WriteAllText(Path.Combine(server, "catalogue.json"), Catalogue);
         File.WriteAllText(Path.Combine(server, "profiles", "new_player.json"), NewPlayer);
         File.WriteAllText(Path.Combine(server, "profiles", "vip.json"), Vip);
+        File.WriteAllText(Path.Combine(server, "profiles", "jackpot_ready.json"), JackpotReady);
     }
 }

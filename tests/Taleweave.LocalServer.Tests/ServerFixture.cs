@@ -39,7 +39,11 @@ public sealed class ServerFixture : IDisposable
         SlotCipherPassphrase = Passphrase,
         SlotCipherIv = Iv,
         OfferwallTestSignature = "test-signature",
+        UtcNow = () => StartUtc,
     };
+
+    /// <summary>The server's clock stands still at this moment; tests move it with the admin controls.</summary>
+    public static readonly DateTime StartUtc = new(2030, 1, 1, 10, 0, 0, DateTimeKind.Utc);
 
     /// <summary>A client of a new device, signed in as a guest (a new account from the default profile).</summary>
     public async Task<ApiClient> SignedIn(string? deviceId = null)

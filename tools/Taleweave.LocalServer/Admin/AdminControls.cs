@@ -92,7 +92,7 @@ public sealed class AdminControls
         lock (_state.Gate)
         {
             return _state.Players.Find(userId) is { } record
-                ? new JsonObject { ["player"] = _state.View(record), ["server"] = record.Server.DeepClone() }
+                ? (JsonObject)JsonNode.Parse(new JsonObject { ["player"] = _state.View(record), ["server"] = record.Server.DeepClone() }.ToJsonString())!
                 : null;
         }
     }

@@ -49,7 +49,11 @@ public static class PlayerJson
     public static bool GetBool(JsonObject? obj, string key) =>
         obj?[key] is JsonValue value && value.GetValueKind() == JsonValueKind.True || GetLong(obj, key) > 0;
 
-    public static void Add(JsonObject obj, string key, long delta) => obj[key] = GetLong(obj, key) + delta;
+    public static void Add(JsonObject obj, string key, long delta) => SetNumber(obj, key, GetLong(obj, key) + delta);
+
+    /// <summary>Stores a whole number, as a 32-bit value when it fits (readers ask for int).</summary>
+    public static void SetNumber(JsonObject obj, string key, long value) =>
+        obj[key] = value is >= int.MinValue and <= int.MaxValue ? JsonValue.Create((int)value) : JsonValue.Create(value);
 
     /// <summary>The array under the key, made (and stored) when it is absent or not an array.</summary>
     public static JsonArray List(JsonObject obj, string key)
