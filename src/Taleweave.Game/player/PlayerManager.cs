@@ -12,7 +12,6 @@ public partial class PlayerManager : SimpleSingletone<PlayerManager>
 {
     private const string LastSocialIdKey = "last_social_id";
     private const string LastSocialTypeKey = "last_social_type";
-    private const string LocalSaveKey = "LOCAL_SAVE";
 
     /// <summary>The current profile; null before a sign-in starts and after <see cref="EraseSocial"/>.</summary>
     public PlayerEntity? Player { get; set; }
@@ -57,7 +56,7 @@ public partial class PlayerManager : SimpleSingletone<PlayerManager>
         Preferences.DeleteKey(LastSocialIdKey);
         Preferences.DeleteKey(LastSocialTypeKey);
         Player = null;
-        Preferences.DeleteKey(LocalSaveKey);
+        Preferences.DeleteKey(LOCAL_SAVE_KEY);
         Preferences.Save();
     }
 
