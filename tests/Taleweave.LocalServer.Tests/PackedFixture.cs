@@ -6,6 +6,31 @@ public static class PackedFixture
     public const string InfoVersion = "{\"version\": 3}";
     public const string BundleBytes = "bundle-bytes";
 
+    // b1: c1 free, c2 costs 1 key or 5 crystals and rewards 3 crystals, c3 (the last) costs 2 keys;
+    // m1: a mini-story whose chapter costs 20 crystals.
+    public const string Catalogue = """
+        {"books": [
+          {"book_id": "b1", "priority": 0, "version": 2, "is_mini": false, "active": true,
+           "chapters": [
+             {"chapter_id": "c1", "order": 1, "need_buy": false, "price_keys": 0, "price_crystals": 0, "rewards": [],
+              "options": {"opt_1": 4}, "outfits": {"out_1": 6}, "hairs": {"hair_1": 2}},
+             {"chapter_id": "c2", "order": 2, "need_buy": true, "price_keys": 1, "price_crystals": 5,
+              "rewards": [{"reward_id": "r1", "type": "crystals", "count": 3}], "options": {}, "outfits": {}, "hairs": {}},
+             {"chapter_id": "c3", "order": 3, "need_buy": true, "price_keys": 2, "price_crystals": 9, "rewards": [],
+              "options": {}, "outfits": {}, "hairs": {}}],
+           "photos": {"ph_1": 7},
+           "girls": [{"girl_id": "g1", "levels": [{"price_money": 100}, {"price_money": 200}]}]},
+          {"book_id": "m1", "priority": 0, "version": 1, "is_mini": true, "active": true,
+           "chapters": [{"chapter_id": "mc1", "order": 1, "need_buy": true, "price_keys": 0, "price_crystals": 20,
+             "rewards": [], "options": {}, "outfits": {}, "hairs": {}}],
+           "photos": {}, "girls": []}]}
+        """;
+
+    public const string NewPlayer = """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "roulette_type": 1}""";
+    public const string Vip = """{"keys": 0, "crystals": 0, "subscription": 1, "config_subscription_crystals": 5, "config_subscription_energy": 7}""";
+
+    public const string JackpotReady = """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "jackpot_piece": 12, "jackpot_reward_count": 10, "jackpot_reward": {"crystals": 1, "money": 2, "keys": 3, "energy": 4}}""";
+
     public static void Write(string packed)
     {
         var android = Path.Combine(packed, "cdn", "android");
@@ -14,5 +39,11 @@ public static class PackedFixture
         File.WriteAllText(Path.Combine(android, "bundles_list.json"), "{\"bundles\": []}");
         File.WriteAllText(Path.Combine(android, "books", "b1", "chapter_1"), BundleBytes);
         File.WriteAllText(Path.Combine(packed, "secret.txt"), "outside the delivery folder");
+        var server = Path.Combine(packed, "server");
+        Directory.CreateDirectory(Path.Combine(server, "profiles"));
+        File.WriteAllText(Path.Combine(server, "catalogue.json"), Catalogue);
+        File.WriteAllText(Path.Combine(server, "profiles", "new_player.json"), NewPlayer);
+        File.WriteAllText(Path.Combine(server, "profiles", "vip.json"), Vip);
+        File.WriteAllText(Path.Combine(server, "profiles", "jackpot_ready.json"), JackpotReady);
     }
 }

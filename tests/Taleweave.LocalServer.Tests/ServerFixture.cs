@@ -38,7 +38,22 @@ public sealed class ServerFixture : IDisposable
         PackedContentFolder = Path.Combine(root, "packed"),
         SlotCipherPassphrase = Passphrase,
         SlotCipherIv = Iv,
+        OfferwallTestSignature = "test-signature",
+        UtcNow = () => StartUtc,
     };
+
+    /// <summary>The server's clock stands still at this moment; tests move it with the admin controls.</summary>
+    public static readonly DateTime StartUtc = new(2030, 1, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A client of a new device, signed in as a guest (a new account from the default profile).</summary>
+    public async Task<ApiClient> SignedIn(string? deviceId = null)
+    {
+        var client = new ApiClient(() => Http, deviceId ?? Guid.NewGuid().ToString("N"));
+        await client.SignIn();
+        return client;
+    }
+
+    public JsonObject Player(ApiClient client) => (JsonObject)Server.Admin.GetPlayer(client.UserId!)!["player"]!;
 
     /// <summary>Stops the server and starts a new one over the same folders.</summary>
     public void Restart()

@@ -1,4 +1,8 @@
+using System.Text.Json.Nodes;
+using Taleweave.LocalServer.Api;
 using Taleweave.LocalServer.Faults;
+using Taleweave.LocalServer.Players;
+using Taleweave.LocalServer.Rules;
 
 namespace Taleweave.LocalServer.Admin;
 
@@ -8,9 +12,12 @@ namespace Taleweave.LocalServer.Admin;
 /// </summary>
 public sealed class AdminControls
 {
-    internal AdminControls(FaultSwitches faults)
+    private readonly GameState _state;
+
+    internal AdminControls(FaultSwitches faults, GameState state)
     {
         Faults = faults;
+        _state = state;
     }
 
     public FaultSwitches Faults { get; }
@@ -30,4 +37,78 @@ public sealed class AdminControls
         Faults.Clear();
         Forced.Clear();
     }
+
+    /// <summary>The starting profile of the next account that registers from this device.</summary>
+    public void ChooseProfileForDevice(string deviceId, string profile)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(deviceId);
+        lock (_state.Gate)
+        {
+            _state.ChooseProfileForDevice(deviceId, profile);
+        }
+    }
+
+    /// <summary>The starting profile of every account registered from now on without a device choice.</summary>
+    public void SetDefaultProfile(string profile)
+    {
+        lock (_state.Gate)
+        {
+            _state.EnsureProfile(profile);
+            _state.DefaultProfile = profile;
+        }
+    }
+
+    /// <summary>Starts an existing account over from a starting profile, keeping its user and device ids.</summary>
+    public void ResetPlayer(string userId, string profile)
+    {
+        lock (_state.Gate)
+        {
+            var record = Existing(userId);
+            _state.Players.Save(_state.FromProfile(profile, userId, PlayerJson.GetText(record.Player, "device_id")));
+        }
+    }
+
+    /// <summary>Sets the given balances of an account (absent ones stay).</summary>
+    public void SetWallet(string userId, int? keys = null, int? crystals = null, int? money = null, int? energy = null)
+    {
+        lock (_state.Gate)
+        {
+            var record = Existing(userId).Clone();
+            var values = new[] { keys, crystals, money, energy };
+            for (var i = 0; i < Wallet.Currencies.Length; i++)
+            {
+                if (values[i] is { } value)
+                {
+                    record.Player[Wallet.Currencies[i]] = value;
+                }
+            }
+            _state.Players.Save(record);
+        }
+    }
+
+    /// <summary>A copy of an account: {"player": what the client is sent, "server": the server's own state}; null when unknown.</summary>
+    public JsonObject? GetPlayer(string userId)
+    {
+        lock (_state.Gate)
+        {
+            return _state.Players.Find(userId) is { } record
+                ? (JsonObject)JsonNode.Parse(new JsonObject { ["player"] = _state.View(record), ["server"] = record.Server.DeepClone() }.ToJsonString())!
+                : null;
+        }
+    }
+
+    /// <summary>The user id of the account last used on this device; null when none.</summary>
+    public string? FindUserByDevice(string deviceId)
+    {
+        lock (_state.Gate)
+        {
+            return _state.Players.FindBy(r => PlayerJson.GetText(r.Player, "device_id") == deviceId)?.UserId;
+        }
+    }
+
+    /// <summary>Moves the server's clock forward (waits, refills and daily renewals come due).</summary>
+    public void AdvanceClock(TimeSpan by) => _state.Clock.Advance(by);
+
+    private PlayerRecord Existing(string userId) =>
+        _state.Players.Find(userId) ?? throw new ArgumentException($"unknown user \"{userId}\"");
 }

@@ -62,6 +62,42 @@ internal static class AdminEndpoints
             admin.ClearAll();
             return Ok();
         }));
+        group.MapPost("/profile", (HttpRequest request) => WithBody(request, body =>
+        {
+            var profile = RequiredText(body, "profile");
+            if (body["user_id"] is not null)
+            {
+                admin.ResetPlayer(RequiredText(body, "user_id"), profile);
+            }
+            else if (body["device_id"] is not null)
+            {
+                admin.ChooseProfileForDevice(RequiredText(body, "device_id"), profile);
+            }
+            else
+            {
+                admin.SetDefaultProfile(profile);
+            }
+            return Ok();
+        }));
+        group.MapPost("/wallet", (HttpRequest request) => WithBody(request, body =>
+        {
+            admin.SetWallet(RequiredText(body, "user_id"), OptionalInt(body, "keys"), OptionalInt(body, "crystals"),
+                OptionalInt(body, "money"), OptionalInt(body, "energy"));
+            return Ok();
+        }));
+        group.MapGet("/player", (string? user_id, string? device_id) =>
+        {
+            var userId = user_id ?? (device_id is null ? null : admin.FindUserByDevice(device_id));
+            return userId is not null && admin.GetPlayer(userId) is { } account
+                ? Ok(account)
+                : Error(StatusCodes.Status404NotFound, "unknown user");
+        });
+        group.MapPost("/clock", (HttpRequest request) => WithBody(request, body =>
+        {
+            var seconds = RequiredInt(body, "advance_seconds");
+            admin.AdvanceClock(TimeSpan.FromSeconds(seconds));
+            return Ok();
+        }));
         group.MapFallback(() => Error(StatusCodes.Status404NotFound, "unknown admin control"));
     }
 
@@ -115,7 +151,7 @@ internal static class AdminEndpoints
         {
             return action(body);
         }
-        catch (Exception e) when (e is AdminRequestException or ArgumentException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is AdminRequestException or ArgumentException or InvalidOperationException or FormatException or InvalidDataException)
         {
             return Error(StatusCodes.Status400BadRequest, e.Message);
         }

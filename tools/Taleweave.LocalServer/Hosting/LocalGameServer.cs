@@ -6,8 +6,11 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Taleweave.LocalServer.Admin;
+using Taleweave.LocalServer.Api;
 using Taleweave.LocalServer.Cdn;
 using Taleweave.LocalServer.Faults;
+using Taleweave.LocalServer.Rules;
+using Taleweave.LocalServer.Slots;
 
 namespace Taleweave.LocalServer;
 
@@ -62,14 +65,23 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
 
+        var settings = DeploymentSettings.Load(PackedContent.SourceFolder(options));
+        var cipher = new SlotCipher(
+            options.SlotCipherPassphrase ?? settings.Get("slot_cipher_passphrase")
+                ?? throw new InvalidOperationException("the slot cipher's pass phrase is not set (deployment settings or LocalServerOptions)"),
+            options.SlotCipherIv ?? settings.Get("slot_cipher_iv")
+                ?? throw new InvalidOperationException("the slot cipher's vector is not set (deployment settings or LocalServerOptions)"));
+        var state = new GameState(dataFolder, packedFolder, cipher, new GameClock(options.UtcNow));
         var faults = new FaultSwitches();
-        var admin = new AdminControls(faults);
+        var admin = new AdminControls(faults, state);
         var cdn = new CdnFiles(Path.Combine(packedFolder, "cdn"));
+        var api = new ApiDispatcher(state, admin.Forced, EndpointCatalogue.All(options.OfferwallTestSignature ?? settings.Get("offerwall_test_signature")));
 
         var app = builder.Build();
         app.UseMiddleware<FaultMiddleware>(faults);
         CdnEndpoints.Map(app, cdn);
         AdminEndpoints.Map(app, admin);
+        api.Map(app);
 
         await app.StartAsync(cancellationToken);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

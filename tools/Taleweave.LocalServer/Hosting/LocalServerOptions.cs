@@ -24,6 +24,9 @@ public sealed class LocalServerOptions
     /// <summary>The slot payload cipher's initialisation vector as Base64; default: the deployment settings.</summary>
     public string? SlotCipherIv { get; set; }
 
+    /// <summary>The offerwall notice's test signature; default: the deployment settings.</summary>
+    public string? OfferwallTestSignature { get; set; }
+
     /// <summary>The server's wall clock (UTC); default: the system clock. Tests move time with the admin controls.</summary>
     public Func<DateTime>? UtcNow { get; set; }
 }

@@ -1,6 +1,6 @@
 namespace Taleweave.LocalServer;
 
-/// <summary>Finds (or, later, packs) the packed content folder the server reads.</summary>
+/// <summary>Finds the packed content folder the server reads, and the content sources behind it.</summary>
 internal static class PackedContent
 {
     public static string Prepare(LocalServerOptions options, string dataFolder)
@@ -15,5 +15,16 @@ internal static class PackedContent
             return full;
         }
         throw new InvalidOperationException("no packed content folder given (LocalServerOptions.PackedContentFolder)");
+    }
+
+    /// <summary>The content sources, when they can be found: the given folder, TALEWEAVE_CONTENT, or none.</summary>
+    public static string? SourceFolder(LocalServerOptions options)
+    {
+        if (options.ContentSource is { Length: > 0 } source)
+        {
+            return Path.GetFullPath(source);
+        }
+        var fromEnvironment = Environment.GetEnvironmentVariable("TALEWEAVE_CONTENT");
+        return string.IsNullOrEmpty(fromEnvironment) ? null : Path.GetFullPath(fromEnvironment);
     }
 }

@@ -1,0 +1,3 @@
+namespace Taleweave.Engine.Animation;
+
+public sealed record AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold = 0f);

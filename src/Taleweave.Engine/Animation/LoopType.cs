@@ -1,0 +1,9 @@
+namespace Taleweave.Engine.Animation;
+
+public enum LoopType
+{
+    /// <summary>Each loop starts again from the start value.</summary>
+    Restart,
+    /// <summary>Every other loop runs backwards.</summary>
+    Yoyo,
+}

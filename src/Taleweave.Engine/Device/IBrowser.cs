@@ -1,0 +1,6 @@
+namespace Taleweave.Engine.Device;
+
+public interface IBrowser
+{
+    void Open(string url);
+}

@@ -1,0 +1,8 @@
+namespace Taleweave.Engine.Device;
+
+public interface IClipboard
+{
+    string GetText();
+
+    void SetText(string text);
+}

@@ -1,0 +1,8 @@
+namespace Taleweave.Engine.Device;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ViaCarrier,
+    ViaLocalArea,
+}

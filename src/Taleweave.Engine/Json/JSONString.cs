@@ -1,0 +1,80 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Taleweave.Engine.Json;
+
+/// <summary>
+/// A JSON string. Numeric reads parse the text with the invariant culture (fraction cut toward zero for ints).
+/// A long string from a parsed text keeps a reference to that text (or its bytes) and is cut out on first read.
+/// </summary>
+public sealed class JSONString : JSONNode
+{
+    private string? _value;
+    private object? _source;
+    private int _offset;
+    private int _length;
+
+    public JSONString(string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        _value = value;
+    }
+
+    /// <summary>A string not yet decoded: valid, unescaped UTF-8 in <paramref name="source"/>.</summary>
+    internal JSONString(byte[] source, int offset, int length)
+    {
+        _source = source;
+        _offset = offset;
+        _length = length;
+    }
+
+    /// <summary>A string not yet cut out: characters of <paramref name="source"/> that needed no unescaping.</summary>
+    internal JSONString(string source, int offset, int length)
+    {
+        _source = source;
+        _offset = offset;
+        _length = length;
+    }
+
+    public override JSONNodeType Tag => JSONNodeType.String;
+
+    public override string Value
+    {
+        get
+        {
+            if (_value is null)
+            {
+                _value = _source is string text
+                    ? text.Substring(_offset, _length)
+                    : Encoding.UTF8.GetString((byte[])_source!, _offset, _length);
+                _source = null;
+            }
+
+            return _value;
+        }
+    }
+
+    public override int AsInt => JSONConvert.ParseInt(Value);
+
+    public override long AsLong => JSONConvert.ParseLong(Value);
+
+    public override double AsDouble => JSONConvert.ParseDouble(Value);
+
+    public override bool AsBool => JSONConvert.ParseBool(Value);
+
+    public override void WriteTo(Utf8JsonWriter writer)
+    {
+        if (_value is not null)
+        {
+            writer.WriteStringValue(_value);
+        }
+        else if (_source is string text)
+        {
+            writer.WriteStringValue(text.AsSpan(_offset, _length));
+        }
+        else
+        {
+            writer.WriteStringValue(((byte[])_source!).AsSpan(_offset, _length));
+        }
+    }
+}

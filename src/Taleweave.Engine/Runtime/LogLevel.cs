@@ -1,0 +1,8 @@
+namespace Taleweave.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

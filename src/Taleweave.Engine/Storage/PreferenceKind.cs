@@ -1,0 +1,8 @@
+namespace Taleweave.Engine.Storage;
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

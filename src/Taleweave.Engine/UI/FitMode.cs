@@ -1,0 +1,8 @@
+namespace Taleweave.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,6 @@
+namespace Taleweave.Engine.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Taleweave.Engine.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

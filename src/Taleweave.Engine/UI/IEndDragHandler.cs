@@ -1,0 +1,6 @@
+namespace Taleweave.Engine.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Taleweave.Engine.UI;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

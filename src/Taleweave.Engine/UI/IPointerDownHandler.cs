@@ -1,0 +1,6 @@
+namespace Taleweave.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

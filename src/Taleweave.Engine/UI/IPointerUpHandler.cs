@@ -1,0 +1,6 @@
+namespace Taleweave.Engine.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Taleweave.Engine.UI;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

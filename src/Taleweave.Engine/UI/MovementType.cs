@@ -1,0 +1,10 @@
+namespace Taleweave.Engine.UI;
+
+public enum MovementType
+{
+    Unrestricted,
+    /// <summary>The content may be pulled past its edges and springs back.</summary>
+    Elastic,
+    /// <summary>The content never leaves its bounds.</summary>
+    Clamped,
+}

@@ -1,0 +1,9 @@
+namespace Taleweave.Engine.UI;
+
+public enum SwipeDirection
+{
+    Left,
+    Right,
+    Up,
+    Down,
+}

@@ -1,0 +1,202 @@
+using System.Text;
+
+namespace Taleweave.Engine.Web;
+
+/// <summary>
+/// One HTTP exchange. The network work runs off the main thread; the outcome is applied on the main thread at the
+/// start of a frame, where <see cref="IsDone"/> turns true and <see cref="Completed"/> is raised.
+/// A routine can yield it to wait for the answer.
+/// </summary>
+public sealed class WebRequest : IYieldInstruction
+{
+    private readonly Scene? scene;
+    private readonly CancellationTokenSource cancel = new();
+    private Action<WebRequest>? completed;
+    private volatile float progress;
+    private int finishing;
+    private volatile bool aborted;
+
+    internal WebRequest(string url, Scene? scene)
+    {
+        Url = url;
+        this.scene = scene;
+    }
+
+    /// <summary>Raised once on the main thread when the request is done; a handler added afterwards runs at once.</summary>
+    public event Action<WebRequest>? Completed
+    {
+        add
+        {
+            if (value is null)
+            {
+                return;
+            }
+
+            if (IsDone)
+            {
+                Raise(value);
+            }
+            else
+            {
+                completed += value;
+            }
+        }
+
+        remove => completed -= value;
+    }
+
+    public string Url { get; }
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>The HTTP status, or 0 when no answer came (no connection, a dropped connection, an abort, a time-out).</summary>
+    public long ResponseCode { get; private set; }
+
+    /// <summary>The body as UTF-8 text (empty when there was none).</summary>
+    public string Text { get; private set; } = string.Empty;
+
+    public byte[] Bytes { get; private set; } = [];
+
+    /// <summary>Why the request failed: no answer, or an answer with an error status (400 and above); null on success.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>Share of the body received, 0 to 1; 1 once done.</summary>
+    public float Progress => IsDone ? 1f : progress;
+
+    public bool KeepWaiting => !IsDone;
+
+    /// <summary>Gives up on the request; it completes with code 0 and an error.</summary>
+    public void Abort()
+    {
+        if (!IsDone)
+        {
+            aborted = true;
+            try
+            {
+                cancel.Cancel();
+            }
+            catch (ObjectDisposedException)
+            {
+                // Already finished on the worker side.
+            }
+        }
+    }
+
+    internal void Fail(string error) => Finish(0, [], error);
+
+    internal async Task RunAsync(HttpClient http, HttpRequestMessage message, TimeSpan timeout)
+    {
+        try
+        {
+            if (timeout != Timeout.InfiniteTimeSpan)
+            {
+                cancel.CancelAfter(timeout);
+            }
+
+            using (message)
+            using (var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false))
+            {
+                var body = await ReadBodyAsync(response.Content, cancel.Token).ConfigureAwait(false);
+                var code = (long)response.StatusCode;
+                var error = code >= 400 ? $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd() : null;
+                Finish(code, body, error);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            Finish(0, [], aborted ? "Request aborted" : "Request timed out");
+        }
+        catch (Exception ex)
+        {
+            // No usable answer: the connection failed or dropped mid-body. A partial body is never passed on.
+            Finish(0, [], Describe(ex));
+        }
+    }
+
+    private async Task<byte[]> ReadBodyAsync(HttpContent content, CancellationToken token)
+    {
+        var length = content.Headers.ContentLength;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = length is > 0 and < int.MaxValue ? new MemoryStream((int)length.Value) : new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (length is > 0)
+            {
+                progress = Math.Min(1f, (float)buffer.Length / length.Value);
+            }
+        }
+
+        if (length is { } expected && buffer.Length != expected)
+        {
+            throw new IOException($"the connection closed after {buffer.Length} of {expected} bytes");
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static string Describe(Exception ex)
+    {
+        var message = ex.Message;
+        for (var inner = ex.InnerException; inner is not null; inner = inner.InnerException)
+        {
+            message += " (" + inner.Message + ")";
+        }
+
+        return message;
+    }
+
+    private void Finish(long code, byte[] body, string? error)
+    {
+        if (Interlocked.Exchange(ref finishing, 1) == 1)
+        {
+            return;
+        }
+
+        cancel.Dispose();
+        void Apply()
+        {
+            ResponseCode = code;
+            Bytes = body;
+            Text = Decode(body);
+            Error = error;
+            IsDone = true;
+            var handlers = completed;
+            completed = null;
+            if (handlers is not null)
+            {
+                foreach (var handler in handlers.GetInvocationList().Cast<Action<WebRequest>>())
+                {
+                    Raise(handler);
+                }
+            }
+        }
+
+        MainThread.Post(scene, Apply);
+    }
+
+    private void Raise(Action<WebRequest> handler)
+    {
+        try
+        {
+            handler(this);
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Error($"Exception in a completion handler of {Url}: {ex}");
+        }
+    }
+
+    private static string Decode(byte[] body)
+    {
+        ReadOnlySpan<byte> span = body;
+        if (span.StartsWith("\uFEFF"u8))
+        {
+            span = span[3..];
+        }
+
+        return Encoding.UTF8.GetString(span);
+    }
+}

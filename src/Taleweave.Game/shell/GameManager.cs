@@ -1,0 +1,202 @@
+using System.Collections;
+using Taleweave.Engine;
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Foundation;
+
+namespace Taleweave.Game.Shell;
+
+/// <summary>
+/// The app's central state and the single door to its configuration: the authoring-time configuration
+/// objects, the game configuration parsed from the "config" resource, the two A/B results that shape the
+/// app and the first-launch flag, with the book lists of the current language on top.
+/// </summary>
+public class GameManager : GenericMBSingletone<GameManager>
+{
+    private const string FirstLaunchKey = "is_fisrt_launch";
+
+    public GameConfiguration GameConfiguration = new();
+    public SDKConfiguration SDKConfiguration = new();
+    public LibraryConfiguration LibraryConfiguration = new();
+
+    private GameConfig? _gameConfig;
+
+    /// <summary>
+    /// Whether a book id of the configuration is offered to this player: the catalogue holds it and its
+    /// countries are not locked for the player. Until the catalogue is plugged in, every book is offered.
+    /// </summary>
+    public Func<string, bool> IsBookOffered { get; set; } = _ => true;
+
+    /// <summary>Raised by <see cref="RetryAuth"/>; the start-up sequence restarts its chain from the first step on it.</summary>
+    public event Action? AuthRetryRequested;
+
+    /// <summary>The starter book chosen by the remote configuration; null until the cohorts are applied.</summary>
+    public string? StarterBook { get; set; }
+
+    /// <summary>Home-screen variant: 0 or less the library screen, above 0 the tabbed menu.</summary>
+    public int MainMenuType { get; set; }
+
+    public GameConfig? GameConfig => _gameConfig;
+
+    public void SetConfig(GameConfig config) => _gameConfig = config;
+
+    public string GetServerUrl() => GameConfiguration.LiveServerUrl;
+
+    public string GetCdnBundlesUrl() => GameConfiguration.LiveCdnBundlesUrl;
+
+    public string GoogleWebClientId => SDKConfiguration.GoogleWebClientId;
+
+    public string GetAdMediationAppKey() => SDKConfiguration.AdMediationAndroidAppKey;
+
+    public string GetAppleSKU() => SDKConfiguration.AppleSKU;
+
+    public string HelpUrl => GameConfiguration.HelpUrl;
+
+    public string PrivacyUrl => GameConfiguration.PrivacyUrl;
+
+    public string TermsOfServiceUrl => GameConfiguration.TermsOfServiceUrl;
+
+    public string GetGooglePlayUrl() => GameConfiguration.GooglePlayUrl;
+
+    public int MinKeys => GameConfiguration.MinKeys;
+
+    public int ReturnFromPause => GameConfiguration.ReturnFromPause;
+
+    public int FreeDailyGems => GameConfiguration.FreeDailyGems;
+
+    public int DaysCountForRateLater => GameConfiguration.DaysCountForRateLater;
+
+    public int TrackingReward => GameConfiguration.TrackingReward;
+
+    public int DailyRewardCount => GameConfiguration.DailyRewardCount;
+
+    public int AdsRewardCount => GameConfiguration.AdsRewardCount;
+
+    public int TaskMinRewardCount => GameConfiguration.TaskMinRewardCount;
+
+    public int TaskMaxRewardCount => GameConfiguration.TaskMaxRewardCount;
+
+    public int SlotResultLogCount => GameConfiguration.SlotResultLogCount;
+
+    public bool EnabledKeys => GameConfiguration.EnabledKeys;
+
+    public bool IsInterruptAvailable => GameConfiguration.IsInterruptAvailable;
+
+    public List<int> LocalPushNotificationTime => GameConfiguration.LocalPushNotificationTime;
+
+    public List<string> MustPlayBooks => _gameConfig?.MustPlayBook ?? new List<string>();
+
+    public List<string> PromotedBooks => _gameConfig?.PromotedBooks ?? new List<string>();
+
+    /// <summary>A new list of the offered language codes in file order; null while no configuration is held.</summary>
+    public List<string>? AvailableLanguages => _gameConfig == null ? null : new List<string>(_gameConfig.AvailableLanguages.Keys);
+
+    public bool IsFirstLaunch
+    {
+        get => Preferences.GetInt(FirstLaunchKey) > 0;
+        set => Preferences.SetInt(FirstLaunchKey, value ? 1 : 0);
+    }
+
+    public bool IsNewLibraryView => GetAvailableBooks().Count < 3;
+
+    public bool IsNeedAskIDFA() => false;
+
+    public bool IsTrackingAllowed() => true;
+
+    public List<RouletteResultInfo> GetRouletteResultInfo(int rouletteType)
+    {
+        if (rouletteType == 3)
+            rouletteType = 1;
+        if (_gameConfig != null && _gameConfig.RouletteResultInfo.TryGetValue(rouletteType, out var rows))
+            return rows;
+        return new List<RouletteResultInfo>();
+    }
+
+    /// <summary>The regular books of the current language, in configuration order, that are offered to the player.</summary>
+    public List<string> GetAvailableBooks() => WalkBooks(miniBooks: false);
+
+    public List<string> GetAvailableMiniBooks() => WalkBooks(miniBooks: true);
+
+    public List<string> GetBooksForFirstShelf()
+    {
+        var language = CurrentLanguageConfig();
+        return language is { FirstShelf.Count: > 0 } ? language.FirstShelf : GetAvailableBooks();
+    }
+
+    public List<string> GetBooksForSecondShelf()
+    {
+        var language = CurrentLanguageConfig();
+        if (language is { SecondShelf.Count: > 0 })
+            return language.SecondShelf;
+        var books = GetAvailableBooks();
+        books.Reverse();
+        return books;
+    }
+
+    public List<string> GetMiniBooksFirstShelf()
+    {
+        var language = CurrentLanguageConfig();
+        return language is { FirstMiniBooksShelf.Count: > 0 } ? language.FirstMiniBooksShelf : new List<string>();
+    }
+
+    public List<string> GetMiniBooksSecondShelf()
+    {
+        var language = CurrentLanguageConfig();
+        return language is { SecondMiniBooksShelf.Count: > 0 } ? language.SecondMiniBooksShelf : new List<string>();
+    }
+
+    /// <summary>The book itself when it is available; else the language's starter book; else the default book id.</summary>
+    public string GetStarterBook(string? bookId)
+    {
+        if (bookId != null && GetAvailableBooks().Contains(bookId))
+            return bookId;
+        var language = CurrentLanguageConfig();
+        if (language != null)
+            return language.StarterBook ?? "";
+        return GameConfiguration.AndroidDefaultBookId;
+    }
+
+    public bool IsBookFinished(string bookId)
+    {
+        var language = CurrentLanguageConfig();
+        return language != null && language.AvailableBooks.TryGetValue(bookId, out var book) && book.isFinished;
+    }
+
+    /// <summary>Restarts the start-up sequence from its first step.</summary>
+    public void RetryAuth()
+    {
+        AuthRetryRequested?.Invoke();
+    }
+
+    /// <summary>Runs the action after <paramref name="delay"/> seconds of game time.</summary>
+    public void DelayedAction(Action action, float delay)
+    {
+        StartRoutine(DelayedRoutine(action, delay));
+    }
+
+    private static IEnumerator DelayedRoutine(Action action, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        action();
+    }
+
+    private LocalizationConfig? CurrentLanguageConfig()
+    {
+        if (_gameConfig == null)
+            return null;
+        return _gameConfig.AvailableLanguages.TryGetValue(LanguageHelper.CurrentLanguage, out var language) ? language : null;
+    }
+
+    private List<string> WalkBooks(bool miniBooks)
+    {
+        var result = new List<string>();
+        var language = CurrentLanguageConfig();
+        if (language == null)
+            return result;
+        foreach (var (bookId, book) in language.AvailableBooks)
+        {
+            if (book.isMiniBook == miniBooks && IsBookOffered(bookId))
+                result.Add(bookId);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text.Json.Nodes;
+
+namespace Taleweave.LocalServer.Tests;
+
+public sealed class ProgressTests : IDisposable
+{
+    private const string Record = """
+        {"hero_name": "Ann", "last_bg_image": "bg_1", "last_sound": "s_1", "last_chapter_id": "c1", "last_part_id": "p2",
+         "last_step_id": 7, "last_hero_id": "h", "last_hero_cloth_id": "cl", "last_hero_head_id": "hd",
+         "outift_id_before_force": "", "head_id_before_force": "", "completed_chapters": [], "book_complete": false,
+         "used_options": ["opt_1"], "chapter_progress": 0.5, "last_version": 2, "last_save_date": "638396640000000000", "id": "b1"}
+        """;
+
+    private readonly ServerFixture _fixture = ServerFixture.Start();
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Fact]
+    public async Task Progress_saved_is_progress_returned_after_a_restart()
+    {
+        var client = await _fixture.SignedIn();
+        Assert.Equal(1, ApiClient.Result(await client.Json("api/user/start-book", "{\"book_id\": \"b1\", \"chapter_id\": \"c1\"}")));
+        Assert.Equal(1, ApiClient.Result(await client.Json("api/user/save-book-progress", Record)));
+
+        _fixture.Restart();
+        var player = (await client.Get("api/user/get-user"))["result_entity"]!["player"]!;
+        var expected = JsonNode.Parse(Record)!.AsObject();
+        expected.Remove("id");
+        Assert.True(JsonNode.DeepEquals(expected, player["histories"]!["b1"]), player["histories"]!.ToJsonString());
+        Assert.Equal("b1", player["last_history_id"]!.GetValue<string>());
+        Assert.Equal(2, ApiClient.Result(await client.Json("api/user/start-book", "{\"book_id\": \"b1\", \"chapter_id\": \"c1\"}")));
+    }
+
+    [Fact]
+    public async Task Chapters_complete_then_the_book_and_restarts_cost_a_key()
+    {
+        var client = await _fixture.SignedIn();
+        _fixture.Server.Admin.SetWallet(client.UserId!, keys: 3);
+        await client.Json("api/user/save-book-progress", Record);
+        Assert.Equal(1, ApiClient.Result(await client.Form("api/user/complete-last-chapter", ("book_id", "b1"), ("chapter_id", "c1"))));
+        Assert.Equal(1, ApiClient.Result(await client.Form("api/buy/chapter-for-keys", ("id", "c3"))));
+        await client.Json("api/user/save-book-progress", Record.Replace("\"c1\"", "\"c3\""));
+        Assert.Equal(2, ApiClient.Result(await client.Form("api/user/complete-last-chapter", ("book_id", "b1"), ("chapter_id", ""))));
+        var history = _fixture.Player(client)["histories"]!["b1"]!;
+        Assert.True(history["book_complete"]!.GetValue<bool>());
+
+        var restart = await client.Form("api/user/reset-last-chapter", ("book_id", "b1"));
+        Assert.Equal(2, ApiClient.Result(restart));
+        Assert.Equal(0, restart["result_entity"]!["keys"]!.GetValue<int>());
+        Assert.Equal(3, ApiClient.Result(await client.Form("api/user/reset-last-chapter", ("book_id", "b1"))));
+        Assert.False(_fixture.Player(client)["histories"]!["b1"]!["book_complete"]!.GetValue<bool>());
+
+        Assert.Equal(1, ApiClient.Result(await client.Form("api/user/reset-book", ("book_id", "b1"))));
+        Assert.Equal(0, ApiClient.Result(await client.Form("api/user/reset-book", ("book_id", "b1"))));
+    }
+
+    [Fact]
+    public async Task The_post_chapter_wait_starts_counts_down_and_lifts()
+    {
+        var client = await _fixture.SignedIn();
+        var started = await client.Json("api/user/book-task", "{\"type\": 0}");
+        Assert.Equal((2, 900), (ApiClient.Result(started), started["result_entity"]!["time_left"]!.GetValue<int>()));
+        Assert.True(_fixture.Player(client)["interrupt_stop_time"]!.GetValue<long>() > 0);
+
+        _fixture.Server.Admin.AdvanceClock(TimeSpan.FromSeconds(600));
+        var running = await client.Json("api/user/book-task", "{\"type\": 0}");
+        Assert.Equal((1, 300), (ApiClient.Result(running), running["result_entity"]!["time_left"]!.GetValue<int>()));
+        Assert.Equal(0, ApiClient.Result(await client.Get("api/user/check-interrupt")));
+
+        _fixture.Server.Admin.AdvanceClock(TimeSpan.FromSeconds(301));
+        Assert.Equal(1, ApiClient.Result(await client.Get("api/user/check-interrupt")));
+
+        var device = Guid.NewGuid().ToString("N");
+        _fixture.Server.Admin.ChooseProfileForDevice(device, "vip");
+        var vip = await _fixture.SignedIn(device);
+        Assert.Equal(0, ApiClient.Result(await vip.Json("api/user/book-task", "{\"type\": 0}")));
+    }
+
+    [Fact]
+    public async Task A_corrupt_player_file_is_set_aside_and_the_others_stay()
+    {
+        var kept = await _fixture.SignedIn();
+        var lost = await _fixture.SignedIn();
+        var lostFile = Directory.GetFiles(Path.Combine(_fixture.DataFolder, "players"), "*.json")
+            .Single(f => File.ReadAllText(f).Contains(lost.UserId!, StringComparison.Ordinal));
+        File.WriteAllText(lostFile, "{ broken");
+
+        _fixture.Restart();
+        Assert.Equal(1, ApiClient.Result(await kept.Get("api/user/get-user")));
+        Assert.Equal(0, ApiClient.Status(await lost.Get("api/user/get-user")));
+        Assert.False(File.Exists(lostFile));
+        Assert.Single(Directory.GetFiles(Path.Combine(_fixture.DataFolder, "players", "corrupt")));
+    }
+
+    [Fact]
+    public void Player_files_are_named_by_a_hash_never_the_raw_id()
+    {
+        var store = new Players.PlayerStore(Path.Combine(_fixture.Root, "store"));
+        var file = Path.GetFileName(store.FileOf("../../etc/passwd"));
+        Assert.Matches("^[0-9a-f]{64}\\.json$", file);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Text.Json.Nodes;
+using Taleweave.LocalServer.Players;
+using Taleweave.LocalServer.Rules;
+using Taleweave.LocalServer.Slots;
+
+namespace Taleweave.LocalServer.Api;
+
+/// <summary>
+/// Everything the endpoints share: accounts, devices, catalogue, rules, clock, cipher. Requests run one at a
+/// time under <see cref="Gate"/>.
+/// </summary>
+public sealed class GameState
+{
+    private readonly Dictionary<string, string> _profileForDevice = new(StringComparer.Ordinal);
+
+    internal GameState(string dataFolder, string packedFolder, SlotCipher cipher, GameClock clock)
+    {
+        Players = new PlayerStore(dataFolder);
+        Devices = new DeviceStore(dataFolder);
+        Catalogue = ServerCatalogue.Load(Path.Combine(packedFolder, "server", "catalogue.json"));
+        Rules = ServerRules.Load(Path.Combine(packedFolder, "server", "rules.json"));
+        Profiles = new StartingProfiles(packedFolder);
+        Cipher = cipher;
+        Clock = clock;
+    }
+
+    public object Gate { get; } = new();
+    public PlayerStore Players { get; }
+    public DeviceStore Devices { get; }
+    public ServerCatalogue Catalogue { get; }
+    public ServerRules Rules { get; }
+    public StartingProfiles Profiles { get; }
+    public SlotCipher Cipher { get; }
+    public GameClock Clock { get; }
+    public Random Random { get; } = new();
+
+    /// <summary>The starting profile of accounts registered from now on without a device choice.</summary>
+    public string DefaultProfile { get; set; } = StartingProfiles.NewPlayer;
+
+    /// <summary>The starting profile of the next account registered from this device.</summary>
+    public void ChooseProfileForDevice(string deviceId, string profile)
+    {
+        EnsureProfile(profile);
+        _profileForDevice[PlayerStore.HashOf(deviceId)] = profile;
+    }
+
+    public void EnsureProfile(string profile)
+    {
+        if (profile != StartingProfiles.NewPlayer && !Profiles.Exists(profile))
+        {
+            throw new ArgumentException($"no starting profile named \"{profile}\"");
+        }
+    }
+
+    /// <summary>The player object as sent: the stored one with the slot queue enciphered as "roulette_moves".</summary>
+    public JsonObject View(PlayerRecord record)
+    {
+        var view = (JsonObject)record.Player.DeepClone();
+        var queue = record.Server["roulette_queue"] as JsonArray ?? new JsonArray();
+        view["roulette_moves"] = Cipher.Encrypt(queue.ToJsonString());
+        return view;
+    }
+
+    /// <summary>A new account from the device's chosen (or the default) starting profile; not stored yet.</summary>
+    public PlayerRecord Register(string deviceId)
+    {
+        var hash = PlayerStore.HashOf(deviceId);
+        var profile = _profileForDevice.Remove(hash, out var chosen) ? chosen : DefaultProfile;
+        var record = FromProfile(profile, Guid.NewGuid().ToString("N"), deviceId);
+        record.Server["registered"] = Clock.UnixSeconds;
+        record.Player["starter_bundle_expire_date"] = Clock.UnixSeconds + Rules.StarterOfferHours * 3600L;
+        return record;
+    }
+
+    /// <summary>An account made from a starting profile with the given ids.</summary>
+    public PlayerRecord FromProfile(string profile, string userId, string deviceId)
+    {
+        var player = Profiles.Load(profile);
+        player["user_id"] = userId;
+        player["device_id"] = deviceId;
+        var devices = PlayerJson.List(player, "user_devices ");
+        if (deviceId.Length > 0)
+        {
+            PlayerJson.AddOnce(devices, deviceId);
+        }
+        AddCatalogueGirls(player);
+        var record = new PlayerRecord(player, new JsonObject { ["profile"] = profile });
+        foreach (var bookId in (player["histories"] as JsonObject ?? new JsonObject()).Select(h => h.Key))
+        {
+            PlayerJson.AddOnce(PlayerJson.List(record.Server, "started_books"), bookId);
+        }
+        RefillSlotQueue(record);
+        Refresh(record);
+        return record;
+    }
+
+    /// <summary>Brings an account up to the present: timers, daily renewal, the slot quest.</summary>
+    public void Refresh(PlayerRecord record)
+    {
+        TimeRules.Apply(record, Clock.UnixSeconds, Rules);
+        SlotRules.EnsureQuest(record, Clock.UnixSeconds, Random);
+    }
+
+    public void RefillSlotQueue(PlayerRecord record)
+    {
+        var queue = PlayerJson.List(record.Server, "roulette_queue");
+        SlotMoves.Refill(queue, PlayerJson.GetInt(record.Player, "roulette_type"), Rules.SlotQueueLength, Random);
+    }
+
+    private void AddCatalogueGirls(JsonObject player)
+    {
+        var relationships = PlayerJson.Child(player, "relationships");
+        foreach (var girl in Catalogue.Books.SelectMany(b => b.Girls))
+        {
+            var book = PlayerJson.Child(relationships, girl.BookId);
+            if (book[girl.GirlId] is JsonObject)
+            {
+                continue;
+            }
+            var levels = new JsonArray(girl.LevelPrices
+                .Select(price => (JsonNode?)new JsonObject { ["cost"] = price, ["reward_type"] = "none", ["reward_id"] = "" })
+                .ToArray());
+            book[girl.GirlId] = new JsonObject { ["levels"] = levels, ["current_level"] = 0, ["is_available"] = 0 };
+        }
+    }
+}
