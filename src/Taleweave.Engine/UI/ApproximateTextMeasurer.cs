@@ -26,6 +26,8 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 
     public float GetAscent(float fontSize) => 0.93f * fontSize;
 
+    public float GetDescent(float fontSize) => 0.23f * fontSize;
+
     public float GetLineHeight(float fontSize) => 1.16f * fontSize;
 
     public string? GetFontPath(FontStyle style) => null;

@@ -12,6 +12,9 @@ public interface ITextMeasurer
     /// <summary>Distance from the top of a line to its baseline, at the given font size.</summary>
     float GetAscent(float fontSize);
 
+    /// <summary>Distance from the baseline down to the lowest descender (positive), at the given font size.</summary>
+    float GetDescent(float fontSize);
+
     /// <summary>Height of one line (ascent + descent + gap), at the given font size.</summary>
     float GetLineHeight(float fontSize);
 

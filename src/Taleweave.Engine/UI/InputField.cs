@@ -27,9 +27,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     /// <summary>Raised when Enter is pressed.</summary>
     public UIEvent<string> OnSubmit { get; set; } = new();
 
-    /// <summary>Where pasted text comes from; the window backend installs the system clipboard.</summary>
-    public static Func<string?> ClipboardReader { get; set; } = () => null;
-
     public bool IsFocused { get; private set; }
 
     public int CaretPosition
@@ -111,7 +108,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
             case UIKey.Home: _caret = 0; break;
             case UIKey.End: _caret = _value.Length; break;
             case UIKey.Paste:
-                var pasted = ClipboardReader();
+                var pasted = Device.Clipboard.Current.GetText();
                 if (!string.IsNullOrEmpty(pasted)) OnTextInput(pasted);
                 break;
             case UIKey.Enter:

@@ -5,12 +5,20 @@ public static class TextMeasurer
 {
     public const string FontFolder = "/usr/share/fonts/truetype/dejavu";
 
+    private static readonly object Gate = new();
     private static ITextMeasurer? _current;
 
     public static ITextMeasurer Current
     {
-        get => _current ??= CreateDefault();
-        set => _current = value;
+        get
+        {
+            var current = Volatile.Read(ref _current);
+            if (current != null)
+                return current;
+            lock (Gate)
+                return _current ??= CreateDefault();
+        }
+        set => Volatile.Write(ref _current, value);
     }
 
     /// <summary>DejaVuSans from the system font folder, or the approximate widths with a warning.</summary>

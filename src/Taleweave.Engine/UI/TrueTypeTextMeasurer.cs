@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Taleweave.Engine.UI;
 
 /// <summary>Measures text with the metrics of TrueType files, one per style (regular is required).</summary>
@@ -5,7 +7,8 @@ public sealed class TrueTypeTextMeasurer : ITextMeasurer
 {
     private readonly TrueTypeMetrics[] _metrics = new TrueTypeMetrics[4];
     private readonly string?[] _paths = new string?[4];
-    private readonly Dictionary<(int, FontStyle), float> _unitAdvance = new();
+    // shared by every text (and by parallel test runs), so the cache must take concurrent readers and writers
+    private readonly ConcurrentDictionary<(int, FontStyle), float> _unitAdvance = new();
 
     /// <param name="regularPath">The regular face; bold, italic and bold-italic fall back to it when absent.</param>
     public TrueTypeTextMeasurer(string regularPath, string? boldPath = null, string? italicPath = null, string? boldItalicPath = null)
@@ -52,6 +55,8 @@ public sealed class TrueTypeTextMeasurer : ITextMeasurer
     }
 
     public float GetAscent(float fontSize) => _metrics[0].Ascender / (float)_metrics[0].UnitsPerEm * fontSize;
+
+    public float GetDescent(float fontSize) => -_metrics[0].Descender / (float)_metrics[0].UnitsPerEm * fontSize;
 
     public float GetLineHeight(float fontSize)
     {

@@ -7,7 +7,7 @@ namespace Taleweave.Game.Services;
 /// nothing is sent while <see cref="IsEnabled"/> is off, enumeration values go by member name, and a failure
 /// of a service is logged as "SendCustomEvent: " + the event name and swallowed.
 /// </summary>
-public static class AnalyticsHelper
+public static partial class AnalyticsHelper
 {
     /// <summary>Off until the start-up sequence has started the outside services.</summary>
     public static bool IsEnabled { get; set; }

@@ -42,6 +42,9 @@ public sealed class GameConfiguration
     /// <summary>The slot payload cipher's pass phrase and initialisation vector; null until the deployment settings are read.</summary>
     public SlotCipherSettings? SlotCipher;
 
+    /// <summary>The signature the developer tool's offerwall notice carries, agreed with the server's test set-up; never printed.</summary>
+    public string OfferwallTestSignature = "";
+
     /// <summary>
     /// Takes the deployment's secrets from the deployment settings document; each value can be overridden by
     /// the environment variable of its name upper-cased with the prefix "TALEWEAVE_".
@@ -54,6 +57,9 @@ public sealed class GameConfiguration
         var iv = DeploymentValue(deployment, "slot_cipher_iv", environment);
         if (!string.IsNullOrEmpty(passphrase) && !string.IsNullOrEmpty(iv))
             SlotCipher = new SlotCipherSettings(passphrase, iv);
+        var signature = DeploymentValue(deployment, "offerwall_test_signature", environment);
+        if (!string.IsNullOrEmpty(signature))
+            OfferwallTestSignature = signature;
     }
 
     public static string? DeploymentValue(JSONNode deployment, string key, Func<string, string?> environment)

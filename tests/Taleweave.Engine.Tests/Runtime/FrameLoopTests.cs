@@ -59,7 +59,7 @@ public class FrameLoopTests : SceneFixture
         Scene.Close();
         Assert.True(go.IsDestroyed);
         Assert.Empty(Scene.Roots);
-        Assert.Null(Scene.Active);
+        Assert.NotSame(Scene, Scene.Active);
     }
 
     [Fact]

@@ -38,7 +38,10 @@ public class ControlTests : UIFixture
         field.CharacterLimit = 8;
         var submitted = new List<string>();
         field.OnSubmit.AddListener(submitted.Add);
-        InputField.ClipboardReader = () => "Marie\nCurie";
+        var clipboard = new Taleweave.Engine.Device.InMemoryClipboard();
+        clipboard.SetText("Marie\nCurie");
+        var previousClipboard = Taleweave.Engine.Device.Clipboard.Current;
+        Taleweave.Engine.Device.Clipboard.Current = clipboard;
 
         Events.TypeText("ignored before focus");
         Assert.Equal("", field.Value);
@@ -52,6 +55,7 @@ public class ControlTests : UIFixture
         Events.Key(UIKey.Backspace);
         Assert.Equal("Jon", field.Value);
         Events.Key(UIKey.Paste); // newline dropped, cut at the limit
+        Taleweave.Engine.Device.Clipboard.Current = previousClipboard;
         Assert.Equal("JonMarie", field.Value);
         new UIRenderer().Build();
         Assert.False(placeholder.Enabled);

@@ -7,6 +7,7 @@ internal sealed class FixedTextMeasurer : ITextMeasurer
 {
     public float GetAdvance(int codepoint, FontStyle style, float fontSize) => codepoint == '\n' ? 0f : fontSize / 2f;
     public float GetAscent(float fontSize) => fontSize * 0.8f;
+    public float GetDescent(float fontSize) => fontSize * 0.2f;
     public float GetLineHeight(float fontSize) => fontSize;
     public string? GetFontPath(FontStyle style) => null;
 }

@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace Taleweave.App;
+
+/// <summary>The command line: window or headless run, frame count, screenshot, data folder and server address.</summary>
+public sealed record AppOptions
+{
+    public const string Usage =
+        "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL]";
+
+    public bool Headless { get; init; }
+    /// <summary>Frames to run before exiting; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DataFolder { get; init; }
+    public string? ServerUrl { get; init; }
+
+    /// <summary>Frames a screenshot run renders when no count is given.</summary>
+    public const int DefaultScreenshotFrames = 3;
+
+    /// <summary>Frames a headless run ticks when no count is given.</summary>
+    public const int DefaultHeadlessFrames = 60;
+
+    public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
+    {
+        options = new AppOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    var frames = Value();
+                    if (frames == null || !int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    {
+                        error = "--frames needs a positive whole number";
+                        return false;
+                    }
+                    options = options with { Frames = n };
+                    break;
+                case "--screenshot":
+                    var path = Value();
+                    if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = "--screenshot needs a file path ending in .png";
+                        return false;
+                    }
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--data":
+                    var data = Value();
+                    if (string.IsNullOrWhiteSpace(data))
+                    {
+                        error = "--data needs a folder";
+                        return false;
+                    }
+                    options = options with { DataFolder = data };
+                    break;
+                case "--server":
+                    var url = Value();
+                    if (url == null || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                    {
+                        error = "--server needs an absolute http or https address";
+                        return false;
+                    }
+                    options = options with { ServerUrl = url };
+                    break;
+                default:
+                    error = $"unknown argument '{arg}'";
+                    return false;
+            }
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            error = "--screenshot needs the window; it cannot be combined with --headless";
+            return false;
+        }
+        return true;
+    }
+}

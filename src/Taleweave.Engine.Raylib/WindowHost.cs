@@ -1,0 +1,127 @@
+using Taleweave.Engine.Audio;
+using Taleweave.Engine.Device;
+using Taleweave.Engine.UI;
+using ConfigFlags = Raylib_cs.ConfigFlags;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
+
+namespace Taleweave.Engine.Raylib;
+
+/// <summary>
+/// The native window and its frame loop: input to the event system, one scene tick per frame with the measured
+/// frame time, the UI drawn at the scene's render point, optional screenshot. One window per process.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly UIRenderer _renderer = new();
+    private readonly RaylibInput _input = new();
+    private readonly RaylibDrawer _drawer;
+    private readonly RaylibAudioDevice? _audio;
+    private readonly IClipboard _previousClipboard;
+    private readonly IAudioDevice _previousAudio;
+    private bool _disposed;
+
+    public Color Background { get; set; } = Color.Black;
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> with the reason when there is no display.</summary>
+    public WindowHost(WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        if (!DisplayProbe.TryOpen(out var error))
+            throw new InvalidOperationException($"cannot open a window: {error}");
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (options.Resizable)
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("cannot open a window: the window library failed to create it");
+        RL.SetWindowMinSize(180, 320);
+        RL.SetTargetFPS(options.TargetFps);
+        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        _drawer = new RaylibDrawer(TextMeasurer.Current);
+        _previousClipboard = Clipboard.Current;
+        Clipboard.Current = new RaylibClipboard();
+        _previousAudio = AudioDevice.Current;
+        if (options.Audio && (_audio = RaylibAudioDevice.TryOpen()) != null)
+            AudioDevice.Current = _audio;
+    }
+
+    public RaylibDrawer Drawer => _drawer;
+
+    /// <summary>
+    /// Runs frames until the window is closed or <paramref name="frames"/> have run; after the last of them the
+    /// frame is saved as a PNG at <paramref name="screenshotPath"/> when one is given.
+    /// </summary>
+    public void Run(Scene scene, int? frames = null, string? screenshotPath = null, Func<bool>? stop = null)
+    {
+        var drawing = false;
+        var saveNow = false;
+        void Draw()
+        {
+            if (!drawing) return;
+            _drawer.Draw(_renderer.Build(scene));
+            if (saveNow && screenshotPath != null)
+                SaveScreenshot(screenshotPath);
+        }
+        scene.Render += Draw;
+        try
+        {
+            while (!RL.WindowShouldClose() && !(stop?.Invoke() ?? false))
+            {
+                if (frames is { } limit && FramesRun >= limit)
+                    break;
+                Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+                _input.Poll(EventSystem.Current);
+                saveNow = frames is { } n && FramesRun == n - 1;
+                RL.BeginDrawing();
+                RL.ClearBackground(RaylibDrawer.ToColor(Background));
+                drawing = true;
+                scene.Tick(MathF.Min(RL.GetFrameTime(), 0.25f));
+                drawing = false;
+                RL.EndDrawing();
+                FramesRun++;
+            }
+        }
+        finally
+        {
+            scene.Render -= Draw;
+        }
+    }
+
+    /// <summary>Writes what has been drawn so far this frame as a PNG.</summary>
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            if (!RL.ExportImage(image, path))
+                EngineLog.Error($"could not write the screenshot {path}");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _drawer.Dispose();
+        if (_audio != null)
+        {
+            AudioDevice.Current = _previousAudio;
+            _audio.Dispose();
+        }
+        Clipboard.Current = _previousClipboard;
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+using Taleweave.Engine;
+using Taleweave.Engine.Json;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Shell;
+
+namespace Taleweave.Game.Server;
+
+/// <summary>The developer panel's imitation of the offerwall's reward notice for this device.</summary>
+public partial class GameServerWebClient
+{
+    /// <summary>
+    /// Sends the offerwall's reward notice for this device as the offerwall would, signed with the test
+    /// signature of the deployment settings. The callback gets the transport's raw status and node.
+    /// </summary>
+    public void GetBodyAdCallback(Action<GameServerStatus, JSONNode?> requestGameServerCallback)
+    {
+        GetRequest(requestGameServerCallback,
+            GameManager.Instance.GetServerUrl() + "/" + AdCallbackPath(Clock.Current.UtcNow,
+                GameManager.Instance.GameConfiguration.OfferwallTestSignature));
+    }
+
+    internal static string AdCallbackPath(DateTime utcNow, string testSignature)
+    {
+        return "api/user/check-ads?user_id=" + DeviceIdHelper.GetDeviceIdMd5()
+            + string.Format(CultureInfo.InvariantCulture, "&event_id=0test0client{0}", utcNow.Ticks)
+            + "&rewards=1&item_name=low_energy&publisherSubId=tester&timestamp="
+            + utcNow.ToString("yyyyMMddt", CultureInfo.CurrentCulture)
+            + "&signature=" + testSignature + "&country=RU";
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Taleweave.Engine;
+using Taleweave.Engine.UI;
+
+namespace Taleweave.Game.Shell;
+
+/// <summary>
+/// The screen templates of the shell's own windows, built in code: which canvas, boxes and buttons each
+/// window's fields refer to. <see cref="GUIController"/> applies them to each window it makes.
+/// </summary>
+public static class WindowTemplates
+{
+    private static readonly Color PanelColor = new(0.16f, 0.12f, 0.2f, 0.97f);
+    private static readonly Color ButtonColor = new(0.85f, 0.35f, 0.55f, 1f);
+    private static readonly Color DimColor = new(0f, 0f, 0f, 0.6f);
+
+    public static void Build(BaseWindow window)
+    {
+        switch (window)
+        {
+            case MessagesWindow messages:
+                BuildMessagesWindow(messages);
+                break;
+            case WebRequestLoader loader:
+                BuildWebRequestLoader(loader);
+                break;
+            case PreloaderWindow preloader:
+                BuildPreloader(preloader);
+                break;
+        }
+    }
+
+    private static void BuildMessagesWindow(MessagesWindow window)
+    {
+        AddCanvas(window, 900);
+
+        var locker = window.FullScreenRaycastLocker;
+        Rect(locker).Stretch();
+        locker.AddComponent<InputBlocker>();
+
+        var message = window.InfoMessage;
+        Rect(message.GameObject).Stretch();
+        var inner = message.Inner;
+        Rect(inner).Stretch();
+        inner.AddComponent<Image>().Color = DimColor;
+
+        var panel = Child(inner, "panel");
+        Rect(panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 820));
+        panel.AddComponent<Image>().Color = PanelColor;
+
+        var title = Label(panel, "title", new Vector2(0, 300), new Vector2(760, 110), 56);
+        var icon = Child(panel, "icon");
+        Rect(icon).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(160, 160));
+        var iconImage = icon.AddComponent<Image>();
+        iconImage.PreserveAspect = true;
+        var text = Label(panel, "text", new Vector2(0, -40), new Vector2(760, 260), 40);
+
+        var button = Child(panel, "button");
+        Rect(button).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(480, 130));
+        var buttonImage = button.AddComponent<Image>();
+        buttonImage.Color = ButtonColor;
+        var buttonComponent = button.AddComponent<Button>();
+        buttonComponent.TargetGraphic = buttonImage;
+        var buttonText = Label(button, "label", Vector2.Zero, new Vector2(440, 110), 44);
+
+        var back = Child(panel, "back_button");
+        Rect(back).Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 90), new Vector2(1, 1));
+        var backImage = back.AddComponent<Image>();
+        backImage.Color = ButtonColor;
+        var backButton = back.AddComponent<Button>();
+        backButton.TargetGraphic = backImage;
+        var cross = Label(back, "label", Vector2.Zero, new Vector2(90, 90), 48);
+        cross.Value = "X";
+
+        message.GameObject.AddComponent<SimpleMessageView>()
+            .Bind(message, title, text, buttonComponent, buttonText, iconImage, backButton);
+    }
+
+    private static void BuildWebRequestLoader(WebRequestLoader loader)
+    {
+        AddCanvas(loader, 950);
+        var layer = Child(loader.GameObject, "loader_image");
+        Rect(layer).Stretch();
+        var layerImage = layer.AddComponent<Image>();
+        layerImage.Color = new Color(0f, 0f, 0f, 0f);
+
+        var spinner = loader.Loader;
+        var spinnerRect = Rect(spinner);
+        spinnerRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 140));
+        spinner.AddComponent<Image>().Color = ButtonColor;
+
+        loader.GameObject.AddComponent<WebRequestLoaderView>().Bind(loader, layerImage, spinnerRect);
+    }
+
+    private static void BuildPreloader(PreloaderWindow preloader)
+    {
+        AddCanvas(preloader, 800);
+        var cover = Child(preloader.GameObject, "cover");
+        Rect(cover).Stretch();
+        cover.AddComponent<Image>().Color = new Color(0.1f, 0.08f, 0.14f, 1f);
+    }
+
+    private static void AddCanvas(BaseWindow window, int sortOrder)
+    {
+        Rect(window.GameObject).Stretch();
+        var canvas = window.GameObject.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        window.Window = canvas;
+    }
+
+    private static Text Label(GameObject parent, string name, Vector2 position, Vector2 size, int fontSize)
+    {
+        var holder = Child(parent, name);
+        Rect(holder).Place(new Vector2(0.5f, 0.5f), position, size);
+        var text = holder.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static GameObject Child(GameObject parent, string name) => new(name, parent);
+
+    private static RectTransform Rect(GameObject gameObject) =>
+        gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+}

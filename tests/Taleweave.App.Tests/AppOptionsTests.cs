@@ -1,0 +1,44 @@
+namespace Taleweave.App.Tests;
+
+public class AppOptionsTests
+{
+    [Theory]
+    [InlineData("", true, false, null, null)]
+    [InlineData("--headless --frames 5", true, true, 5, null)]
+    [InlineData("--screenshot out/shot.png --frames 2", true, false, 2, "out/shot.png")]
+    [InlineData("--frames 0", false, false, null, null)]
+    [InlineData("--frames", false, false, null, null)]
+    [InlineData("--screenshot shot.bmp", false, false, null, null)]
+    [InlineData("--headless --screenshot a.png", false, false, null, null)]
+    [InlineData("--server ftp://example.org", false, false, null, null)]
+    [InlineData("--bogus", false, false, null, null)]
+    public void Parses_flags_and_rejects_bad_ones(string line, bool ok, bool headless, int? frames, string? screenshot)
+    {
+        var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var parsed = AppOptions.TryParse(args, out var options, out var error);
+        Assert.Equal(ok, parsed);
+        if (!ok)
+        {
+            Assert.NotEmpty(error);
+            return;
+        }
+        Assert.Equal(headless, options.Headless);
+        Assert.Equal(frames, options.Frames);
+        Assert.Equal(screenshot, options.ScreenshotPath);
+    }
+
+    [Fact]
+    public void Data_folder_and_server_address_are_kept()
+    {
+        Assert.True(AppOptions.TryParse(new[] { "--data", "/tmp/tw", "--server", "http://127.0.0.1:5000/" }, out var options, out _));
+        Assert.Equal("/tmp/tw", options.DataFolder);
+        Assert.Equal("http://127.0.0.1:5000/", options.ServerUrl);
+    }
+
+    [Fact]
+    public void Headless_run_of_the_demo_screen_exits_cleanly()
+    {
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "3" }));
+        Assert.Equal(2, Program.Main(new[] { "--frames", "x" }));
+    }
+}
