@@ -1,4 +1,5 @@
 using Taleweave.Engine.Json;
+using Taleweave.Game.Foundation;
 using Taleweave.Game.Server;
 using Taleweave.Game.Tests.Support;
 
@@ -162,7 +163,16 @@ public sealed class GameServerWebClientTests : IDisposable
 
         Assert.Equal(1, Client.RequestCounter);
         status = null;
-        Client.PostRequest(new Dictionary<string, string>(), (s, _) => status = s, _server.BaseUrl + "/api/y");
+        PlinthLogger.EnabledLogs = true;
+        try
+        {
+            Client.PostRequest(new Dictionary<string, string>(), (s, _) => status = s, _server.BaseUrl + "/api/y");
+        }
+        finally
+        {
+            PlinthLogger.EnabledLogs = false;
+        }
+        Assert.Contains("Info: REQUEST_ID=2_POST_URL=" + _server.BaseUrl + "/api/y:PostRequest:requestData is null or empty", _game.Log);
         _game.PumpUntil(() => status != null);
         Assert.Equal(GameServerStatus.Ok, status);
         Assert.Equal("", _server.Requests.Single().Body);
