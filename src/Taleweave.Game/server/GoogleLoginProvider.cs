@@ -1,5 +1,6 @@
 using Taleweave.Engine;
 using Taleweave.Game.Foundation;
+using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
 
 namespace Taleweave.Game.Server;
@@ -30,11 +31,12 @@ public class GoogleLoginProvider : ILoginProvider
         _onLoginCallback = callback;
         _prompt().Ask(SocialType.google, account =>
         {
-            var task = account is { } chosen
-                ? new GoogleSignInTask { UserId = chosen.Id, Email = chosen.Email }
-                : new GoogleSignInTask { IsCanceled = true };
-            if (account is { } remembered)
-                SignInMemory.Remember(SocialType.google, remembered);
+            var task = new GoogleSignInTask { IsCanceled = true };
+            if (account is { } chosen)
+            {
+                SignInMemory.Remember(SocialType.google, chosen);
+                task = new GoogleSignInTask { UserId = chosen.Id, Email = chosen.Email };
+            }
             MainThread.Post(() => AuthenticationFinished(task));
         });
     }
@@ -59,6 +61,7 @@ public class GoogleLoginProvider : ILoginProvider
         if (task == null)
         {
             PlinthLogger.Log("Google login task is null");
+            CrashLog.Log("Google login task is null");
             Answer(UserSocialData.Failure);
             return;
         }

@@ -1,5 +1,6 @@
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
+using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Server;
 

@@ -4,6 +4,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
 using Taleweave.Game.Services;
+using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Server;
 

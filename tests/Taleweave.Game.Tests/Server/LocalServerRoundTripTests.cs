@@ -3,6 +3,7 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Server;
 using Taleweave.LocalServer;
 using Taleweave.LocalServer.Faults;
+using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Server;
 

@@ -1,7 +1,10 @@
 using Taleweave.Engine.Json;
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
 using Taleweave.Game.Shell;
+using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Server;
 
@@ -11,16 +14,34 @@ public sealed class ServerStatusTests : IDisposable
     private readonly RecordingServer _server = new();
     private readonly ClientHarness _game;
 
+    private readonly string _previousResources = Resources.Root;
+    private readonly string _resources = Path.Combine(Path.GetTempPath(), "taleweave-ui-texts-" + Guid.NewGuid().ToString("N"));
+
     public ServerStatusTests()
     {
         _game = new ClientHarness(_server.BaseUrl);
         _game.SignInAs("user-1");
+        var keys = new[]
+        {
+            "maintenance", "maintenance_text", "retry", "user_was_banned", "user_was_banned_text",
+            "error_account_used_title", "error_account_used_desc", "ok_text", "network_error", "network_error_text",
+        };
+        var table = new JSONObject();
+        foreach (var key in keys)
+            table.Add(key, "text of " + key);
+        Directory.CreateDirectory(Path.Combine(_resources, "localization"));
+        File.WriteAllText(Path.Combine(_resources, "localization", "ui_localization_en.json"), table.ToString());
+        Resources.Root = _resources;
+        LanguageHelper.CurrentLanguage = "en";
+        LibraryUILocalization.Initialize();
     }
 
     public void Dispose()
     {
+        Resources.Root = _previousResources;
         _game.Dispose();
         _server.Dispose();
+        Directory.Delete(_resources, true);
     }
 
     private static GameServerDataProvider Provider => GameServerDataProvider.Instance;
@@ -29,17 +50,18 @@ public sealed class ServerStatusTests : IDisposable
 
     public static IEnumerable<object[]> Statuses() => new[]
     {
-        new object[] { CannedAnswer.Result(1, status: 2), "maintenance", false },
-        new object[] { CannedAnswer.Result(1, status: 3), "user_was_banned", false },
-        new object[] { CannedAnswer.Result(1, status: 4), "error_account_used_title", true },
-        new object[] { new CannedAnswer(503, "{\"status\":1}"), "network_error", false },
-        new object[] { new CannedAnswer(0, "", Drop: true), "network_error", false },
+        new object[] { CannedAnswer.Result(1, status: 2), "maintenance|maintenance_text|retry", false },
+        new object[] { CannedAnswer.Result(1, status: 3), "user_was_banned|user_was_banned_text|retry", false },
+        new object[] { CannedAnswer.Result(1, status: 4), "error_account_used_title|error_account_used_desc|ok_text", true },
+        new object[] { new CannedAnswer(503, "{\"status\":1}"), "network_error|network_error_text|retry", false },
+        new object[] { new CannedAnswer(0, "", Drop: true), "network_error|network_error_text|retry", false },
     };
 
     [Theory]
     [MemberData(nameof(Statuses))]
-    public void A_status_with_a_dialog_answers_failed_first_then_its_button_restarts_start_up(CannedAnswer answer, string titleKey, bool erasesSocial)
+    public void A_status_with_a_dialog_answers_failed_first_then_its_button_restarts_start_up(CannedAnswer answer, string keys, bool erasesSocial)
     {
+        var texts = keys.Split('|').Select(k => "text of " + k).ToArray();
         PlayerManager.Instance.SetSocialId(SocialType.google, "g-remembered");
         _server.Answer = _ => answer;
         foreach (var shape in new[] { "node", "plain" })
@@ -55,6 +77,7 @@ public sealed class ServerStatusTests : IDisposable
             Assert.True(_game.Gui.MainPreloader.IsEnabled);
             Assert.True(Messages.IsEnabled);
             Assert.True(Messages.InfoMessage.IsOpen);
+            Assert.Equal(texts, new[] { Messages.InfoMessage.Title, Messages.InfoMessage.Text, Messages.InfoMessage.ButtonText });
             Assert.Equal(SimpleMessage.ErrorIconPath, Messages.InfoMessage.IconPath);
             Assert.True(Messages.InfoMessage.IconShown);
             Assert.False(Messages.InfoMessage.BackButtonShown);
@@ -73,7 +96,6 @@ public sealed class ServerStatusTests : IDisposable
                 _game.SignInAs("user-1");
             }
         }
-        Assert.NotNull(titleKey);
     }
 
     [Theory]

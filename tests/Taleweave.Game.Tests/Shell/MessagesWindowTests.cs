@@ -1,5 +1,5 @@
 using Taleweave.Game.Shell;
-using Taleweave.Game.Tests.Server;
+using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Shell;
 
@@ -98,5 +98,30 @@ public sealed class MessagesWindowTests : IDisposable
         loader.Show();
         loader.Hide();
         Assert.False(loader.IsEnabled);
+    }
+
+    [Fact]
+    public void The_drawn_box_shows_the_message_and_its_buttons_act_on_it()
+    {
+        var taps = new List<string>();
+        Window.InfoMessage_Setup("Title", "Body", "Retry", () => taps.Add("action"), E_UiMessageType.Info);
+        Window.InfoMessage_Open();
+        var panel = Window.InfoMessage.Inner.FindChild("panel")!;
+        Assert.Equal("Title", panel.FindChild("title")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("Body", panel.FindChild("text")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("Retry", panel.Find("button/label")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.False(panel.FindChild("icon")!.ActiveSelf);
+        Assert.False(panel.FindChild("back_button")!.ActiveSelf);
+        Assert.True(Window.Window!.Enabled);
+
+        panel.FindChild("button")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(new[] { "action" }, taps);
+        Window.InfoMessage_Setup("T2", "B2", "Ok", () => taps.Add("second"), E_UiMessageType.Error, () => taps.Add("close"));
+        Assert.True(panel.FindChild("icon")!.ActiveSelf);
+        Assert.True(panel.FindChild("back_button")!.ActiveSelf);
+        panel.FindChild("back_button")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(new[] { "action", "close" }, taps);
+        Window.InfoMessage_Close();
+        Assert.False(Window.Window!.Enabled);
     }
 }

@@ -9,7 +9,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
-namespace Taleweave.Game.Tests.Server;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>One request as the recording server received it.</summary>
 public sealed record RecordedRequest(string Method, string PathAndQuery, IReadOnlyList<KeyValuePair<string, string>> Headers,

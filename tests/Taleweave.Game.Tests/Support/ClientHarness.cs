@@ -4,7 +4,7 @@ using Taleweave.Engine.Storage;
 using Taleweave.Game.Player;
 using Taleweave.Game.Shell;
 
-namespace Taleweave.Game.Tests.Server;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>
 /// A headless game for server-client tests: a scene on the manual clock, a data folder of its own, the game
