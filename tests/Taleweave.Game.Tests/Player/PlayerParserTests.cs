@@ -5,7 +5,7 @@ using Taleweave.Game.Player;
 
 namespace Taleweave.Game.Tests.Player;
 
-[Collection(Server.GameSingletonsCollection.Name)]
+[Collection(Support.GameSingletonsCollection.Name)]
 public sealed class PlayerParserTests
 {
     private static readonly string SampleProfile = File.ReadAllText(Path.Combine(ContentFolder.Locate(), "profiles", "chapter_complete.json"));

@@ -1,6 +1,6 @@
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
-using Taleweave.Game.Tests.Server;
+using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Player;
 
