@@ -41,7 +41,8 @@ public sealed class GameServerWebClientTests : IDisposable
                 Client.PostJsonRequest("{\"a\":1}", callback, url);
                 break;
             case "signin":
-                Client.PostAuthRequest_DeviceID("{\"a\":1}", callback, url);
+                Client.SendSignIn(() => "{\"a\":1}", callback, url);
+                Assert.True(Client.IsLocked);
                 break;
         }
         _game.PumpUntil(() => answer != null);
@@ -103,6 +104,7 @@ public sealed class GameServerWebClientTests : IDisposable
             var (status, node) = Send(kind);
             Assert.Equal(expected, status);
             Assert.Equal(hasNode, node != null);
+            Assert.False(Client.IsLocked);
         }
     }
 
@@ -110,9 +112,13 @@ public sealed class GameServerWebClientTests : IDisposable
     public void A_dropped_connection_is_a_server_error()
     {
         _server.Answer = _ => new CannedAnswer(0, "", Drop: true);
-        var (status, node) = Send("json");
-        Assert.Equal(GameServerStatus.AnotherServerError, status);
-        Assert.Null(node);
+        foreach (var kind in new[] { "json", "signin" })
+        {
+            var (status, node) = Send(kind);
+            Assert.Equal(GameServerStatus.AnotherServerError, status);
+            Assert.Null(node);
+            Assert.False(Client.IsLocked);
+        }
     }
 
     [Fact]
