@@ -10,6 +10,12 @@ public abstract class Graphic : Behaviour
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Every graphic has a rectangle from the moment it is added.</summary>
+    protected override void OnAttached()
+    {
+        _rect = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+    }
+
     public Color Tint { get; set; } = Color.White;
 
     /// <summary>Whether pointer events can hit this element (transparent elements still do).</summary>

@@ -23,6 +23,9 @@ public partial class GUIController : GenericMBSingletone<GUIController>
 
     public WebRequestLoader WebRequestLoader => GetWindow<WebRequestLoader>();
 
+    /// <summary>The account window the interactive sign-ins ask through (install it as the sign-in's prompt).</summary>
+    public AccountPromptWindow AccountPromptWindow => GetWindow<AccountPromptWindow>();
+
     /// <summary>Turns the message window's full-screen input blocker on (unless it is on).</summary>
     public void RaycastLock() => MessagesWindow.RaycastLock();
 

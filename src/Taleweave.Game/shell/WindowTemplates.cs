@@ -27,6 +27,9 @@ public static class WindowTemplates
             case PreloaderWindow preloader:
                 BuildPreloader(preloader);
                 break;
+            case AccountPromptWindow account:
+                BuildAccountPrompt(account);
+                break;
         }
     }
 
@@ -74,6 +77,48 @@ public static class WindowTemplates
 
         message.GameObject.AddComponent<SimpleMessageView>()
             .Bind(message, title, text, buttonComponent, buttonText, iconImage, backButton);
+    }
+
+    private static void BuildAccountPrompt(AccountPromptWindow window)
+    {
+        AddCanvas(window, 850);
+        var dim = Child(window.GameObject, "dim");
+        Rect(dim).Stretch();
+        dim.AddComponent<Image>().Color = DimColor;
+
+        var panel = Child(window.GameObject, "panel");
+        Rect(panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 620));
+        panel.AddComponent<Image>().Color = PanelColor;
+        var title = Label(panel, "title", new Vector2(0, 210), new Vector2(760, 110), 56);
+
+        var field = Child(panel, "email");
+        Rect(field).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(760, 120));
+        field.AddComponent<Image>().Color = Color.White;
+        var fieldText = Label(field, "text", Vector2.Zero, new Vector2(720, 100), 40);
+        fieldText.Color = Color.Black;
+        var placeholder = Label(field, "placeholder", Vector2.Zero, new Vector2(720, 100), 40);
+        placeholder.Color = Color.Gray;
+        placeholder.Value = "e-mail";
+        var input = field.AddComponent<InputField>();
+        input.TextComponent = fieldText;
+        input.Placeholder = placeholder;
+        input.CharacterLimit = 120;
+
+        var (confirm, confirmLabel) = PanelButton(panel, "confirm", new Vector2(190, -190));
+        var (cancel, cancelLabel) = PanelButton(panel, "cancel", new Vector2(-190, -190));
+        window.GameObject.AddComponent<AccountPromptView>()
+            .Bind(window, title, input, confirm, confirmLabel, cancel, cancelLabel);
+    }
+
+    private static (Button Button, Text Label) PanelButton(GameObject panel, string name, Vector2 position)
+    {
+        var holder = Child(panel, name);
+        Rect(holder).Place(new Vector2(0.5f, 0.5f), position, new Vector2(340, 120));
+        var image = holder.AddComponent<Image>();
+        image.Color = ButtonColor;
+        var button = holder.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return (button, Label(holder, "label", Vector2.Zero, new Vector2(320, 100), 44));
     }
 
     private static void BuildWebRequestLoader(WebRequestLoader loader)

@@ -1,4 +1,5 @@
 using Taleweave.Engine.Json;
+using Taleweave.Game.Foundation;
 using Taleweave.Game.Server;
 using Taleweave.Game.Tests.Support;
 
@@ -40,7 +41,8 @@ public sealed class GameServerWebClientTests : IDisposable
                 Client.PostJsonRequest("{\"a\":1}", callback, url);
                 break;
             case "signin":
-                Client.PostAuthRequest_DeviceID("{\"a\":1}", callback, url);
+                Client.SendSignIn(() => "{\"a\":1}", callback, url);
+                Assert.True(Client.IsLocked);
                 break;
         }
         _game.PumpUntil(() => answer != null);
@@ -102,6 +104,7 @@ public sealed class GameServerWebClientTests : IDisposable
             var (status, node) = Send(kind);
             Assert.Equal(expected, status);
             Assert.Equal(hasNode, node != null);
+            Assert.False(Client.IsLocked);
         }
     }
 
@@ -109,9 +112,13 @@ public sealed class GameServerWebClientTests : IDisposable
     public void A_dropped_connection_is_a_server_error()
     {
         _server.Answer = _ => new CannedAnswer(0, "", Drop: true);
-        var (status, node) = Send("json");
-        Assert.Equal(GameServerStatus.AnotherServerError, status);
-        Assert.Null(node);
+        foreach (var kind in new[] { "json", "signin" })
+        {
+            var (status, node) = Send(kind);
+            Assert.Equal(GameServerStatus.AnotherServerError, status);
+            Assert.Null(node);
+            Assert.False(Client.IsLocked);
+        }
     }
 
     [Fact]
@@ -162,7 +169,16 @@ public sealed class GameServerWebClientTests : IDisposable
 
         Assert.Equal(1, Client.RequestCounter);
         status = null;
-        Client.PostRequest(new Dictionary<string, string>(), (s, _) => status = s, _server.BaseUrl + "/api/y");
+        PlinthLogger.EnabledLogs = true;
+        try
+        {
+            Client.PostRequest(new Dictionary<string, string>(), (s, _) => status = s, _server.BaseUrl + "/api/y");
+        }
+        finally
+        {
+            PlinthLogger.EnabledLogs = false;
+        }
+        Assert.Contains("Info: REQUEST_ID=2_POST_URL=" + _server.BaseUrl + "/api/y:PostRequest:requestData is null or empty", _game.Log);
         _game.PumpUntil(() => status != null);
         Assert.Equal(GameServerStatus.Ok, status);
         Assert.Equal("", _server.Requests.Single().Body);

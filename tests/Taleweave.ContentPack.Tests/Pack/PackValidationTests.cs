@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+using Taleweave.ContentPack;
+
+namespace Taleweave.ContentPack.Tests.Pack;
+
+[Collection("pack")]
+public sealed class PackValidationTests
+{
+    private const string Book = "books/lantern_bay/";
+
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        // file to change, what to change, text the error must hold
+        { "unknown task kind", Book + "chapters/lb_ch1/script.json", "lb_ch1/script.json: lb_1_1[0].task: unknown task kind 'set_background'" },
+        { "text key missing from a complete language", Book + "texts/ru.json", "texts/ru.json: lb_ch1_h02: text key missing" },
+        { "interface key missing from a complete language", "localization/ui_localization_ru.json", "ui_localization_ru.json: retry: text key missing" },
+        { "asset path that resolves to nothing", Book + "book_config.json", "book_config.json: backgrounds.cafe: asset path 'stories/lantern_bay/bg/cafe_gone' resolves to nothing" },
+        { "preset without an outfit a script forces", Book + "characters/mira_dark.json", "lb_ch3/script.json: lb_3_1[6].id: the preset 'stories/lantern_bay/characters/mira_dark' of character 'mira_dark' has no outfit 'lb_gown'" },
+        { "bundle name outside the allowed characters", Book + "book.json", "book.json: photos.lb_photo_01.path: asset path 'photos/lantern_bay/Photo 01' is not a valid bundle name" },
+        { "jump to a part the script lacks", Book + "chapters/lb_ch1/script.json", "lb_ch1/script.json: lb_1_2[8].goto: part 'lb_1_9' is not in this script" },
+    };
+
+    private static void Break(string fault, JsonObject doc)
+    {
+        switch (fault)
+        {
+            case "unknown task kind":
+                doc["lb_1_1"]![0]!["task"] = "set_background";
+                break;
+            case "text key missing from a complete language":
+                doc.Remove("lb_ch1_h02");
+                break;
+            case "interface key missing from a complete language":
+                doc.Remove("retry");
+                break;
+            case "asset path that resolves to nothing":
+                doc["backgrounds"]!["cafe"] = "stories/lantern_bay/bg/cafe_gone";
+                break;
+            case "preset without an outfit a script forces":
+                var clothes = doc["clothes"]!.AsArray();
+                clothes.Remove(clothes.Single(c => (string)c!["id"]! == "lb_gown"));
+                break;
+            case "bundle name outside the allowed characters":
+                doc["photos"]!["lb_photo_01"]!["path"] = "photos/lantern_bay/Photo 01";
+                break;
+            case "jump to a part the script lacks":
+                doc["lb_1_2"]![8]!["goto"] = "lb_1_9";
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_packer_rejects_a_broken_source_naming_file_and_key(string fault, string file, string expected)
+    {
+        using var content = new ContentCopy();
+        content.Edit(file, doc => Break(fault, doc));
+        var outDir = Path.Combine(content.Root, "out");
+
+        var error = Assert.Throws<ContentValidationException>(() => ContentPacker.Pack(content.Dir, outDir));
+
+        Assert.Contains(expected, error.Message);
+        Assert.False(Directory.Exists(outDir));
+    }
+
+    [Fact]
+    public void The_version_stays_for_unchanged_content_and_rises_with_a_change()
+    {
+        using var content = new ContentCopy();
+        var outDir = Path.Combine(content.Root, "out");
+        var first = ContentPacker.Pack(content.Dir, outDir);
+        var again = ContentPacker.Pack(content.Dir, outDir);
+        Assert.Equal(first.Version, again.Version);
+        Assert.Equal(first.Bundles, again.Bundles);
+
+        Assert.True(ContentPacker.PackIfStale(content.Dir, outDir).WasUpToDate);
+
+        content.Edit(Book + "texts/en.json", doc => doc["lb_ch1_h01"] = "PLAYER_NAME, a fresh start at last.");
+        File.SetLastWriteTimeUtc(Path.Combine(content.Dir, Book + "texts/en.json"), DateTime.UtcNow.AddMinutes(1));
+        var changed = ContentPacker.PackIfStale(content.Dir, outDir);
+
+        Assert.False(changed.WasUpToDate);
+        Assert.Equal(first.Version + 1, changed.Version);
+        Assert.NotEqual(first.Bundles["stories/lantern_bay/localization_en"], changed.Bundles["stories/lantern_bay/localization_en"]);
+        Assert.Equal(first.Bundles["stories/lantern_bay/localization_ru"], changed.Bundles["stories/lantern_bay/localization_ru"]);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Buffers.Binary;
+
+namespace Taleweave.ArtGen.Sound;
+
+/// <summary>Writes 16-bit mono PCM WAV files.</summary>
+public static class Wav
+{
+    public static byte[] Encode(float[] samples, int rate)
+    {
+        var data = samples.Length * 2;
+        var bytes = new byte[44 + data];
+        var s = bytes.AsSpan();
+        "RIFF"u8.CopyTo(s);
+        BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + data);
+        "WAVE"u8.CopyTo(s[8..]);
+        "fmt "u8.CopyTo(s[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(s[24..], rate);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], rate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
+        "data"u8.CopyTo(s[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[40..], data);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var v = (short)Math.Clamp((int)MathF.Round(samples[i] * 32767f), -32767, 32767);
+            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], v);
+        }
+        return bytes;
+    }
+}

@@ -1,0 +1,195 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Taleweave.ContentPack;
+
+/// <summary>
+/// Validates the content folder and packs it: the content-delivery files (cdn/), the App's built-in resources
+/// (resources/) and the local server's catalogue and starting profiles (server/). The output is built in a
+/// temporary folder next to the target and swapped in at the end, so a reader never sees half a pack.
+/// </summary>
+public static class ContentPacker
+{
+    public const string StampFile = ".pack-stamp";
+    public const string Platform = "android";
+
+    /// <summary>resources/sprite_borders.json: built-in sprite path to its [left, bottom, right, top] border.</summary>
+    public const string SpriteBordersFile = "sprite_borders.json";
+
+    public static PackResult Pack(string contentDir, string outDir)
+    {
+        var content = Path.GetFullPath(contentDir);
+        var output = Path.GetFullPath(outDir);
+        var art = ArtAssets.Render(content);
+        var sources = ContentSources.Load(content);
+        var textAssets = PackPlanner.TextAssets(sources);
+        AssetKind? Resolve(string path) =>
+            textAssets.ContainsKey(path) ? AssetKind.Text
+            : art.HasImage(path) ? AssetKind.Sprite
+            : art.HasSound(path) ? AssetKind.Audio
+            : null;
+        new ContentValidator(sources, Resolve).Validate();
+        foreach (var name in art.ImageNames.Concat(art.SoundNames))
+            if (!BundleNaming.IsAllowed(name))
+                throw new ContentValidationException(ArtAssets.RecipeFile, name, "the name is not a valid bundle name");
+
+        var plan = PackPlanner.Build(sources, art);
+        RequireFileLayout(plan);
+        var temp = output + ".tmp-" + Guid.NewGuid().ToString("N")[..8];
+        try
+        {
+            var result = WriteOutput(sources, plan, temp, output);
+            WriteStamp(temp, content);
+            Swap(temp, output);
+            return new PackResult { OutputDir = output, Version = result.Version, Bundles = result.Bundles };
+        }
+        finally
+        {
+            if (Directory.Exists(temp))
+                Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    /// <summary>Packs only when a source is newer than the last pack into this folder (or the packer changed).</summary>
+    public static PackResult PackIfStale(string contentDir, string outDir)
+    {
+        var content = Path.GetFullPath(contentDir);
+        var output = Path.GetFullPath(outDir);
+        var current = ReadCurrent(content, output);
+        return current ?? Pack(content, output);
+    }
+
+    private static PackResult? ReadCurrent(string content, string output)
+    {
+        var stampPath = Path.Combine(output, StampFile);
+        if (!File.Exists(stampPath))
+            return null;
+        try
+        {
+            var stamp = JsonNode.Parse(File.ReadAllText(stampPath));
+            if ((string?)stamp?["stamp"] != SourceStamp(content))
+                return null;
+            var state = JsonNode.Parse(File.ReadAllText(Path.Combine(output, PackState.FileName)));
+            var list = JsonNode.Parse(File.ReadAllText(Path.Combine(output, "cdn", Platform, "bundles_list.json")));
+            var bundles = new SortedDictionary<string, string>(StringComparer.Ordinal);
+            foreach (var entry in AllEntries(list))
+                bundles[(string)entry["bundle"]!] = (string)entry["hash"]!;
+            return new PackResult { OutputDir = output, Version = (int)state!["version"]!, Bundles = bundles, WasUpToDate = true };
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException or InvalidOperationException or NullReferenceException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    private static IEnumerable<JsonNode> AllEntries(JsonNode? list)
+    {
+        foreach (var (_, book) in list?["books"]?.AsObject() ?? new JsonObject())
+            foreach (var chapter in book?["chapters"]?.AsArray() ?? new JsonArray())
+                foreach (var entry in chapter?["bundles"]?.AsArray() ?? new JsonArray())
+                    yield return entry!;
+        foreach (var key in new[] { "localization", "photos", "books_icons" })
+            foreach (var entry in list?[key]?.AsArray() ?? new JsonArray())
+                yield return entry!;
+        yield return list!["stories_list"]!;
+        yield return list["config"]!;
+    }
+
+    /// <summary>The newest write time of any source file (generated art excluded) and the packer build.</summary>
+    private static string SourceStamp(string content)
+    {
+        var newest = Directory.EnumerateFiles(content, "*", SearchOption.AllDirectories)
+            .Where(f => !Path.GetRelativePath(content, f).StartsWith(".generated", StringComparison.Ordinal))
+            .Select(f => File.GetLastWriteTimeUtc(f).Ticks)
+            .DefaultIfEmpty(0)
+            .Max();
+        var build = typeof(ContentPacker).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+        return $"{content}|{newest}|{build}";
+    }
+
+    private static void WriteStamp(string temp, string content) =>
+        File.WriteAllText(Path.Combine(temp, StampFile), SourceFile.Indented(new JsonObject { ["stamp"] = SourceStamp(content) }));
+
+    private static (int Version, IReadOnlyDictionary<string, string> Bundles) WriteOutput(ContentSources sources, PackPlan plan, string temp, string previousOutput)
+    {
+        var cdn = Path.Combine(temp, "cdn");
+        var platform = Path.Combine(cdn, Platform);
+        var hashes = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var name in plan.BundleNames)
+        {
+            var bytes = BundleFileWriter.Write(name, plan.Assets[name]);
+            hashes[name] = Convert.ToHexString(MD5.HashData(bytes)).ToLowerInvariant();
+            WriteFile(Path.Combine(platform, name.Replace('/', Path.DirectorySeparatorChar)), bytes);
+        }
+
+        var listText = SourceFile.Indented(CatalogueDocuments.BundlesList(plan, hashes)) + "\n";
+        var contentHash = PackState.ContentHash(plan, listText);
+        var version = PackState.NextVersion(previousOutput, contentHash);
+        WriteFile(Path.Combine(platform, "bundles_list.json"), Encoding.UTF8.GetBytes(listText));
+        var info = new JsonObject { ["current_version_android"] = version, ["subfolder"] = Platform };
+        WriteFile(Path.Combine(cdn, "info_version.json"), Encoding.UTF8.GetBytes(SourceFile.Indented(info) + "\n"));
+        WriteFile(Path.Combine(temp, PackState.FileName), Encoding.UTF8.GetBytes(PackState.Write(version, contentHash)));
+
+        var resources = Path.Combine(temp, "resources");
+        foreach (var name in plan.Resources)
+        {
+            var asset = plan.Assets[name];
+            WriteFile(Path.Combine(resources, name.Replace('/', Path.DirectorySeparatorChar) + asset.Extension), asset.Data);
+        }
+
+        // Nine-slice borders of the built-in sprites (the PNG files cannot carry them).
+        var borders = new JsonObject();
+        foreach (var name in plan.Resources.Where(n => plan.Assets[n].Kind == AssetKind.Sprite && plan.Assets[n].Border.Any(b => b != 0)))
+            borders[name] = new JsonArray(plan.Assets[name].Border.Select(b => (JsonNode)b).ToArray());
+        WriteFile(Path.Combine(resources, SpriteBordersFile), Encoding.UTF8.GetBytes(SourceFile.Indented(borders) + "\n"));
+
+        var server = Path.Combine(temp, "server");
+        WriteFile(Path.Combine(server, "catalogue.json"), Encoding.UTF8.GetBytes(SourceFile.Indented(CatalogueDocuments.ServerCatalogue(sources)) + "\n"));
+        foreach (var (name, profile) in sources.Profiles)
+            WriteFile(Path.Combine(server, "profiles", name + ".json"), Encoding.UTF8.GetBytes(SourceFile.Indented(profile) + "\n"));
+        return (version, hashes);
+    }
+
+    /// <summary>Bundle names become nested folders: no name may also be the folder of another name.</summary>
+    private static void RequireFileLayout(PackPlan plan)
+    {
+        var names = plan.Assets.Keys.OrderBy(n => n, StringComparer.Ordinal).ToList();
+        for (var i = 0; i + 1 < names.Count; i++)
+        {
+            var next = names.Skip(i + 1).FirstOrDefault(n => n.StartsWith(names[i] + "/", StringComparison.Ordinal));
+            if (next != null)
+                throw new ContentValidationException(ArtAssets.RecipeFile, names[i], $"the asset path is also the folder of '{next}'; move one of them");
+        }
+    }
+
+    private static void WriteFile(string path, byte[] data)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, data);
+    }
+
+    /// <summary>Moves the finished temporary folder into place, keeping the old output until the new one is there.</summary>
+    private static void Swap(string temp, string output)
+    {
+        var parent = Path.GetDirectoryName(output);
+        if (!string.IsNullOrEmpty(parent))
+            Directory.CreateDirectory(parent);
+        string? old = null;
+        if (Directory.Exists(output))
+        {
+            old = output + ".old-" + Guid.NewGuid().ToString("N")[..8];
+            Directory.Move(output, old);
+        }
+        try
+        {
+            Directory.Move(temp, output);
+        }
+        catch (IOException) when (Directory.Exists(output))
+        {
+            // Another packer swapped its output in between; both packed the same sources, keep theirs.
+        }
+        if (old != null)
+            Directory.Delete(old, recursive: true);
+    }
+}
