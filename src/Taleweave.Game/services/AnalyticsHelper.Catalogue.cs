@@ -1,8 +1,9 @@
 using Taleweave.Engine.Device;
+using Taleweave.Game.Foundation;
 
 namespace Taleweave.Game.Services;
 
-/// <summary>The events of the asset-bundle downloads.</summary>
+/// <summary>The events of the asset-bundle downloads and of the catalogue.</summary>
 public static partial class AnalyticsHelper
 {
     public static void AssetsStartLoading(string bookId, string chapterId) =>
@@ -38,4 +39,8 @@ public static partial class AnalyticsHelper
 
     public static void AssetsLoadingTime(string assetName, double downloadingTime) =>
         SendToBoth("assetsDownloadingTime", AnalyticsParameter.Text("assetName", assetName), AnalyticsParameter.Real("downloadingTime", downloadingTime));
+
+    /// <summary>The first book a new player is given.</summary>
+    public static void SendFirstBook(string bookId) =>
+        SendToBoth("start_first_book", AnalyticsParameter.Text("book_id", bookId), AnalyticsParameter.Text("language", LanguageHelper.CurrentLanguage));
 }
