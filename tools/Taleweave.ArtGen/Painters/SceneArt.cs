@@ -17,7 +17,7 @@ public static class SceneArt
         switch (spec.Format)
         {
             case SceneFormat.Photo:
-                Silhouettes.Couple(c, width * 0.5f, height * 0.93f, height * 0.5f, spec.Figure ?? Rgb.Hex("#3a3148"), p.Sun.Lighten(0.3f));
+                Silhouettes.PaintedCouple(c, width * 0.5f, height * 0.93f, height * 0.5f, p.Lit(spec.Figure ?? Rgb.Hex("#3a3148")), p.Sun.Lighten(0.3f));
                 c.Grade(Rgb.Hex("#fff0d8"), 0.6f);
                 c.Vignette(0.55f, Rgb.Hex("#3a2a20"));
                 break;
