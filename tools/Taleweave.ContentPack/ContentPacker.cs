@@ -14,6 +14,9 @@ public static class ContentPacker
     public const string StampFile = ".pack-stamp";
     public const string Platform = "android";
 
+    /// <summary>resources/sprite_borders.json: built-in sprite path to its [left, bottom, right, top] border.</summary>
+    public const string SpriteBordersFile = "sprite_borders.json";
+
     public static PackResult Pack(string contentDir, string outDir)
     {
         var content = Path.GetFullPath(contentDir);
@@ -134,6 +137,12 @@ public static class ContentPacker
             var asset = plan.Assets[name];
             WriteFile(Path.Combine(resources, name.Replace('/', Path.DirectorySeparatorChar) + asset.Extension), asset.Data);
         }
+
+        // Nine-slice borders of the built-in sprites (the PNG files cannot carry them).
+        var borders = new JsonObject();
+        foreach (var name in plan.Resources.Where(n => plan.Assets[n].Kind == AssetKind.Sprite && plan.Assets[n].Border.Any(b => b != 0)))
+            borders[name] = new JsonArray(plan.Assets[name].Border.Select(b => (JsonNode)b).ToArray());
+        WriteFile(Path.Combine(resources, SpriteBordersFile), Encoding.UTF8.GetBytes(SourceFile.Indented(borders) + "\n"));
 
         var server = Path.Combine(temp, "server");
         WriteFile(Path.Combine(server, "catalogue.json"), Encoding.UTF8.GetBytes(SourceFile.Indented(CatalogueDocuments.ServerCatalogue(sources)) + "\n"));

@@ -49,7 +49,7 @@ public static class Resources
 
         try
         {
-            return Read(file, typeof(T)) as T;
+            return Read(file, typeof(T), path) as T;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or AssetFormatException)
         {
@@ -139,13 +139,13 @@ public static class Resources
         return loose;
     }
 
-    private static Asset Read(string file, Type type)
+    private static Asset Read(string file, Type type, string path)
     {
         var name = Path.GetFileNameWithoutExtension(file);
         var bytes = File.ReadAllBytes(file);
         if (type == typeof(Sprite))
         {
-            return new Sprite(name, new Texture2D(name, bytes));
+            return new Sprite(name, new Texture2D(name, bytes), SpriteBorders.For(Root, path));
         }
 
         if (type == typeof(Texture2D))

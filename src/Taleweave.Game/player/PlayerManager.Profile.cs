@@ -153,6 +153,20 @@ public partial class PlayerManager
         PlayerParser.ParseSpecialOfferPart(RequirePlayer(), json);
     }
 
+    /// <summary>Back to the state of a fresh run: no profile, no listeners, nothing in flight.</summary>
+    internal void ResetForTests()
+    {
+        Player = null;
+        RemoveAllListenersForEvents();
+        _onPlayerMoneyUpdate = null;
+        _onPlayerEnergyUpdate = null;
+        CurrentInterruptTimer = 0;
+        _progressSavingProccessActive = false;
+        _pendingSaves.Clear();
+        _offerwallClaimActive = false;
+        _waitingOfferwallClaims.Clear();
+    }
+
     private static void ReadPart(string part, Action read)
     {
         try

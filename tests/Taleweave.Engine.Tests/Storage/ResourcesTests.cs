@@ -31,6 +31,16 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(0.1f, Resources.Load<AudioClip>("click")!.LengthSeconds, 3);
     }
 
+    [Fact]
+    public void SpritesTakeTheirNineSliceBordersFromTheBordersFile()
+    {
+        File.WriteAllText(root.File("sprite_borders.json"), "{\"localization/flag\": [1, 2, 3, 4]}");
+        File.WriteAllBytes(root.File("Localization/plain.png"), AssetBytes.Png(4, 2));
+
+        Assert.Equal(new SpriteBorder(1, 2, 3, 4), Resources.Load<Sprite>("Localization/Flag")!.Border);
+        Assert.True(Resources.Load<Sprite>("localization/plain")!.Border.IsZero);
+    }
+
     [Theory]
     [InlineData("config", typeof(Sprite))]
     [InlineData("localization/flag", typeof(TextAsset))]
