@@ -68,6 +68,9 @@ public partial class DialogSystem : GenericMBSingletone<DialogSystem>
 
     protected override void OnAwakeAction()
     {
+        // With the reading screen in the scene, the library's books open through the story player.
+        if (ReferenceEquals(Instance, this))
+            LibraryManager.Instance.BookOpener = BookManager.Instance.InitBook;
         OnViewAwake();
     }
 
@@ -96,7 +99,7 @@ public partial class DialogSystem : GenericMBSingletone<DialogSystem>
     /// <summary>Prepares the screen after the profile was refreshed, before the first task.</summary>
     public void Init()
     {
-        View.SetTitle(LibraryManager.Instance.MakeHeaderForCurrentBook(null));
+        View.SetTitle(LibraryManager.Instance.MakeHeaderForCurrentBook(""));
         View.ActivateVipButton();
         View.UpdateGirlPhotoButton();
         View.ShowUIButtonsWithAutoClose();

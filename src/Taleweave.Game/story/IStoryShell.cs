@@ -36,6 +36,9 @@ public interface IStoryShell
     /// <summary>Opens the message box of the given kind with one button; <paramref name="close"/> shows its close button.</summary>
     void ShowMessage(E_UiMessageType kind, string title, string text, string button, Action action, Action? close);
 
+    /// <summary>Closes the message box opened by <see cref="ShowMessage"/>.</summary>
+    void CloseMessage();
+
     void RegisterBookPushNotification(string bookId);
 
     /// <summary>Sets the paged menu's closed-book icon to the book.</summary>

@@ -70,6 +70,12 @@ public class StoryShell : IStoryShell
         }
     }
 
+    public virtual void CloseMessage()
+    {
+        if (GUIController.InstanceExist)
+            GUIController.Instance.MessagesWindow.InfoMessage_Close();
+    }
+
     public virtual void RegisterBookPushNotification(string bookId) => Unwired("RegisterBookPushNotification " + bookId);
 
     public virtual void SetupMenuIcon(string bookId) => Unwired("SetupMenuIcon " + bookId);
