@@ -3,10 +3,21 @@ namespace Taleweave.LocalServer.Tests;
 public sealed class ProgramTests
 {
     [Fact]
-    public void Reads_port_data_and_content()
+    public void Reads_port_data_and_content_packed_or_sources()
     {
-        var options = Program.ParseArguments(new[] { "--port", "8123", "--data", "d", "--content", "c" });
-        Assert.Equal((8123, "d", "c"), (options.Port, options.DataFolder, options.PackedContentFolder));
+        var packed = Path.Combine(Path.GetTempPath(), "tw-args-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(packed, "cdn"));
+        try
+        {
+            var options = Program.ParseArguments(new[] { "--port", "8123", "--data", "d", "--content", packed });
+            Assert.Equal((8123, "d", packed, null), (options.Port, options.DataFolder, options.PackedContentFolder, options.ContentSource));
+            var sources = Program.ParseArguments(new[] { "--content", "content" });
+            Assert.Equal((null, "content"), (sources.PackedContentFolder, sources.ContentSource));
+        }
+        finally
+        {
+            Directory.Delete(packed, recursive: true);
+        }
     }
 
     [Theory]

@@ -39,7 +39,11 @@ public static class ArtGenerator
 
         var imageInfo = new ArtImageInfo[images.Count];
         var soundInfo = new ArtSoundInfo[sounds.Count];
-        var work = Enumerable.Range(0, images.Count + sounds.Count).ToArray();
+        // The slowest jobs start first so the cores finish together.
+        var work = Enumerable.Range(0, images.Count + sounds.Count)
+            .OrderByDescending(i => Cost(i < images.Count ? images[i].Kind : sounds[i - images.Count].Kind))
+            .ThenBy(i => i)
+            .ToArray();
         try
         {
             Parallel.ForEach(work, i =>
@@ -88,6 +92,15 @@ public static class ArtGenerator
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         WriteAtomic(pngPath, Png.Encode(sheet));
     }
+
+    private static int Cost(string kind) => kind switch
+    {
+        "portrait" => 10,
+        "background" or "photo" or "cover" or "banner" or "music" => 5,
+        "outfit" or "hair" or "body" => 4,
+        "face" or "icon" => 1,
+        _ => 0,
+    };
 
     internal static string PathOf(string folder, string name, string extension) =>
         Path.Combine(folder, name.Replace('/', Path.DirectorySeparatorChar) + extension);

@@ -1,8 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace Taleweave.LocalServer;
 
 /// <summary>
 /// dotnet run --project tools/Taleweave.LocalServer -- [--port N] [--data DIR] [--content DIR]
-/// Starts the local server, prints its address and runs until Ctrl+C.
+/// DIR is a packed output (holding cdn/) or the content sources, packed into &lt;data&gt;/packed when stale.
+/// Starts the local server, prints its address and runs until Ctrl+C or SIGTERM.
 /// </summary>
 public static class Program
 {
@@ -23,11 +26,13 @@ public static class Program
         Console.WriteLine($"game server: {server.BaseUrl}/api/");
         Console.WriteLine($"content:     {server.CdnUrl}/");
         using var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
+        void Stop(PosixSignalContext context)
         {
-            e.Cancel = true;
+            context.Cancel = true;
             stop.Set();
-        };
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         stop.Wait();
         return 0;
     }
@@ -49,7 +54,15 @@ public static class Program
                     options.DataFolder = Value();
                     break;
                 case "--content":
-                    options.PackedContentFolder = Value();
+                    var content = Value();
+                    if (PackedContent.IsPackedFolder(content))
+                    {
+                        options.PackedContentFolder = content;
+                    }
+                    else
+                    {
+                        options.ContentSource = content;
+                    }
                     break;
                 default:
                     throw new ArgumentException($"unknown argument {args[i]}");

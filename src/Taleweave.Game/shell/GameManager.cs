@@ -10,7 +10,7 @@ namespace Taleweave.Game.Shell;
 /// objects, the game configuration parsed from the "config" resource, the two A/B results that shape the
 /// app and the first-launch flag, with the book lists of the current language on top.
 /// </summary>
-public class GameManager : GenericMBSingletone<GameManager>
+public partial class GameManager : GenericMBSingletone<GameManager>
 {
     private const string FirstLaunchKey = "is_fisrt_launch";
 

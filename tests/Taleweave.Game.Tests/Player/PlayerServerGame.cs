@@ -44,7 +44,7 @@ internal sealed class PlayerServerGame : IDisposable
         File.WriteAllText(Path.Combine(packed, "cdn", "android", "bundles_list.json"), "{\"bundles\": []}");
         File.WriteAllText(Path.Combine(packed, "server", "catalogue.json"), ServerCatalogue);
         File.WriteAllText(Path.Combine(packed, "server", "profiles", "new_player.json"),
-            """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "roulette_type": 1, "chapter_cost_crystal": 20}""");
+            """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "roulette_type": 1, "chapter_cost_crystal": 20, "offerwall_crystals": 5, "offerwall_energy": 2}""");
         Server = LocalGameServer.Start(new LocalServerOptions
         {
             Port = 0,

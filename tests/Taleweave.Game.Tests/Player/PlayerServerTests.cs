@@ -254,4 +254,18 @@ public sealed class PlayerServerTests : IDisposable
         Assert.Equal("success", _game.AwaitOutcome((ok, fail) => Manager.SaveBookProgress("b1", working, ok, fail)));
         Assert.Equal(4, Manager.GetBookSaveData("b1")!.LastStepId);
     }
+
+    [Fact]
+    public void Two_offerwall_claims_asked_for_together_are_both_answered_and_credited()
+    {
+        var answers = new List<string>();
+
+        Manager.CheckOfferwallReward(() => answers.Add("crystals"), () => answers.Add("crystals failed"));
+        Manager.CheckOfferwallEnergyReward(() => answers.Add("energy"), () => answers.Add("energy failed"));
+        _game.Game.PumpUntil(() => answers.Count == 2);
+
+        Assert.Equal(new[] { "crystals", "energy" }, answers);
+        Assert.Equal((15, 12), (Player.Crystals, Player.Energy));
+        Assert.Equal((0, 0), (Player.OfferwallCrystals, Player.OfferwallEnergy));
+    }
 }

@@ -21,8 +21,10 @@ public static class BodyPainter
             Ink.Outlined(c, Figure.Hand(left, slim), skin, line, 2.5f);
         }
         var torso = Figure.Torso(slim);
-        Ink.Outlined(c, torso, skin, line, 2.5f);
         Ink.Outlined(c, Figure.Neck(slim), skin, line, 2.5f);
+        Ink.Outlined(c, torso, skin, line, 2.5f);
+        // Blend the neck into the shoulders (no seam line).
+        c.Fill(Figure.Neck(slim).Grow(-2.5f).And(Rect(0, 404, 600, 40)), skin, 4);
         // Shadow of the chin on the neck.
         c.Fill(Ellipse(300, 338, 46, 24), shade.WithAlpha(0.7f), 14, Blend.Atop);
         Ink.Outlined(c, Figure.Ears(), skin, line, 2.5f);

@@ -20,18 +20,18 @@ public static class HairPainter
             Strands(c, back, col, rng, 14);
         }
         if (spec.Style == "ponytail") Ponytail(c, col);
-        // Nothing of the back hair may cover the face or the neck.
+        // Hair behind the head never covers the face, the neck or the body in front of it.
         c.Fill(Figure.Head().Grow(-1), Rgb.Black, 1, Blend.Erase);
         c.Fill(Figure.Neck(false), Rgb.Black, 1, Blend.Erase);
+        c.Fill(Figure.Torso(false).Grow(2).Or(Figure.Arm(true, false, 1)).Or(Figure.Arm(false, false, 1)), Rgb.Black, 1, Blend.Erase);
 
-        var crown = Crown(spec.Style);
-        Mass(c, crown, col);
+        var cap = CapEllipse(spec.Style);
+        Mass(c, Crown(spec.Style, cap), col);
         if (spec.Style == "bun") Bun(c, col);
-        Fringe(c, spec.Style, col);
+        Fringe(c, spec.Style, col, cap);
         Front(c, spec.Style, col);
         // The ring of light across the crown.
-        var shine = Ellipse(300, 178, 92, 50).Outline(12).And(Rect(0, 150, 600, 60)).And(crown);
-        c.Fill(shine, col.Lighten(0.45f).WithAlpha(0.55f), 6, Blend.Atop);
+        c.Fill(Stroke(Arc(300, 214, 96, 50, MathF.PI * 1.18f, MathF.PI * 1.82f, 20), 7, 12), col.Lighten(0.55f).WithAlpha(0.4f), 5, Blend.Atop);
     }
 
     private static void Mass(Canvas c, Shape s, Rgb col)
@@ -111,26 +111,38 @@ public static class HairPainter
         }
     }
 
-    private static Shape Crown(string style)
+    private static Shape CapEllipse(string style)
     {
         var volume = style switch
         {
             "curly" => 24f,
-            "short" => 6f,
+            "short" => 4f,
             "bun" or "ponytail" => 2f,
             _ => 12f,
         };
-        return Ellipse(300, 222, 108 + volume, 124 + volume * 0.6f).And(Rect(0, 0, 600, 250));
+        return Ellipse(300, 224, 112 + volume, 124 + volume * 0.6f);
     }
 
-    private static void Fringe(Canvas c, string style, Rgb col)
+    /// <summary>The hair over the skull: a hood around the face, open where the face shows.</summary>
+    private static Shape Crown(string style, Shape cap)
+    {
+        var bottom = style switch
+        {
+            "short" => 286f,
+            "bun" or "ponytail" => 300f,
+            _ => 330f,
+        };
+        return cap.Minus(Ellipse(300, 314, 100, 130)).And(Rect(0, 0, 600, bottom));
+    }
+
+    private static void Fringe(Canvas c, string style, Rgb col, Shape cap)
     {
         var dark = col.Darken(0.6f);
         switch (style)
         {
             case "bob":
                 {
-                    var f = Polygon(190, 150, 410, 150, 408, 226, 192, 226).And(Ellipse(300, 222, 120, 130));
+                    var f = Polygon(190, 150, 410, 150, 408, 226, 192, 226).And(cap);
                     Ink.Outlined(c, f, Paint.Linear(0, 150, col, 0, 228, col.Darken(0.15f)), dark, 3);
                     for (var x = 214; x < 400; x += 22) c.Fill(Line(x, 180, x + 2, 224, 2.5f), dark.WithAlpha(0.45f));
                     break;
@@ -144,7 +156,7 @@ public static class HairPainter
                         pts.Add((x, i % 2 == 0 ? 206 : 226 - i));
                     }
                     pts.Add((404, 150));
-                    var f = Polygon(pts);
+                    var f = Polygon(pts).And(cap);
                     Ink.Outlined(c, f, col, dark, 3);
                     break;
                 }
@@ -176,7 +188,7 @@ public static class HairPainter
                     {
                         var (tx, ty) = locks[i];
                         var lk = Polygon(Cubic(tx - 34, 140, tx - 30, 180, tx - 10, ty - 20, tx, ty, 10)
-                            .Concat(Cubic(tx, ty, tx + 4, ty - 30, tx + 26, 190, tx + 34, 140, 10)).ToList());
+                            .Concat(Cubic(tx, ty, tx + 4, ty - 30, tx + 26, 190, tx + 34, 140, 10)).ToList()).And(cap);
                         Ink.Outlined(c, lk, Paint.Linear(0, 150, col, 0, ty, col.Darken(0.2f)), dark, 2.5f);
                     }
                     break;
@@ -197,7 +209,7 @@ public static class HairPainter
                     var s = left ? -1 : 1;
                     var wave = style == "wavy" ? 22f : 6f;
                     var pts = Cubic(300 + s * 100, 200, 300 + s * (118 + wave), 360, 300 + s * (96 - wave), 520, 300 + s * (112 + wave), 660, 20);
-                    var lk = Stroke(pts, 46, 14);
+                    var lk = Stroke(pts, 62, 20);
                     Ink.Outlined(c, lk, fill, dark, 2.5f);
                 }
                 break;

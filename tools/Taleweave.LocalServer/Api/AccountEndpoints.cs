@@ -192,8 +192,8 @@ internal static class AccountEndpoints
         }
         return new ApiAnswer(1)
             .With("books", books)
-            .With("main_more_chapters", call.State.Rules.MediumShelfChapters)
-            .With("main_all_chapters ", call.State.Rules.AllShelfChapters);
+            .With("main_more_chapters", call.State.Catalogue.MediumShelfChapters ?? call.State.Rules.MediumShelfChapters)
+            .With("main_all_chapters ", call.State.Catalogue.AllShelfChapters ?? call.State.Rules.AllShelfChapters);
     }
 
     private static ApiAnswer TutorialStep(ApiCall call)

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Taleweave.LocalServer.Admin;
 using Taleweave.LocalServer.Api;
@@ -63,6 +64,7 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
             ApplicationName = typeof(LocalGameServer).Assembly.GetName().Name,
         });
         builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
         builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
 
         var settings = DeploymentSettings.Load(PackedContent.SourceFolder(options));

@@ -15,7 +15,7 @@ public sealed class LocalServerOptions
     /// </summary>
     public string? PackedContentFolder { get; set; }
 
-    /// <summary>The content sources to pack when no packed folder is given; default: the located content folder.</summary>
+    /// <summary>The content sources to pack when no packed folder is given; default: <c>ContentLocator.Find()</c>.</summary>
     public string? ContentSource { get; set; }
 
     /// <summary>The slot payload cipher's pass phrase; default: the deployment settings.</summary>

@@ -1,6 +1,8 @@
+using Taleweave.ContentPack;
+
 namespace Taleweave.LocalServer;
 
-/// <summary>Finds the packed content folder the server reads, and the content sources behind it.</summary>
+/// <summary>Finds the packed content folder the server reads, packing the content sources when none is given.</summary>
 internal static class PackedContent
 {
     public static string Prepare(LocalServerOptions options, string dataFolder)
@@ -14,17 +16,23 @@ internal static class PackedContent
             }
             return full;
         }
-        throw new InvalidOperationException("no packed content folder given (LocalServerOptions.PackedContentFolder)");
+        var source = ContentLocator.Find(options.ContentSource);
+        return ContentPacker.PackIfStale(source, Path.Combine(dataFolder, "packed")).OutputDir;
     }
 
-    /// <summary>The content sources, when they can be found: the given folder, TALEWEAVE_CONTENT, or none.</summary>
+    /// <summary>The content sources (for the deployment settings), when they can be found.</summary>
     public static string? SourceFolder(LocalServerOptions options)
     {
-        if (options.ContentSource is { Length: > 0 } source)
+        try
         {
-            return Path.GetFullPath(source);
+            return ContentLocator.Find(options.ContentSource);
         }
-        var fromEnvironment = Environment.GetEnvironmentVariable("TALEWEAVE_CONTENT");
-        return string.IsNullOrEmpty(fromEnvironment) ? null : Path.GetFullPath(fromEnvironment);
+        catch (Exception e) when (e is DirectoryNotFoundException or FileNotFoundException or InvalidOperationException or IOException)
+        {
+            return null;
+        }
     }
+
+    /// <summary>A packed output holds a delivery folder; anything else is taken for content sources.</summary>
+    public static bool IsPackedFolder(string folder) => Directory.Exists(Path.Combine(folder, "cdn"));
 }

@@ -18,9 +18,11 @@ public sealed class ServerCatalogue
     private readonly Dictionary<string, CatalogueReward> _rewards = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CatalogueBook> _books = new(StringComparer.Ordinal);
 
-    public ServerCatalogue(IReadOnlyList<CatalogueBook> books)
+    public ServerCatalogue(IReadOnlyList<CatalogueBook> books, int? mediumShelfChapters = null, int? allShelfChapters = null)
     {
         Books = books;
+        MediumShelfChapters = mediumShelfChapters;
+        AllShelfChapters = allShelfChapters;
         foreach (var book in books)
         {
             _books.TryAdd(book.BookId, book);
@@ -43,6 +45,12 @@ public sealed class ServerCatalogue
     }
 
     public IReadOnlyList<CatalogueBook> Books { get; }
+
+    /// <summary>Finished chapters that open the medium shelf ("main_more_chapters"), when the catalogue gives them.</summary>
+    public int? MediumShelfChapters { get; }
+
+    /// <summary>Finished chapters that open every book ("main_all_chapters ", with its trailing blank), when given.</summary>
+    public int? AllShelfChapters { get; }
 
     public CatalogueBook? Book(string id) => _books.GetValueOrDefault(id);
     public CatalogueChapter? Chapter(string id) => _chapters.GetValueOrDefault(id);
@@ -84,7 +92,9 @@ public sealed class ServerCatalogue
             }
             read.Add(ReadBook(book));
         }
-        return new ServerCatalogue(read);
+        var rootObject = (JsonObject)root!;
+        int? Threshold(string key) => rootObject[key] is null ? null : PlayerJson.GetInt(rootObject, key);
+        return new ServerCatalogue(read, Threshold("main_more_chapters"), Threshold("main_all_chapters ") ?? Threshold("main_all_chapters"));
     }
 
     private static CatalogueBook ReadBook(JsonObject book)

@@ -1,0 +1,288 @@
+using Taleweave.Engine.Json;
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Services;
+using Taleweave.Game.Shell;
+
+namespace Taleweave.Game.Catalogue;
+
+public partial class BundlesListManager
+{
+    private Action? _bundlesLoaded;
+    private Action<BundlesError>? _bundlesLoadingError;
+    private Action<float>? _updateLoading;
+    private BundlesList? _bundlesList;
+    private string _bookId = "";
+    private string _chapterId = "";
+    private string _language = "";
+    private List<string>? _discoveredPhotos;
+
+    /// <summary>The book of the held chapter request; empty when none is held.</summary>
+    public string HeldBookId => _bookId;
+
+    /// <summary>The held chapter request; empty when none is held.</summary>
+    public string HeldChapterId => _chapterId;
+
+    /// <summary>The language of the held text request; empty when none is held.</summary>
+    public string HeldLanguage => _language;
+
+    /// <summary>The catalogue bundle and the configuration bundle.</summary>
+    public void ConfigRequest(Action bundlesLoaded, Action<BundlesError> bundlesLoadingError, Action<float>? updateLoading = null)
+    {
+        RequireErrorCallback(bundlesLoadingError);
+        StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
+        StartVersionCheck(LoadConfig, () => NeedUpdateList(LoadConfig));
+    }
+
+    /// <summary>The icon bundles of the current home-screen variant.</summary>
+    public void IconsRequest(Action bundlesLoaded, Action<BundlesError> bundlesLoadingError, Action<float>? updateLoading = null)
+    {
+        RequireErrorCallback(bundlesLoadingError);
+        StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
+        StartVersionCheck(LoadIcons, () => NeedUpdateList(LoadIcons));
+    }
+
+    /// <summary>The bundles of the given photo asset paths.</summary>
+    public void BookPhotosRequest(List<string>? discoveredPhotos, Action bundlesLoaded, Action<BundlesError> bundlesLoadingError,
+        Action<float>? updateLoading = null)
+    {
+        RequireErrorCallback(bundlesLoadingError);
+        if (discoveredPhotos == null)
+        {
+            bundlesLoadingError(BundlesError.BundlesRequest_ArgumentsError);
+            return;
+        }
+        _discoveredPhotos = new List<string>(discoveredPhotos);
+        StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
+        StartVersionCheck(LoadPhotos, () => NeedUpdateList(LoadPhotos));
+    }
+
+    /// <summary>The bundle of one photo asset path.</summary>
+    public void BookPhotosRequest(string discoveredPhoto, Action bundlesLoaded, Action<BundlesError> bundlesLoadingError,
+        Action<float>? updateLoading = null)
+    {
+        BookPhotosRequest(new List<string> { discoveredPhoto }, bundlesLoaded, bundlesLoadingError, updateLoading);
+    }
+
+    /// <summary>The text bundles of a language; answered at once when that language is held.</summary>
+    public void LocalizationRequest(string language, Action bundlesLoaded, Action<BundlesError> bundlesLoadingError,
+        Action<float>? updateLoading = null)
+    {
+        RequireErrorCallback(bundlesLoadingError);
+        if (string.IsNullOrEmpty(language))
+        {
+            bundlesLoadingError(BundlesError.BundlesRequest_ArgumentsError);
+            return;
+        }
+        if (language == _language)
+        {
+            PlinthLogger.Log("Already loaded for " + _language);
+            StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
+            bundlesLoaded();
+            return;
+        }
+        UnloadLocalization(() =>
+        {
+            _language = language;
+            StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
+            StartVersionCheck(LoadLocalization, () => NeedUpdateList(LoadLocalization));
+        });
+    }
+
+    /// <summary>The bundles of one chapter; answered at once when that chapter is held.</summary>
+    public void BundlesRequest(string bookId, string chapterId, Action bundlesLoaded, Action<BundlesError> bundlesLoadingError,
+        Action<float>? updateLoading = null)
+    {
+        RequireErrorCallback(bundlesLoadingError);
+        if (string.IsNullOrEmpty(bookId) || string.IsNullOrEmpty(chapterId) || bundlesLoaded == null)
+        {
+            bundlesLoadingError(BundlesError.BundlesRequest_ArgumentsError);
+            return;
+        }
+        if (bookId == _bookId && chapterId == _chapterId)
+        {
+            PlinthLogger.Log("Already loaded for " + _bookId + " " + _chapterId);
+            StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
+            bundlesLoaded();
+            return;
+        }
+        void Start()
+        {
+            _bookId = bookId;
+            _chapterId = chapterId;
+            StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
+            StartVersionCheck(LoadBundles, () => NeedUpdateList(BundlesListWasUpdated));
+        }
+        if (_bookId.Length > 0 || _chapterId.Length > 0)
+            UnloadAllAssetBundles(Start);
+        else
+            Start();
+    }
+
+    private void BundlesListWasUpdated()
+    {
+        UnloadAllAssetBundles(LoadBundles);
+    }
+
+    private static void RequireErrorCallback(Action<BundlesError>? bundlesLoadingError)
+    {
+        if (bundlesLoadingError == null)
+            throw new ArgumentNullException(nameof(bundlesLoadingError));
+    }
+
+    private void StoreCallbacks(Action bundlesLoaded, Action<BundlesError> bundlesLoadingError, Action<float>? updateLoading)
+    {
+        _bundlesLoaded = bundlesLoaded;
+        _bundlesLoadingError = bundlesLoadingError;
+        _updateLoading = updateLoading;
+    }
+
+    private void StartVersionCheck(Action alreadyActual, Action needUpdate)
+    {
+        StartRoutine(GetInfoVersionRoutine(alreadyActual, needUpdate, InvokeFailCallback));
+    }
+
+    private void NeedUpdateList(Action bundlesListWasUpdated)
+    {
+        StartRoutine(UpdateBundlesListRoutine(bundlesListWasUpdated, InvokeFailCallback));
+    }
+
+    // ---- selection steps ----
+
+    private void LoadConfig() => Select(reportMissingCopyDirectly: true, list =>
+    {
+        StartBatch(new List<BundleData> { list.BooksList, list.GameConfig }, E_BundlesType.Icons);
+    });
+
+    private void LoadIcons() => Select(reportMissingCopyDirectly: true, list =>
+    {
+        var menuType = GameManager.InstanceExist ? GameManager.Instance.MainMenuType : 0;
+        var selected = list.BooksIcons.Where(b => IsIconOfMenu(b.Bundle, menuType)).ToList();
+        if (selected.Count == 0)
+        {
+            InvokeFailCallback(BundlesError.LoadBundles_BookBundleDataNullOrEmpty);
+            return;
+        }
+        StartBatch(selected, E_BundlesType.Icons);
+    });
+
+    private void LoadPhotos() => Select(reportMissingCopyDirectly: false, list =>
+    {
+        var selected = new List<BundleData>();
+        foreach (var path in _discoveredPhotos ?? new List<string>())
+        {
+            var entry = list.Photos.FirstOrDefault(b => b.Bundle.Contains(path, StringComparison.Ordinal));
+            if (entry != null)
+                selected.Add(entry);
+        }
+        StartBatch(selected, E_BundlesType.Photo);
+    });
+
+    private void LoadLocalization() => Select(reportMissingCopyDirectly: false, list =>
+    {
+        var selected = list.Localization.Where(b => b.Bundle.Contains(_language, StringComparison.Ordinal)).ToList();
+        if (selected.Count == 0)
+        {
+            InvokeFailCallback(BundlesError.LoadBundles_BookBundleDataNullOrEmpty);
+            return;
+        }
+        StartBatch(selected, E_BundlesType.Localization);
+    });
+
+    private void LoadBundles() => Select(reportMissingCopyDirectly: false, list =>
+    {
+        if (!list.Books.TryGetValue(_bookId, out var book))
+        {
+            InvokeFailCallback(BundlesError.LoadBundles_BookBundleDataNullOrEmpty);
+            return;
+        }
+        var chapter = book.Chapters.FirstOrDefault(c => c.ChapterId == _chapterId);
+        if (chapter == null)
+        {
+            StopAllRoutines();
+            InvokeFailCallback(BundlesError.LoadBundles_ChapterBundleDataNullOrEmpty);
+            return;
+        }
+        AnalyticsHelper.AssetsStartLoading(_bookId, _chapterId);
+        StartBatch(chapter.Bundles, E_BundlesType.Chapter);
+    });
+
+    /// <summary>
+    /// At home-screen variant 0 or below: names holding "small_books" or not holding "updated"; above 0: names
+    /// holding "updated", "girls_icons" or "small_books", or holding "info_icon" but not "small".
+    /// </summary>
+    internal static bool IsIconOfMenu(string name, int mainMenuType)
+    {
+        bool Has(string part) => name.Contains(part, StringComparison.Ordinal);
+        if (mainMenuType <= 0)
+            return Has("small_books") || !Has("updated");
+        return Has("updated") || Has("girls_icons") || Has("small_books") || (Has("info_icon") && !Has("small"));
+    }
+
+    /// <summary>The common start of every selection step: read and parse the local copy, then select.</summary>
+    private void Select(bool reportMissingCopyDirectly, Action<BundlesList> select)
+    {
+        _bundlesList = new BundlesList();
+        var text = StorageHelper.ReadTextFile(_bundlesListDevicePath);
+        if (string.IsNullOrEmpty(text))
+        {
+            if (reportMissingCopyDirectly)
+            {
+                var callback = _bundlesLoadingError;
+                ClearCallbacks();
+                ForgetMissingCopy();
+                callback?.Invoke(BundlesError.LoadBundles_BundleListJsonNullOrEmpty);
+            }
+            else
+            {
+                ForgetMissingCopy();
+                InvokeFailCallback(BundlesError.LoadBundles_BundleListJsonNullOrEmpty);
+            }
+            return;
+        }
+        try
+        {
+            BundlesListJsonWorker.Deserialize(_bundlesList, JSONNode.Parse(text));
+            select(_bundlesList);
+        }
+        catch (Exception e)
+        {
+            PlinthLogger.LogError("Critical error: ", e);
+            StopAllRoutines();
+            InvokeFailCallback(BundlesError.LoadBundles_UnexpectedError);
+        }
+    }
+
+    /// <summary>A missing copy: the stored version becomes 0 so that the next check fetches the list again.</summary>
+    private void ForgetMissingCopy()
+    {
+        _currentBundlesListVersion = 0;
+        Preferences.SetInt(BUNDLES_LIST_VERSION, 0);
+        Preferences.Save();
+        StopAllRoutines();
+    }
+
+    /// <summary>
+    /// The failure step: forgets the held requests (so the next request of any kind loads again), unloads the
+    /// chapter bundles and reports the code to the stored failure callback, which is cleared before it is called
+    /// so that a retry made from inside it keeps its own callbacks.
+    /// </summary>
+    private void InvokeFailCallback(BundlesError bundlesError)
+    {
+        PlinthLogger.Log("InvokeFailCallback: " + bundlesError);
+        _bookId = "";
+        _chapterId = "";
+        _language = "";
+        _discoveredPhotos = null;
+        var callback = _bundlesLoadingError;
+        ClearCallbacks();
+        UnloadAllAssetBundles(() => callback?.Invoke(bundlesError));
+    }
+
+    private void ClearCallbacks()
+    {
+        _bundlesLoaded = null;
+        _bundlesLoadingError = null;
+        _updateLoading = null;
+    }
+}

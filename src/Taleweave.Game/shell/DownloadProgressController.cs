@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Numerics;
+using Taleweave.Engine;
+using Taleweave.Engine.UI;
+using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
+
+namespace Taleweave.Game.Shell;
+
+/// <summary>
+/// The download progress bar shown over the loading screen while bundles download: a slider and an optional
+/// "prefix loaded/requested" text, driven by the bundle manager's counters. Between two finished bundles the
+/// slider keeps moving with the download in flight, so the screen never looks frozen.
+/// </summary>
+public class DownloadProgressController : GenericMBSingletone<DownloadProgressController>
+{
+    public const string ADDITIVE_TEXT_KEY = "PROGRESS_BAR_ADDITIVE_TEXT";
+
+    private Canvas? _canvas;
+    private GameObject? _textProgressBlock;
+    private Text? _textProgress;
+    private Slider? _slider;
+    private bool _needTextUpdate = true;
+    private string? _additiveText;
+    private bool _shown;
+    private int _current;
+    private int _max;
+
+    /// <summary>Whether the text is shown and written (set before the bar is first shown).</summary>
+    public bool NeedTextUpdate
+    {
+        get => _needTextUpdate;
+        set
+        {
+            _needTextUpdate = value;
+            _textProgressBlock?.SetActive(value);
+        }
+    }
+
+    public bool IsShown => _canvas?.Enabled ?? _shown;
+
+    public float SliderValue { get; private set; }
+
+    public float SliderMaxValue { get; private set; } = 1f;
+
+    public string ProgressText { get; private set; } = "";
+
+    public string? AdditiveText => _additiveText;
+
+    protected override void OnAwakeAction()
+    {
+        BuildView();
+        _textProgressBlock?.SetActive(_needTextUpdate);
+        ResetProgress();
+        SetCanvas(false);
+    }
+
+    public void ResetProgress()
+    {
+        _current = 0;
+        _max = 0;
+        SetSlider(0f, SliderMaxValue);
+        if (_needTextUpdate)
+            SetText("");
+    }
+
+    /// <summary>Takes the interface text for the prefix once, at the first show.</summary>
+    public void SetupAdditiveText()
+    {
+        if (string.IsNullOrEmpty(_additiveText))
+            _additiveText = LibraryUILocalization.GetUiLocaledText(ADDITIVE_TEXT_KEY) ?? "";
+    }
+
+    public void Show()
+    {
+        SetupAdditiveText();
+        ResetProgress();
+        SetCanvas(true);
+    }
+
+    public void Hide()
+    {
+        SetCanvas(false);
+    }
+
+    public void SetProgress(int current, int max)
+    {
+        _current = current;
+        _max = max;
+        SetSlider(current, max);
+        if (_needTextUpdate)
+            SetText(string.Format(CultureInfo.InvariantCulture, "{0}{1}/{2}", _additiveText, current, max));
+    }
+
+    /// <summary>The bundle manager's loaded and requested counts.</summary>
+    public void SetCurrentProgress()
+    {
+        if (!BundlesListManager.InstanceExist)
+            return;
+        var manager = BundlesListManager.Instance;
+        SetProgress(manager.LoadedAssetsCounter, manager.RequestedAssetsCounter);
+    }
+
+    public void SetDone(string doneText)
+    {
+        if (_needTextUpdate)
+            SetText(doneText);
+    }
+
+    /// <summary>While shown, the slider also counts the part of the bundle downloading now.</summary>
+    protected override void Update()
+    {
+        if (!IsShown || _max <= 0 || !BundlesListManager.InstanceExist)
+            return;
+        var manager = BundlesListManager.Instance;
+        if (!manager.IsLoadActive || manager.LoadedAssetsCounter != _current)
+            return;
+        SetSlider(Math.Min(_max, _current + manager.CurrentDownloadProgress), _max);
+    }
+
+    private void SetSlider(float value, float max)
+    {
+        SliderMaxValue = max;
+        SliderValue = value;
+        if (_slider == null)
+            return;
+        _slider.MaxValue = Math.Max(max, 0.0001f);
+        _slider.SetValueWithoutNotify(value);
+    }
+
+    private void SetText(string text)
+    {
+        ProgressText = text;
+        if (_textProgress != null)
+            _textProgress.Value = text;
+    }
+
+    private void SetCanvas(bool shown)
+    {
+        _shown = shown;
+        if (_canvas != null)
+            _canvas.Enabled = shown;
+    }
+
+    private void BuildView()
+    {
+        Rect(GameObject).Stretch();
+        _canvas = GameObject.AddComponent<Canvas>();
+        _canvas.SortOrder = 850;
+
+        var bar = new GameObject("slider", GameObject);
+        Rect(bar).Place(new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(800, 36));
+        bar.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.25f);
+        var fill = new GameObject("fill", bar);
+        var fillRect = Rect(fill);
+        fillRect.Stretch();
+        fill.AddComponent<Image>().Color = new Color(0.85f, 0.35f, 0.55f, 1f);
+        _slider = bar.AddComponent<Slider>();
+        _slider.FillRect = fillRect;
+        _slider.Interactable = false;
+
+        _textProgressBlock = new GameObject("text_progress", GameObject);
+        Rect(_textProgressBlock).Place(new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(800, 70));
+        _textProgress = _textProgressBlock.AddComponent<Text>();
+        _textProgress.FontSize = 40;
+        _textProgress.Alignment = TextAnchor.MiddleCenter;
+        _textProgress.RaycastTarget = false;
+    }
+
+    private static RectTransform Rect(GameObject gameObject) =>
+        gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+}
