@@ -30,6 +30,9 @@ public static class WindowTemplates
             case AccountPromptWindow account:
                 BuildAccountPrompt(account);
                 break;
+            case ITemplatedWindow templated:
+                templated.BuildTemplate();
+                break;
         }
     }
 

@@ -53,8 +53,10 @@ public static class CharacterArt
         foreach (var layer in layers) full.Draw(RenderLayer(layer), 0, 0);
         var crop = full.Crop(60, 40, 480, 480);
         var c = new Canvas(400, 400);
-        c.Clear(backdrop.Lighten(0.55f));
-        c.Fill(Circle(200, 170, 150), Paint.Radial(200, 170, 260, backdrop.Lighten(0.8f), backdrop.Lighten(0.3f)), 200);
+        var tone = backdrop.Saturate(0.7f);
+        c.Clear(tone.Lighten(0.35f));
+        c.Fill(Circle(200, 170, 150), Paint.Radial(200, 170, 260, tone.Lighten(0.75f), tone.Lighten(0.3f)), 200);
+        for (var i = 0; i < 7; i++) c.Fill(Circle(40 + i * 58, 60 + (i % 3) * 90, 18 + i % 2 * 10), Rgb.White.WithAlpha(0.18f), 10);
         c.DrawRect(crop, 0, 0, 400, 400);
         return c;
     }

@@ -34,11 +34,10 @@ public static class ItemArt
         return c;
     }
 
-    public static void Draw(Canvas c, string shape, Rgb colour)
+    public static void Draw(Canvas c, string shape, Rgb colour, bool groundShadow = true)
     {
         var line = colour.Darken(0.55f).Saturate(1.1f);
-        // Ground shadow under every object.
-        c.Fill(Ellipse(128, 222, 82, 14), Rgb.Black.WithAlpha(0.22f), 18);
+        if (groundShadow) c.Fill(Ellipse(128, 222, 82, 14), Rgb.Black.WithAlpha(0.22f), 18);
         switch (shape)
         {
             case "key": Key(c, colour, line); break;

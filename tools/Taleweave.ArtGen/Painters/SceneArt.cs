@@ -17,13 +17,13 @@ public static class SceneArt
         switch (spec.Format)
         {
             case SceneFormat.Photo:
-                Silhouettes.Couple(c, width * 0.5f, height * 0.93f, height * 0.5f, spec.Figure ?? Rgb.Hex("#3a3148"), p.Sun.Lighten(0.3f));
+                Silhouettes.PaintedCouple(c, width * 0.5f, height * 0.93f, height * 0.5f, p.Lit(spec.Figure ?? Rgb.Hex("#3a3148")), p.Sun.Lighten(0.3f));
                 c.Grade(Rgb.Hex("#fff0d8"), 0.6f);
                 c.Vignette(0.55f, Rgb.Hex("#3a2a20"));
                 break;
             case SceneFormat.Cover:
-                Ink.Glow(c, width * 0.5f, height * 0.55f, width * 0.6f, accent, 0.45f);
-                Silhouettes.Couple(c, width * 0.5f, height * 0.8f, height * 0.45f, Rgb.Hex("#241c34"), accent.Lighten(0.4f));
+                Ink.Glow(c, width * 0.5f, height * 0.6f, width * 0.7f, accent, 0.5f);
+                Silhouettes.Couple(c, width * 0.5f, height * 0.86f, height * 0.36f, Rgb.Hex("#241c34"), accent.Lighten(0.4f));
                 c.Fill(Rect(0, height * 0.74f, width, height * 0.26f), Paint.Linear(0, height * 0.74f, Rgb.Black.WithAlpha(0), 0, height, Rgb.Hex("#140c1c").WithAlpha(0.85f)));
                 c.Fill(Rect(0, 0, width, height * 0.18f), Paint.Linear(0, 0, Rgb.Hex("#140c1c").WithAlpha(0.6f), 0, height * 0.18f, Rgb.Black.WithAlpha(0)));
                 Frame(c, accent, 16 * s);

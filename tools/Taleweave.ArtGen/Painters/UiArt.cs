@@ -240,7 +240,7 @@ public static class UiArt
     private static void Scaled(Canvas c, string item, Rgb col)
     {
         var big = new Canvas(ItemArt.Size, ItemArt.Size);
-        ItemArt.Draw(big, item, col);
+        ItemArt.Draw(big, item, col, groundShadow: false);
         c.DrawRect(big, 0, 0, c.Width, c.Height);
     }
 

@@ -116,7 +116,7 @@ public sealed class ArtPlanner
                 _ => ReadFace(layer),
             });
         }
-        var backdrop = layers.OfType<OutfitSpec>().FirstOrDefault()?.Accent ?? Rgb.Hex("#e8c0a0");
+        var backdrop = layers.OfType<OutfitSpec>().FirstOrDefault()?.Colour ?? Rgb.Hex("#e8c0a0");
         return new ImageJob(e.Name, e.Kind, () => CharacterArt.RenderPortrait(layers, backdrop), [0, 0, 0, 0]);
     }
 

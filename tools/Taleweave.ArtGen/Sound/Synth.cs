@@ -94,6 +94,11 @@ public static class Synth
             for (var i = 0; i < dry.Length; i++) wet[i] += line[i] * 0.25f;
         }
         var lp = 0f;
+        if (wrap)
+        {
+            // Settle the filter on the end of the loop so the first sample follows the last one.
+            for (var i = Math.Max(0, dry.Length - 2000); i < dry.Length; i++) lp += (wet[i] - lp) * 0.35f;
+        }
         var result = new float[dry.Length];
         for (var i = 0; i < dry.Length; i++)
         {

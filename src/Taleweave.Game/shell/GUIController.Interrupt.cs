@@ -1,0 +1,43 @@
+using Taleweave.Engine.Json;
+using Taleweave.Game.Player;
+using Taleweave.Game.Server;
+using Taleweave.Game.Story;
+
+namespace Taleweave.Game.Shell;
+
+public partial class GUIController
+{
+    /// <summary>The interrupt window; made anew after it destroyed itself.</summary>
+    public InterruptWindow InterruptWindow => GetWindow<InterruptWindow>();
+
+    /// <summary>Sets the wait to <paramref name="timer"/> seconds and shows the interrupt window.</summary>
+    public void ShowInterruptPopup(int timer)
+    {
+        PlayerManager.Instance.SetupInterruptTimer(timer);
+        InterruptWindow.ShowInterrupt(InterruptType.Library);
+    }
+
+    /// <summary>
+    /// For a VIP player runs <paramref name="onComplete"/> at once; otherwise asks the server whether the wait is
+    /// still on: when it is, the window shows the time left and <paramref name="nonComplete"/> runs; on any other
+    /// answer <paramref name="onComplete"/> runs.
+    /// </summary>
+    public void CheckAndShowInterruptPopup(Action? onComplete, Action? nonComplete)
+    {
+        if (PlayerManager.Instance.PlayerIsVip)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        GameServerDataProvider.Instance.UserCheckInterrupt((result, node) =>
+        {
+            if (result == ClientResult.Success_InterruptIsActive)
+            {
+                ShowInterruptPopup(node?["time_left"].AsInt ?? 0);
+                nonComplete?.Invoke();
+                return;
+            }
+            onComplete?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,102 @@
+using Taleweave.Engine;
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Player;
+using Taleweave.Game.Screens;
+
+namespace Taleweave.Game.Shell;
+
+public partial class GUIController
+{
+    public const string LaunchDateKey = "launch_date";
+
+    public PopupsWindowContainer PopupsWindow => GetWindow<PopupsWindowContainer>();
+
+    public LibraryWindow LibraryWindow => GetWindow<LibraryWindow>();
+
+    /// <summary>Whether a book was left open at the last exit; the story player answers it.</summary>
+    public Func<bool> IsBookActive { get; set; } = () => false;
+
+    /// <summary>Shows the reading screen (its window and the book's loading cover); the story player plugs it in.</summary>
+    public Action? ShowReadingScreen { get; set; }
+
+    /// <summary>Hides the reading screen; the story player plugs it in.</summary>
+    public Action? HideReadingScreen { get; set; }
+
+    /// <summary>
+    /// Opens the home screen after start-up: on the first launch the starter book starts at once, a book left
+    /// open at the last exit is reopened, otherwise the library shows.
+    /// </summary>
+    public void ShowStore()
+    {
+        LibraryWindow.BuildGrid(() => MainPreloader.Show(), HomeScreenDecision);
+    }
+
+    /// <summary>Switches to the reading screen; the pre-run action of every book opening.</summary>
+    public void LoadStory()
+    {
+        MainPreloader.Hide();
+        LibraryWindow.Hide();
+        ShowReadingScreen?.Invoke();
+    }
+
+    /// <summary>Leaves the reading screen for the library, its grid rebuilt.</summary>
+    public void ShowStoreFromBook()
+    {
+        MainPreloader.Hide();
+        HideReadingScreen?.Invoke();
+        LibraryWindow.BuildGrid(() => MainPreloader.Show(), () =>
+        {
+            MainPreloader.Hide();
+            LibraryWindow.HideBookInfo();
+            LibraryWindow.Show();
+        });
+    }
+
+    /// <summary>The book's information screen (the library's book view).</summary>
+    public void ShowBookInfo(string bookId)
+    {
+        HideReadingScreen?.Invoke();
+        MainPreloader.Hide();
+        LibraryWindow.Show();
+        LibraryWindow.ShowBookInfo(bookId);
+    }
+
+    private void HomeScreenDecision()
+    {
+        var game = GameManager.Instance;
+        if (game.IsFirstLaunch)
+        {
+            StartDefaultBook();
+            return;
+        }
+        if (IsBookActive())
+        {
+            LoadLastBook();
+            return;
+        }
+        MainPreloader.Hide();
+        HideReadingScreen?.Invoke();
+        LibraryWindow.Show();
+    }
+
+    private void StartDefaultBook()
+    {
+        Preferences.SetFloat(LaunchDateKey, Clock.Current.UtcNow.Ticks);
+        LibraryManager.Instance.RunDefaultBook(LoadStory);
+    }
+
+    private void LoadLastBook()
+    {
+        var bookId = PlayerManager.Instance.Player?.LastBookId ?? "";
+        if (bookId.Length == 0 || !LibraryManager.Instance.BooksBundleData.ContainsKey(bookId))
+        {
+            PlinthLogger.LogWarning("LoadLastBook: no book to reopen: " + bookId);
+            MainPreloader.Hide();
+            LibraryWindow.Show();
+            return;
+        }
+        LibraryManager.Instance.RunBook(bookId, LoadStory, "");
+    }
+}
