@@ -1,0 +1,94 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Taleweave.Engine.Bundles;
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Player;
+using Taleweave.LocalServer.Players;
+
+namespace Taleweave.Hardening.Tests.Kills;
+
+/// <summary>
+/// Entry point of the test assembly. Run as "&lt;loop&gt; FOLDER" it saves one kind of state over and over, each
+/// save tied to a growing counter, until it is killed; it prints "saved N" now and then so the test knows it
+/// is in the loop. Every payload is large enough that a write takes a while and shows when it is mixed.
+/// </summary>
+public static class SaveLoops
+{
+    public const string Preferences = "preferences";
+    public const string LocalSave = "local-save";
+    public const string BundleCacheLoop = "bundle-cache";
+    public const string PlayerFile = "player-file";
+
+    public const string BundleName = "books/lantern_bay/chapter_lb_ch1";
+    public const string UserId = "user-1";
+
+    public static int Main(string[] args)
+    {
+        if (args is not [var loop, var folder])
+            return 0;
+        Action<int> save = loop switch
+        {
+            Preferences => PreferencesLoop(folder),
+            LocalSave => LocalSaveLoop(folder),
+            BundleCacheLoop => BundleCacheSave(folder),
+            PlayerFile => PlayerFileSave(folder),
+            _ => throw new ArgumentException("unknown loop " + loop),
+        };
+        for (int i = 1; ; i++)
+        {
+            save(i);
+            if (i % 3 == 0)
+            {
+                Console.Out.WriteLine("saved " + i);
+                Console.Out.Flush();
+            }
+        }
+    }
+
+    /// <summary>Tied to the counter, so a file holding parts of two saves shows.</summary>
+    public static string Payload(int counter) => string.Concat(Enumerable.Repeat(counter.ToString("D8") + "-", 6000));
+
+    public static byte[] BundleBytes(int counter) => Encoding.UTF8.GetBytes(Payload(counter));
+
+    private static Action<int> PreferencesLoop(string folder)
+    {
+        AppData.Folder = folder;
+        return i =>
+        {
+            Engine.Storage.Preferences.SetInt("counter", i);
+            Engine.Storage.Preferences.SetString("payload", Payload(i));
+            Engine.Storage.Preferences.Save();
+        };
+    }
+
+    private static Action<int> LocalSaveLoop(string folder)
+    {
+        AppData.Folder = folder;
+        var player = new PlayerEntity { MiniBooks = new Dictionary<string, StorySaveDataEntity>() };
+        PlayerManager.Instance.Player = player;
+        return i =>
+        {
+            player.MiniBooks["mini_" + (i % 4)] = new StorySaveDataEntity { HeroName = Payload(i), LastStepId = i };
+            player.MiniBooks["latest"] = new StorySaveDataEntity { HeroName = Payload(i), LastStepId = i };
+            PlayerManager.Instance.WriteLocalSave();
+        };
+    }
+
+    private static Action<int> BundleCacheSave(string folder)
+    {
+        var cache = new BundleCache(folder);
+        return i =>
+        {
+            byte[] data = BundleBytes(i);
+            cache.Store(BundleName, Support.Md5.Of(data), data);
+        };
+    }
+
+    private static Action<int> PlayerFileSave(string folder)
+    {
+        var store = new PlayerStore(folder);
+        return i => store.Save(new PlayerRecord(
+            new JsonObject { ["user_id"] = UserId, ["crystals"] = i, ["payload"] = Payload(i) },
+            new JsonObject { ["counter"] = i }));
+    }
+}
