@@ -40,14 +40,31 @@ public class HeadlessReadingScreenView : IReadingScreenView
     /// <summary>The text of the last line shown, for checks.</summary>
     public string? LastText { get; private set; }
 
+    /// <summary>The options of the heroine's last line; null for a line without a choice.</summary>
+    public List<ChoseOption>? Options { get; private set; }
+
+    /// <summary>What confirms the open name input or closes the open item or photo popup; null when none is open.</summary>
+    public Action? PendingAction { get; set; }
+
     public Sprite? Background { get; private set; }
 
-    public IDialogElement ShowHeroText(string? text, string? actorName, List<ChoseOption>? options, EmotionType emotion) =>
-        Show(_hero, text);
+    public IDialogElement ShowHeroText(string? text, string? actorName, List<ChoseOption>? options, EmotionType emotion)
+    {
+        Options = options;
+        return Show(_hero, text);
+    }
 
-    public IDialogElement ShowOtherHeroText(string? text, string? actorName, EmotionType emotion) => Show(_other, text);
+    public IDialogElement ShowOtherHeroText(string? text, string? actorName, EmotionType emotion)
+    {
+        Options = null;
+        return Show(_other, text);
+    }
 
-    public IDialogElement ShowNarratorText(string? text, string? actorName) => Show(_narrator, text);
+    public IDialogElement ShowNarratorText(string? text, string? actorName)
+    {
+        Options = null;
+        return Show(_narrator, text);
+    }
 
     public bool InitOtherHeroPreset(string presetPath, string actorId)
     {
@@ -77,11 +94,11 @@ public class HeadlessReadingScreenView : IReadingScreenView
     {
     }
 
-    public IDialogElement ShowInputDialog(string? placeholder, string? text, Action action) => Show(_input, text);
+    public IDialogElement ShowInputDialog(string? placeholder, string? text, Action action) => Pending(_input, text, action);
 
-    public IDialogElement ShowItemPopup(Sprite? image, Action action, string? text) => Show(_item, text);
+    public IDialogElement ShowItemPopup(Sprite? image, Action action, string? text) => Pending(_item, text, action);
 
-    public IDialogElement ShowPhotoPopup(string bookId, string photoId, string? assetPath, Action action) => Show(_photo, null);
+    public IDialogElement ShowPhotoPopup(string bookId, string photoId, string? assetPath, Action action) => Pending(_photo, null, action);
 
     public void ShowTapHint(bool show) => TapHintShown = show;
 
@@ -146,6 +163,13 @@ public class HeadlessReadingScreenView : IReadingScreenView
         HeroActorId = null;
         HeroWasInit = false;
         OtherHeroActorId = null;
+    }
+
+    private IDialogElement Pending(Element element, string? text, Action action)
+    {
+        PendingAction = action;
+        Options = null;
+        return Show(element, text);
     }
 
     private IDialogElement Show(Element element, string? text)
