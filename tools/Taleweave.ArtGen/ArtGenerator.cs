@@ -109,7 +109,7 @@ public static class ArtGenerator
     {
         var dir = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var tmp = path + ".tmp-" + Environment.CurrentManagedThreadId;
+        var tmp = path + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp";
         using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             f.Write(data);

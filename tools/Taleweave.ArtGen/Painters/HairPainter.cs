@@ -89,18 +89,18 @@ public static class HairPainter
             case "wavy":
                 {
                     var pts = new List<(float X, float Y)>();
-                    for (var i = 0; i <= 24; i++)
+                    for (var i = 0; i <= 21; i++)
                     {
-                        var y = 130 + i * 25f;
-                        pts.Add((172 - 14 * MathF.Sin(i * 0.9f) - i * 1.5f, y));
+                        var y = 215 + i * 25f;
+                        pts.Add((184 - 16 * MathF.Sin(i * 0.9f) - i * 1.8f, y));
                     }
-                    for (var i = 0; i <= 10; i++) pts.Add((136 + i * 32.8f, 740 + 16 * MathF.Sin(i * 1.4f)));
-                    for (var i = 24; i >= 0; i--)
+                    for (var i = 0; i <= 10; i++) pts.Add((146 + i * 30.8f, 740 + 16 * MathF.Sin(i * 1.4f)));
+                    for (var i = 21; i >= 0; i--)
                     {
-                        var y = 130 + i * 25f;
-                        pts.Add((428 + 14 * MathF.Sin(i * 0.9f + 1) + i * 1.5f, y));
+                        var y = 215 + i * 25f;
+                        pts.Add((416 + 16 * MathF.Sin(i * 0.9f + 1) + i * 1.8f, y));
                     }
-                    return Polygon(pts).Or(Ellipse(300, 220, 130, 120));
+                    return Polygon(pts).Or(Ellipse(300, 230, 122, 130));
                 }
             case "braid":
             case "bun":
