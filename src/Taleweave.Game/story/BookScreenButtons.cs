@@ -123,7 +123,7 @@ public sealed class BookScreenButtons : Behaviour
 
     public void UpdateGirlPhotoButton()
     {
-        if (PlayerManager.Instance.IsGirlWindowAvailable())
+        if (PlayerManager.Instance.Player != null && PlayerManager.Instance.IsGirlWindowAvailable())
         {
             UpdateGirlButtonState();
             return;
@@ -176,7 +176,7 @@ public sealed class BookScreenButtons : Behaviour
 
     public void UpdateSlotButton()
     {
-        if (PlayerManager.Instance.IsSlotButtonAvailable())
+        if (PlayerManager.Instance.Player != null && PlayerManager.Instance.IsSlotButtonAvailable())
             ShowSlotButton();
         else
             _slotButtonGO?.SetActive(false);

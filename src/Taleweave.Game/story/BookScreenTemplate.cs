@@ -259,10 +259,8 @@ public static class BookScreenTemplate
         var (panel, text) = BuildPanel(box, "sprites/ui/bubble_narrator");
         text.FontStyle = FontStyle.Italic;
         text.Alignment = TextAnchor.UpperCenter;
-        text.Color = Color.FromBytes(245, 238, 228);
         var bubble = panel.FindChild("bubble")!.GetComponent<Image>()!;
-        if (bubble.Sprite == null)
-            bubble.Color = Color.FromBytes(30, 24, 40, 230);
+        text.Color = Color.FromBytes(70, 52, 64);
         var animator = box.AddComponent<Animator>();
         animator.AddState(new AnimationClip("appear", 0.26f)
             .Alpha("", (0f, 0f), (0.2f, 1f))
