@@ -1,16 +1,15 @@
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
 
 namespace Taleweave.Engine.Raylib;
 
-/// <summary>Checks that an X display can be opened before the window library tries (and aborts the process).</summary>
+/// <summary>
+/// Checks that the X display answers before the window library tries (a missing display aborts the process).
+/// The check only connects to the display's socket: opening and closing a client connection of our own right
+/// before the window library opens its own crashed now and then inside the X client library.
+/// </summary>
 public static partial class DisplayProbe
 {
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
     /// <returns>Whether a window can be opened; otherwise <paramref name="error"/> says why.</returns>
     public static bool TryOpen(out string error)
     {
@@ -23,21 +22,26 @@ public static partial class DisplayProbe
             error = "no display: DISPLAY is not set (run under a desktop session or xvfb-run -a)";
             return false;
         }
+
+        var local = LocalDisplay().Match(display);
+        if (!local.Success)
+            return true; // a remote or unusual display: let the window library judge it
+
+        var socketPath = "/tmp/.X11-unix/X" + local.Groups[1].Value;
         try
         {
-            var handle = XOpenDisplay(display);
-            if (handle == IntPtr.Zero)
-            {
-                error = $"cannot open the X display '{display}'";
-                return false;
-            }
-            XCloseDisplay(handle);
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
             return true;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (SocketException e)
         {
-            error = $"the X client library libX11.so.6 is missing ({e.Message})";
+            error = $"cannot open the X display '{display}': {socketPath} does not answer ({e.SocketErrorCode})";
             return false;
         }
     }
+
+    /// <summary>":N", ":N.S" or "unix:N[.S]", the displays served on this machine's socket folder.</summary>
+    [GeneratedRegex(@"^(?:unix)?:(\d+)(?:\.\d+)?$")]
+    private static partial Regex LocalDisplay();
 }

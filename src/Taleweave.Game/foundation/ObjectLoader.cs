@@ -12,8 +12,25 @@ public static class ObjectLoader
     /// <summary>The bundle system's cache; null while no bundle system is plugged in (only built-ins are found).</summary>
     public static IBundleAssetSource? BundleLookup { get; set; }
 
+    private static readonly Dictionary<Type, Func<string, Asset?>> ComposedLoaders = new();
+
+    /// <summary>
+    /// Teaches the loader an asset kind that is assembled from other assets (a data file naming sprites);
+    /// <see cref="LoadResource{T}"/> of that kind then goes through <paramref name="load"/>.
+    /// </summary>
+    public static void RegisterComposedAsset<T>(Func<string, T?> load) where T : Asset
+    {
+        lock (ComposedLoaders)
+            ComposedLoaders[typeof(T)] = path => load(path);
+    }
+
     public static T? LoadResource<T>(string fullAssetName) where T : Asset
     {
+        Func<string, Asset?>? composed;
+        lock (ComposedLoaders)
+            ComposedLoaders.TryGetValue(typeof(T), out composed);
+        if (composed != null)
+            return composed(fullAssetName) as T;
         var cached = GetAssetFromCache<T>(fullAssetName);
         if (cached != null)
             return cached;

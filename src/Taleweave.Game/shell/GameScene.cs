@@ -1,0 +1,56 @@
+using Taleweave.Engine;
+using Taleweave.Engine.Json;
+using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Server;
+
+namespace Taleweave.Game.Shell;
+
+/// <summary>What the game scene is built with: the server and content addresses and the deployment settings.</summary>
+public sealed class GameSceneOptions
+{
+    /// <summary>Base address of the game server, without a trailing "/".</summary>
+    public string ServerUrl { get; init; } = "";
+
+    /// <summary>Base address of the content-delivery location, without a trailing "/".</summary>
+    public string CdnUrl { get; init; } = "";
+
+    /// <summary>The deployment settings document (the slot cipher's secrets and the like); null when none.</summary>
+    public JSONNode? Deployment { get; init; }
+
+    /// <summary>Where deployment values may be overridden; the process environment when null.</summary>
+    public Func<string, string?>? Environment { get; init; }
+
+    /// <summary>Builds each window's screen; the shell's templates by default, null for logic only.</summary>
+    public Action<BaseWindow>? WindowTemplate { get; init; } = WindowTemplates.Build;
+}
+
+/// <summary>
+/// Builds the whole game scene in the active scene: the game manager with its configuration, the window
+/// registry, the download bar, the story player's connections and the start-up sequence, which begins with
+/// the first frame. The App and the tests build the game through here.
+/// </summary>
+public static partial class GameScene
+{
+    public static LoadingController Build(GameSceneOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var game = new GameObject("GameManager").AddComponent<GameManager>();
+        game.GameConfiguration.LiveServerUrl = options.ServerUrl.TrimEnd('/');
+        game.GameConfiguration.LiveCdnBundlesUrl = options.CdnUrl.TrimEnd('/');
+        if (options.Deployment != null)
+            game.GameConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
+        EncryptionHelper.Settings = game.GameConfiguration.SlotCipher;
+
+        var gui = new GameObject("GUIController").AddComponent<GUIController>();
+        gui.WindowTemplate = options.WindowTemplate;
+        new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
+        AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
+        LibraryManager.Instance.InterruptCheck = (onComplete, nonComplete) => gui.CheckAndShowInterruptPopup(onComplete, nonComplete);
+        ConnectStory(gui);
+        return new GameObject("LoadingController").AddComponent<LoadingController>();
+    }
+
+    /// <summary>Plugs the story player into the shell (the reading screen, the book opener).</summary>
+    static partial void ConnectStory(GUIController gui);
+}

@@ -1,0 +1,158 @@
+using Taleweave.Engine;
+using Taleweave.Engine.Assets;
+using Taleweave.Engine.Raylib;
+using Taleweave.Engine.Storage;
+using Taleweave.Engine.UI;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Player;
+using Taleweave.Game.Story;
+using RL = Raylib_cs.Raylib;
+
+namespace Taleweave.App.Tests.Reading;
+
+/// <summary>
+/// The reading screen in the real window (one window per process, so every window check of the screen lives in
+/// this one test): a narrator line, the heroine's line with her portrait, and a choice; each frame is saved
+/// under TestResults/reading/ and checked by region.
+/// </summary>
+public class ReadingScreenWindowTests
+{
+    private static string Results
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Taleweave.sln")))
+                dir = dir.Parent;
+            return Path.Combine(dir?.FullName ?? Path.GetTempPath(), "TestResults", "reading");
+        }
+    }
+
+    [WindowFact]
+    public void The_reading_screen_draws_the_narrator_the_heroine_with_her_portrait_and_the_choices()
+    {
+        var bundles = new PackedBundles();
+        var scene = new Scene(new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
+        scene.MakeActive();
+        Resources.Root = bundles.ResourcesFolder;
+        var previousLookup = ObjectLoader.BundleLookup;
+        ObjectLoader.BundleLookup = bundles;
+        var previousPlayer = PlayerManager.Instance.Player;
+        PlayerManager.Instance.Player = new PlayerEntity { Crystals = 12 };
+        try
+        {
+            using var host = new WindowHost(new WindowOptions { Audio = false });
+            var window = new GameObject("BookWindow").AddComponent<BookWindow>();
+            var screen = BookScreenTemplate.Build(window);
+            var view = screen.Screen!;
+            view.SetBackgroundImage(ObjectLoader.LoadResource<Sprite>("stories/lantern_bay/bg/harbor_dusk"));
+            view.SetTitle("Lantern Bay · The Keeper's Light");
+            view.Buttons.ShowUIButtons();
+            Assert.NotNull(view.Background.BackgroundImage!.Sprite);
+
+            var narrator = Path.Combine(Results, "narrator.png");
+            view.ShowNarratorText("The last ferry of the evening slid into Lantern Bay. Gulls circled the lighthouse, and the town below was already lighting its windows one by one.", null);
+            host.Run(scene, host.FramesRun + 90, narrator);
+            Assert.True(view.Narrator.IsCompleted);
+
+            var preset = ObjectLoader.LoadResource<CharacterPreset>("stories/lantern_bay/characters/mira");
+            Assert.NotNull(preset);
+            view.Hero.Character!.ForceSetup(preset!, preset!.Clothes[0].Image, preset.Heads[0].Image, EmotionType.happy);
+            view.Hero.ActorId = "mira";
+            view.Background.Move(true);
+            view.Narrator.Close();
+            var heroine = Path.Combine(Results, "heroine.png");
+            view.ShowHeroText("So this is Lantern Bay. It looks exactly like the photograph in Grandma's letter.", "Mira", null, EmotionType.happy);
+            host.Run(scene, host.FramesRun + 90, heroine);
+            Assert.True(view.Hero.IsCompleted);
+
+            var choices = Path.Combine(Results, "choices.png");
+            var taken = new List<string>();
+            var options = new List<ChoseOption>
+            {
+                new("lb_window_opt_a") { Text = "Knock on the lighthouse door", Action = () => taken.Add("a") },
+                new("lb_window_opt_b") { Text = "Walk down to the harbour first", Action = () => taken.Add("b") },
+            };
+            view.ShowHeroText("Where should I go first?", "Mira", options, EmotionType.neutral);
+            host.Run(scene, host.FramesRun + 90, choices);
+            Assert.Equal(2, view.Hero.Options.Count(o => o.GameObject.ActiveSelf));
+
+            CheckRegions(narrator, heroine, choices);
+        }
+        finally
+        {
+            ObjectLoader.BundleLookup = previousLookup;
+            PlayerManager.Instance.Player = previousPlayer;
+            scene.Close();
+        }
+    }
+
+    private static void CheckRegions(string narrator, string heroine, string choices)
+    {
+        // window pixels are half the reference pixels; y grows downward in the image
+        using (var shot = new Shot(narrator))
+        {
+            // the narrator's panel sits at the bottom, over the picture; the picture fills the top half
+            Assert.True(shot.Varied(20, 300, 520, 600), "the background picture is drawn");
+            Assert.True(shot.Light(270, 960 - 160 - 20), "the narrator's bubble is drawn over the picture");
+        }
+        using (var shot = new Shot(heroine))
+        {
+            // the portrait stands on the left above the box; the heroine's bubble is light
+            Assert.True(shot.Differs(narrator, 20, 300, 260, 700), "the portrait changes the left of the screen");
+            Assert.True(shot.Light(270, 960 - 160 - 20), "the heroine's bubble is light");
+        }
+        using (var shot = new Shot(choices))
+        {
+            // the two choice buttons stand in the middle column
+            Assert.True(shot.Differs(heroine, 60, 960 - 600, 480, 960 - 420), "the choice buttons are drawn");
+        }
+    }
+
+    private sealed class Shot : IDisposable
+    {
+        private readonly Raylib_cs.Image _image;
+
+        public Shot(string path)
+        {
+            Assert.True(File.Exists(path), path);
+            _image = RL.LoadImage(path);
+        }
+
+        public (int R, int G, int B) At(int x, int y)
+        {
+            var c = RL.GetImageColor(_image, x, y);
+            return (c.R, c.G, c.B);
+        }
+
+        public bool Dark(int x, int y) => At(x, y) is var c && c.R + c.G + c.B < 240;
+
+        public bool Light(int x, int y) => At(x, y) is var c && c.R + c.G + c.B > 540;
+
+        public bool Varied(int x0, int y0, int x1, int y1)
+        {
+            var seen = new HashSet<(int, int, int)>();
+            for (var y = y0; y < y1; y += 7)
+            for (var x = x0; x < x1; x += 7)
+                seen.Add((At(x, y).R / 16, At(x, y).G / 16, At(x, y).B / 16));
+            return seen.Count > 12;
+        }
+
+        public bool Differs(string other, int x0, int y0, int x1, int y1)
+        {
+            using var before = new Shot(other);
+            var changed = 0;
+            for (var y = y0; y < y1; y += 5)
+            for (var x = x0; x < x1; x += 5)
+            {
+                var a = At(x, y);
+                var b = before.At(x, y);
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60)
+                    changed++;
+            }
+            return changed > 40;
+        }
+
+        public void Dispose() => RL.UnloadImage(_image);
+    }
+}

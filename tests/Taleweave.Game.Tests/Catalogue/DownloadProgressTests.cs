@@ -1,0 +1,88 @@
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Services;
+using Taleweave.Game.Shell;
+using Taleweave.Game.Tests.Support;
+using Taleweave.LocalServer.Faults;
+
+namespace Taleweave.Game.Tests.Catalogue;
+
+[Collection(GameSingletonsCollection.Name)]
+public sealed class DownloadProgressTests : IClassFixture<LibraryServer>
+{
+    private readonly LibraryServer _server;
+
+    public DownloadProgressTests(LibraryServer server)
+    {
+        _server = server;
+        server.Server.Faults.Clear();
+    }
+
+    [Fact]
+    public void TheBarFollowsTheBatchCountersAndKeepsItsFirstPrefix()
+    {
+        using var game = new BundleHarness(_server.CdnUrl);
+        LanguageHelper.CurrentLanguage = "en";
+        LibraryUILocalization.Initialize();
+        DownloadProgressController.CreateInstance();
+        var bar = DownloadProgressController.Instance;
+
+        bar.Show();
+        bar.SetProgress(3, 10);
+        Assert.True(bar.IsShown);
+        Assert.Equal("Loading 3/10", bar.ProgressText);
+        Assert.Equal((3f, 10f), (bar.SliderValue, bar.SliderMaxValue));
+
+        LanguageHelper.CurrentLanguage = "de";
+        LibraryUILocalization.Initialize();
+        bar.Show();
+        Assert.Equal(("", 0f), (bar.ProgressText, bar.SliderValue));
+        var outcome = game.Run((ok, fail, _) => game.Manager.ConfigRequest(ok, fail, _ => bar.SetCurrentProgress()));
+        Assert.Equal(1, outcome.Loaded);
+        Assert.Equal("Loading 2/2", bar.ProgressText);
+
+        bar.Hide();
+        Assert.False(bar.IsShown);
+    }
+
+    [Fact]
+    public void TheReportedDurationLeavesOutTheTimeInTheBackground()
+    {
+        var events = new RecordingService();
+        using var game = new BundleHarness(_server.CdnUrl);
+        AnalyticsHelper.EventService = events;
+        AnalyticsHelper.IsEnabled = true;
+        try
+        {
+            _server.Server.Faults.Add("cdn/android/config", FaultKind.Delay, 300, count: 1);
+            var paused = false;
+            var outcome = game.Run((ok, fail, _) => game.Manager.ConfigRequest(ok, fail, progress =>
+            {
+                if (paused || progress <= 0f)
+                    return;
+                paused = true;
+                game.Client.Scene.Pause(true);
+                game.Client.Clock.Advance(60);
+                game.Client.Scene.Pause(false);
+            }));
+
+            Assert.Equal(1, outcome.Loaded);
+            var end = Assert.Single(events.Events, e => e.Name == "assetsEndDownloading");
+            Assert.Equal("icons", end.Parameters.Single(p => p.Key == "bundle").Value);
+            var seconds = (double)end.Parameters.Single(p => p.Key == "downloadingTime").Value;
+            Assert.InRange(seconds, 0.0, 30.0);
+        }
+        finally
+        {
+            AnalyticsHelper.IsEnabled = false;
+        }
+    }
+
+    private sealed class RecordingService : IAnalyticsService
+    {
+        public List<(string Name, IReadOnlyList<AnalyticsParameter> Parameters)> Events { get; } = new();
+
+        public void LogEvent(string eventName, IReadOnlyList<AnalyticsParameter> parameters) => Events.Add((eventName, parameters.ToList()));
+    }
+}

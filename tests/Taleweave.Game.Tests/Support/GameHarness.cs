@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Taleweave.Engine;
+using Taleweave.Engine.Json;
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Player;
+using Taleweave.Game.Services;
+using Taleweave.Game.Shell;
+
+namespace Taleweave.Game.Tests.Support;
+
+/// <summary>
+/// The whole game scene, headless on the manual clock, over a local server with the packed sample library:
+/// a data folder of its own (kept across <see cref="Restart"/> to play a second run on the same machine).
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    private readonly LibraryServer _server;
+    private readonly bool _ownsServer;
+    private readonly string _dataFolder;
+
+    public GameHarness(LibraryServer? server = null, string? dataFolder = null)
+    {
+        _ownsServer = server == null;
+        _server = server ?? new LibraryServer();
+        _dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "taleweave-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataFolder);
+        Start();
+    }
+
+    public LibraryServer Server => _server;
+    public string DataFolder => _dataFolder;
+    public ManualClock Clock { get; private set; } = null!;
+    public Scene Scene { get; private set; } = null!;
+    public LoadingController Loading { get; private set; } = null!;
+    public List<(string Book, string Chapter)> OpenedBooks { get; } = new();
+
+    public GUIController Gui => GUIController.Instance;
+    public MessagesWindow Messages => Gui.MessagesWindow;
+    public bool MessageOpen => Messages.IsEnabled && Messages.InfoMessage.IsOpen;
+
+    /// <summary>Closes this run's scene and starts a new one on the same data folder and server.</summary>
+    public void Restart()
+    {
+        CloseScene();
+        Start();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; a generous guard keeps a lost answer from hanging the run.</summary>
+    public void PumpUntil(Func<bool> done, int seconds = 60)
+    {
+        var guard = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (guard.Elapsed > TimeSpan.FromSeconds(seconds))
+                throw new TimeoutException("still waiting; start-up step " + Loading.Step);
+            Scene.Tick(0.02f);
+            Thread.Sleep(1);
+        }
+    }
+
+    public void PumpFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Scene.Tick(0.02f);
+    }
+
+    /// <summary>Presses the message box's one button.</summary>
+    public void PressMessageButton() => Messages.InfoMessage.Button_GUIAction();
+
+    public JSONNode StoredPlayer()
+    {
+        var userId = PlayerManager.Instance.Player?.UserId ?? throw new InvalidOperationException("nobody is signed in");
+        var player = _server.Server.Admin.GetPlayer(userId) ?? throw new InvalidOperationException("the server holds no player " + userId);
+        return JSONNode.Parse(player.ToJsonString());
+    }
+
+    private void Start()
+    {
+        AppData.Folder = _dataFolder;
+        Preferences.Reload();
+        Resources.Root = PackedLibrary.ResourcesFolder;
+        ResetSingletons();
+        Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        Scene = new Scene(Clock);
+        Scene.MakeActive();
+        Loading = GameScene.Build(new GameSceneOptions
+        {
+            ServerUrl = _server.Server.BaseUrl,
+            CdnUrl = _server.CdnUrl,
+            Deployment = JSONNode.Parse("{\"slot_cipher_passphrase\":\"" + LibraryServer.Passphrase + "\",\"slot_cipher_iv\":\"" + LibraryServer.Iv + "\"}"),
+            Environment = _ => null,
+        });
+        LibraryManager.Instance.BookOpener = (book, chapter) => OpenedBooks.Add((book, chapter));
+    }
+
+    private static void ResetSingletons()
+    {
+        PlayerManager.Instance.Player = null;
+        PlayerManager.Instance.CurrentInterruptTimer = 0;
+        LibraryManager.Instance.ResetForTests();
+        AdsManager.Instance.ResetForTests();
+        AnalyticsHelper.IsEnabled = false;
+    }
+
+    private void CloseScene()
+    {
+        Preferences.Save();
+        Scene.Close();
+        ResetSingletons();
+    }
+
+    public void Dispose()
+    {
+        CloseScene();
+        if (_ownsServer)
+            _server.Dispose();
+        try
+        {
+            Directory.Delete(_dataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
