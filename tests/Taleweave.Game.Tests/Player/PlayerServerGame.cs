@@ -134,6 +134,7 @@ internal sealed class PlayerServerGame : IDisposable
     {
         PlayerManager.Instance.ResetForTests();
         LibraryManager.Instance.BooksBundleData = new OrderedDictionary<string, BookEntity>();
+        LibraryManager.Instance.CurrentBookId = null;
         BookManager.Instance.StoryConfiguration = null;
         Cipher.Dispose();
         Game.Dispose();
