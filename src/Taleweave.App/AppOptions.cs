@@ -6,7 +6,8 @@ namespace Taleweave.App;
 public sealed record AppOptions
 {
     public const string Usage =
-        "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL]";
+        "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL] [--content DIR]\n" +
+        "                     [--autoplay] [--choose first|last|free] [--transcript FILE]";
 
     public bool Headless { get; init; }
     /// <summary>Frames to run before exiting; null runs until the window is closed.</summary>
@@ -14,9 +15,19 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public string? DataFolder { get; init; }
     public string? ServerUrl { get; init; }
+    /// <summary>The content sources to play; default: the content/ folder found from the program or the working folder.</summary>
+    public string? ContentFolder { get; init; }
+    /// <summary>Plays from start-up by itself: taps when the screen takes a tap, picks choices by <see cref="Choose"/>.</summary>
+    public bool Autoplay { get; init; }
+    public ChoicePick Choose { get; init; } = ChoicePick.First;
+    /// <summary>Where the driver writes one JSON line per thing shown.</summary>
+    public string? TranscriptPath { get; init; }
 
     /// <summary>Frames a screenshot run renders when no count is given.</summary>
     public const int DefaultScreenshotFrames = 3;
+
+    /// <summary>Frames a screenshot run waits at most for its screen.</summary>
+    public const int ScreenshotFrameLimit = 3600;
 
     /// <summary>Frames a headless run ticks when no count is given.</summary>
     public const int DefaultHeadlessFrames = 60;
@@ -74,6 +85,45 @@ public sealed record AppOptions
                         return false;
                     }
                     options = options with { ServerUrl = url };
+                    break;
+                case "--content":
+                    var content = Value();
+                    if (string.IsNullOrWhiteSpace(content))
+                    {
+                        error = "--content needs a folder";
+                        return false;
+                    }
+                    options = options with { ContentFolder = content };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--choose":
+                    var pick = Value();
+                    switch (pick)
+                    {
+                        case "first":
+                            options = options with { Choose = ChoicePick.First };
+                            break;
+                        case "last":
+                            options = options with { Choose = ChoicePick.Last };
+                            break;
+                        case "free":
+                            options = options with { Choose = ChoicePick.Free };
+                            break;
+                        default:
+                            error = "--choose needs first, last or free";
+                            return false;
+                    }
+                    break;
+                case "--transcript":
+                    var transcript = Value();
+                    if (string.IsNullOrWhiteSpace(transcript))
+                    {
+                        error = "--transcript needs a file path";
+                        return false;
+                    }
+                    options = options with { TranscriptPath = transcript };
                     break;
                 default:
                     error = $"unknown argument '{arg}'";

@@ -429,10 +429,16 @@ public static class BookScreenTemplate
         closeLabel.Value = LibraryUILocalization.GetUiLocaledText("ok_text") is { Length: > 0 } ok ? ok : "OK";
         var animator = holder.AddComponent<Animator>();
         animator.AddState(new AnimationClip("appear", 0.25f).Alpha("inner/panel", (0f, 0f), (0.22f, 1f)));
-        animator.AddState(new AnimationClip("hide", 0.3f).Alpha("inner/panel", (0f, 1f), (0.28f, 0f)));
+        animator.AddState(new AnimationClip("hide", 0.3f).Alpha("inner/panel", (0f, 1f), (0.28f, 0f))
+            .Event(0.3f, nameof(PhotoUIDialogBehaviour.OnEndHideAnimation)));
+        animator.AddState(new AnimationClip("swap", 0.5f).Alpha("inner/panel/closed", (0f, 1f), (0.25f, 0f), (0.5f, 1f))
+            .Event(0.25f, nameof(PhotoUIDialogBehaviour.SwapAnimationMiddle)));
         animator.Enabled = false;
         inner.SetActive(false);
         var popup = holder.AddComponent<PhotoUIDialogBehaviour>();
+        buy.OnClick.AddListener(popup.Buy_GUIAction);
+        continueButton.OnClick.AddListener(popup.Hide_GUIAction);
+        close.OnClick.AddListener(popup.Hide_GUIAction);
         popup.closedImage = closed;
         popup.photoMask = mask;
         popup.photoImage = photo;

@@ -8,7 +8,7 @@ namespace Taleweave.Game.Story;
 /// The story player's way to the screens when the reading screen is on the window registry: the book window
 /// and its loading cover, the wardrobe's one-category mode, the popups and the way back to the library.
 /// </summary>
-public sealed class ReadingStoryShell : StoryShell
+public class ReadingStoryShell : StoryShell
 {
     private readonly GUIController _windows;
 

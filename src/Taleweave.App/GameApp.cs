@@ -1,0 +1,93 @@
+using Taleweave.ContentPack;
+using Taleweave.Engine;
+using Taleweave.Engine.Json;
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Shell;
+using Taleweave.LocalServer;
+
+namespace Taleweave.App;
+
+/// <summary>
+/// Everything a run needs before its first frame: the data folder, the packed content (packed again only when
+/// the sources changed), the local server when no server address is given, the built-in resources, the
+/// deployment settings and the game scene.
+/// </summary>
+public sealed class GameApp : IDisposable
+{
+    private GameApp(Scene scene, LoadingController loading, LocalGameServer? server, string dataFolder, string packedFolder)
+    {
+        Scene = scene;
+        Loading = loading;
+        Server = server;
+        DataFolder = dataFolder;
+        PackedFolder = packedFolder;
+    }
+
+    public Scene Scene { get; }
+    public LoadingController Loading { get; }
+    /// <summary>The in-process local server; null when <c>--server</c> names another one.</summary>
+    public LocalGameServer? Server { get; }
+    public string DataFolder { get; }
+    public string PackedFolder { get; }
+
+    public static GameApp Start(AppOptions options, IClock clock)
+    {
+        if (options.DataFolder != null)
+            AppData.Folder = Path.GetFullPath(options.DataFolder);
+        var dataFolder = AppData.Folder;
+        Directory.CreateDirectory(dataFolder);
+        Preferences.Reload();
+
+        var content = ContentLocator.Find(options.ContentFolder);
+        var packed = ContentPacker.PackIfStale(content, Path.Combine(dataFolder, "packed")).OutputDir;
+        Resources.Root = Path.Combine(packed, "resources");
+
+        LocalGameServer? server = null;
+        string serverUrl;
+        string cdnUrl;
+        if (options.ServerUrl == null)
+        {
+            server = LocalGameServer.Start(new LocalServerOptions
+            {
+                Port = 0,
+                DataFolder = Path.Combine(dataFolder, "local-server"),
+                PackedContentFolder = packed,
+                ContentSource = content,
+            });
+            serverUrl = server.BaseUrl;
+            cdnUrl = server.CdnUrl;
+        }
+        else
+        {
+            serverUrl = options.ServerUrl.TrimEnd('/');
+            cdnUrl = serverUrl + "/cdn";
+        }
+
+        var scene = new Scene(clock);
+        scene.MakeActive();
+        var loading = GameScene.Build(new GameSceneOptions
+        {
+            ServerUrl = serverUrl,
+            CdnUrl = cdnUrl,
+            Deployment = ReadDeployment(content),
+        });
+        return new GameApp(scene, loading, server, dataFolder, packed);
+    }
+
+    private static JSONNode? ReadDeployment(string content)
+    {
+        var path = Path.Combine(content, "deployment.json");
+        if (!File.Exists(path))
+            return null;
+        if (JSONNode.TryParse(File.ReadAllText(path), out var node) && node.IsObject)
+            return node;
+        throw new InvalidDataException(path + ": the deployment settings must be a JSON object");
+    }
+
+    public void Dispose()
+    {
+        Preferences.Save();
+        Scene.Close();
+        Server?.Dispose();
+    }
+}

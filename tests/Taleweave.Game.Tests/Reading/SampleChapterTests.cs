@@ -1,0 +1,121 @@
+using Taleweave.Engine;
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Player;
+using Taleweave.Game.Screens;
+using Taleweave.Game.Shell;
+using Taleweave.Game.Story;
+using Taleweave.Game.Tests.Story;
+using Taleweave.Game.Tests.Support;
+
+namespace Taleweave.Game.Tests.Reading;
+
+/// <summary>
+/// The first part of the sample chapter played on the reading screen as the window registry makes it: the
+/// set and changed backgrounds, the music, the narrator and tutorial lines, the name input and the wardrobe's
+/// one-category step and its way back to the story.
+/// </summary>
+[Collection(GameSingletonsCollection.Name)]
+public sealed class SampleChapterTests : IDisposable
+{
+    private readonly Scene _scene;
+    private readonly Foundation.TempFolder _data = new();
+    private readonly IBundleAssetSource? _previousLookup;
+    private readonly IStoryShell _previousShell = StoryShell.Current;
+
+    public SampleChapterTests()
+    {
+        _scene = new Scene(new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
+        _scene.MakeActive();
+        AppData.Folder = _data.Path;
+        Preferences.Reload();
+        Resources.Root = PackedLibrary.ResourcesFolder;
+        _previousLookup = ObjectLoader.BundleLookup;
+        ObjectLoader.BundleLookup = new PackedAssets();
+        BookManager.Instance.ResetForTests();
+        PlayerManager.Instance.Player = new PlayerEntity { Crystals = 10, Books = new(), MiniBooks = new() };
+        GUIController.CreateInstance();
+        GUIController.Instance.InstallReadingScreen();
+    }
+
+    public void Dispose()
+    {
+        BookManager.Instance.ResetForTests();
+        StoryShell.Current = _previousShell;
+        ObjectLoader.BundleLookup = _previousLookup;
+        PlayerManager.Instance.Player = null;
+        _scene.Close();
+        _data.Dispose();
+    }
+
+    private static void Open()
+    {
+        var builder = new StoryBuilder(new TaskBuilder());
+        var texts = StoryFiles.Texts("lantern_bay");
+        BookManager.Instance.SetTextsForTests(texts);
+        var chapter = StoryFiles.Read("books", "lantern_bay", "chapters", "lb_ch1", "chapter.json");
+        var config = builder.MakeConfiguration(chapter, StoryFiles.Read("books", "lantern_bay", "book_config.json"));
+        var scenario = builder.MakeChapterScenario(StoryFiles.Read("books", "lantern_bay", "chapters", "lb_ch1", "script.json"));
+        var record = new StorySaveDataEntity();
+        StorySaveDataParser.Parse(record, chapter["default"]);
+        record.LastPartId = "lb_1_1";
+        record.LastStepId = 0;
+        BookManager.Instance.OpenForTests(config, texts, scenario, record);
+    }
+
+    [Fact]
+    public void The_first_part_plays_its_backgrounds_music_name_input_and_wardrobe_step_on_the_screen()
+    {
+        Open();
+        var screen = DialogSystem.Instance;
+        var view = screen.Screen!;
+        var wardrobe = GUIController.Instance.WardrobeWindow;
+        var backgrounds = new List<string>();
+        var music = new List<string>();
+        var seen = new HashSet<string>();
+        BookManager.Instance.RunNextTaskAuto();
+
+        var part = BookManager.Instance.SavedDataForBook!;
+        for (var frame = 0; frame < 6000 && part.LastPartId == "lb_1_1" && part.LastStepId < 11; frame++)
+        {
+            _scene.Tick(Time.FixedDeltaTime);
+            var picture = view.Background.ForegroundImage!.Sprite?.Name;
+            if (picture != null && (backgrounds.Count == 0 || backgrounds[^1] != picture))
+                backgrounds.Add(picture);
+            if (view.Sounds.CurrentBgClip.Length > 0 && !music.Contains(view.Sounds.CurrentBgClip))
+                music.Add(view.Sounds.CurrentBgClip);
+            if (wardrobe.IsEnabled)
+            {
+                seen.Add("wardrobe");
+                Assert.True(screen.IsClickLocked, $"step {part.LastStepId} actor {screen.LastActorType} seen {string.Join(",", seen)}");
+                wardrobe.Controller!.ApplyButton!.FreeButton!.OnClick.Invoke();
+                continue;
+            }
+            if (view.Input.IsActive && !seen.Contains("name"))
+            {
+                seen.Add("name");
+                view.Input.InputField!.SetTextWithoutNotify("Ada");
+                view.Input.ConfirmButton!.OnClick.Invoke();
+                view.Input.ConfirmButton.OnClick.Invoke();
+                continue;
+            }
+            if (!screen.IsClickLocked && screen.IsUiAnimationComplete())
+            {
+                if (screen.LastActorType == ActorType.Tutorial)
+                    seen.Add("tutorial");
+                screen.Click();
+            }
+        }
+
+        var last = view.Background.ForegroundImage!.Sprite?.Name;
+        if (last != null && backgrounds[^1] != last)
+            backgrounds.Add(last);
+        Assert.Equal("lb_1_1", part.LastPartId);
+        Assert.Equal(new[] { "name", "tutorial", "wardrobe" }, seen.Order());
+        Assert.Equal("Ada", BookManager.Instance.CurrentHeroName);
+        Assert.Equal("mira", view.Hero.ActorId);
+        Assert.Contains("theme_harbor", string.Join(",", music));
+        Assert.True(backgrounds.Count >= 2, "set and changed: " + string.Join(",", backgrounds));
+        Assert.True(view.Background.IsLeft, "the heroine's lines slide the picture left");
+    }
+}
