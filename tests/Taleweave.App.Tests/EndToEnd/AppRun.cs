@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
+using Taleweave.ContentPack;
+using Taleweave.Engine.Json;
+
+namespace Taleweave.App.Tests.EndToEnd;
+
+/// <summary>
+/// Runs the App as its own process (one game per process, as a player runs it) on a data folder, and reads
+/// what it left: the transcript and the local server's player file.
+/// </summary>
+public sealed class AppRun
+{
+    private static readonly Lazy<string> Packed = new(Pack, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public AppRun(string dataFolder)
+    {
+        DataFolder = dataFolder;
+    }
+
+    public string DataFolder { get; }
+
+    /// <summary>The sample library packed once per test run; each fresh data folder starts with a copy, so no run packs again.</summary>
+    public static string PackedFolder => Packed.Value;
+
+    public static string ContentFolder => ContentLocator.Find();
+
+    public static AppRun Fresh()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "taleweave-app-run-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(PackedFolder, Path.Combine(folder, "packed"));
+        return new AppRun(folder);
+    }
+
+    public (int ExitCode, string Output, List<JSONNode> Transcript) Play(params string[] extra)
+    {
+        var transcript = Path.Combine(DataFolder, "transcript-" + Guid.NewGuid().ToString("N")[..8] + ".jsonl");
+        var args = new List<string> { "--headless", "--autoplay", "--data", DataFolder, "--transcript", transcript };
+        args.AddRange(extra);
+        var (code, output) = Run(args);
+        var lines = File.Exists(transcript)
+            ? File.ReadAllLines(transcript).Where(l => l.Length > 0).Select(JSONNode.Parse).ToList()
+            : new List<JSONNode>();
+        return (code, output, lines);
+    }
+
+    public static (int ExitCode, string Output) Run(IReadOnlyList<string> args, IDictionary<string, string>? environment = null)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "Taleweave.App.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(app);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment["TALEWEAVE_CONTENT"] = ContentFolder;
+        if (environment != null)
+            foreach (var (key, value) in environment)
+                start.Environment[key] = value;
+        using var process = Process.Start(start)!;
+        var output = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
+        {
+            process.Kill(true);
+            throw new TimeoutException("the App did not finish: " + output);
+        }
+        process.WaitForExit();
+        lock (output)
+            return (process.ExitCode, output.ToString());
+    }
+
+    /// <summary>The player the in-process local server of these runs keeps (the only one on this data folder).</summary>
+    public JSONNode StoredPlayer(string? serverData = null)
+    {
+        var players = Path.Combine(serverData ?? Path.Combine(DataFolder, "local-server"), "players");
+        var file = Directory.GetFiles(players, "*.json").Single();
+        return JSONNode.Parse(File.ReadAllText(file))["player"];
+    }
+
+    public void Delete()
+    {
+        try
+        {
+            Directory.Delete(DataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static string Pack()
+    {
+        var content = ContentFolder;
+        var key = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(content)))[..12].ToLowerInvariant();
+        var output = Path.Combine(Path.GetTempPath(), "taleweave-app-test-library-" + key);
+        using var gate = new Mutex(false, "taleweave-app-test-library-" + key);
+        gate.WaitOne();
+        try
+        {
+            return ContentPacker.PackIfStale(content, output).OutputDir;
+        }
+        finally
+        {
+            gate.ReleaseMutex();
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, true);
+            File.SetLastWriteTimeUtc(target, File.GetLastWriteTimeUtc(file));
+        }
+    }
+}
