@@ -11,7 +11,8 @@ namespace Taleweave.Game.Tests.Player;
 /// <summary>
 /// A headless game signed in to a local server with a small catalogue: the regular book b1 (c1 free, c2 and
 /// c3 to buy; c2 pays the reward r1; the girl g1 with levels of 100 and 200 money) and the mini-story m1.
-/// The player starts with 1 key, 10 crystals and 150 money.
+/// The player starts with 1 key, 10 crystals and 150 money; the starting profile "vip_player" is the same
+/// player with a VIP subscription that allows 30 crystals and 4 energy a day.
 /// </summary>
 internal sealed class PlayerServerGame : IDisposable
 {
@@ -45,6 +46,8 @@ internal sealed class PlayerServerGame : IDisposable
         File.WriteAllText(Path.Combine(packed, "server", "catalogue.json"), ServerCatalogue);
         File.WriteAllText(Path.Combine(packed, "server", "profiles", "new_player.json"),
             """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "roulette_type": 1, "chapter_cost_crystal": 20, "offerwall_crystals": 5, "offerwall_energy": 2}""");
+        File.WriteAllText(Path.Combine(packed, "server", "profiles", "vip_player.json"),
+            """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "roulette_type": 1, "subscription": 1, "subscription_bonus_multiplier": 2, "config_subscription_crystals": 30, "config_subscription_energy": 4}""");
         Server = LocalGameServer.Start(new LocalServerOptions
         {
             Port = 0,
@@ -131,6 +134,7 @@ internal sealed class PlayerServerGame : IDisposable
     {
         PlayerManager.Instance.ResetForTests();
         LibraryManager.Instance.BooksBundleData = new OrderedDictionary<string, BookEntity>();
+        LibraryManager.Instance.CurrentBookId = null;
         BookManager.Instance.StoryConfiguration = null;
         Cipher.Dispose();
         Game.Dispose();

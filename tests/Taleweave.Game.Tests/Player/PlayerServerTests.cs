@@ -1,5 +1,6 @@
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Player;
+using Taleweave.Game.Services;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Player;
@@ -60,6 +61,108 @@ public sealed class PlayerServerTests : IDisposable
         Assert.Equal("c2", (string?)stored["last_chapter_id"]);
         Assert.Equal(0, (int?)stored["last_step_id"]);
         Assert.Equal("c2", Manager.GetBookSaveData("b1")!.LastChapterId);
+    }
+
+    [Theory]
+    // The mini-story's crystals endpoint answering "not enough keys" is still a currency shortage.
+    [InlineData("m1", "mc1", "api/buy/chapter-for-crystals", 0, UnlockStatus.NotEnoughCurrency, false, 0)]
+    // A free or already owned chapter becomes owned without moving the record.
+    [InlineData("b1", "c2", "api/buy/chapter", 2, UnlockStatus.SuccessFree, true, 1)]
+    [InlineData("b1", "c2", "api/buy/chapter", 3, UnlockStatus.SuccessFree, true, 1)]
+    // A result the purchase does not know is a failure.
+    [InlineData("b1", "c2", "api/buy/chapter", 9, UnlockStatus.Failure, false, 0)]
+    public void A_chapter_purchase_answer_decides_the_status_and_nothing_is_paid(string bookId, string chapterId,
+        string endpoint, int forcedResult, UnlockStatus expected, bool owned, int changedEvents)
+    {
+        _game.Game.GameManager.GameConfiguration.EnabledKeys = false;
+        var record = PlayerServerGame.NewRecord("c1");
+        record.LastStepId = 5;
+        Manager.MakeDefaultDataForBook("b1", record);
+        var changed = 0;
+        Manager.PlayerBooksDataWasChanged.AddListener(() => changed++);
+        _game.Server.Admin.ForceResult(endpoint, forcedResult, count: 1);
+
+        var status = _game.Await<UnlockStatus>(done => Manager.UnlockChapter(bookId, chapterId, done));
+
+        Assert.Equal(expected, status);
+        Assert.Equal(owned, Manager.ChapterIsAvailable(chapterId));
+        Assert.Equal(changedEvents, changed);
+        Assert.Equal(("c1", 5), (Manager.GetBookSaveData("b1")!.LastChapterId, Manager.GetBookSaveData("b1")!.LastStepId));
+        Assert.Empty(_analytics.Named("in_app_purchase"));
+        Assert.Equal((1, 10), (Player.Keys, Player.Crystals));
+        Assert.Equal(10, _game.ServerPlayer().Int("crystals"));
+    }
+
+    [Fact]
+    public void A_bought_chapter_of_a_book_without_a_record_is_answered_at_once_and_the_wallet_refreshed()
+    {
+        _game.Game.GameManager.GameConfiguration.EnabledKeys = false;
+        var changed = 0;
+        Manager.PlayerBooksDataWasChanged.AddListener(() => changed++);
+
+        var status = _game.Await<UnlockStatus>(done => Manager.UnlockChapter("b1", "c2", done));
+        _game.Settle();
+
+        Assert.Equal(UnlockStatus.Success, status);
+        Assert.Equal(0, changed);
+        Assert.Null(Manager.GetBookSaveData("b1"));
+        Assert.Equal(5, Player.Crystals);
+    }
+
+    [Fact]
+    public void The_free_daily_reward_is_paid_once_a_day()
+    {
+        Assert.Equal(1, _game.ServerPlayer().Int("available_daily_free_reward"));
+
+        Assert.Equal("success", _game.AwaitOutcome((ok, fail) => Manager.GetFreeDailyReward(ok, fail)));
+        var paid = _game.ServerPlayer().Int("crystals");
+        Assert.True(paid > 10, "the daily reward paid nothing");
+        Assert.Equal((0, paid), (Player.AvailableDailyFreeReward, Player.Crystals));
+
+        Assert.Equal("failure", _game.AwaitOutcome((ok, fail) => Manager.GetFreeDailyReward(ok, fail)));
+        Assert.Equal(paid, _game.ServerPlayer().Int("crystals"));
+        Assert.Equal((0, paid), (Player.AvailableDailyFreeReward, Player.Crystals));
+    }
+
+    [Theory]
+    [InlineData("crystals")]
+    [InlineData("energy")]
+    public void A_vip_allowance_is_credited_once_without_the_multiplier(string currency)
+    {
+        _game.Server.Admin.ResetPlayer(_game.UserId, "vip_player");
+        _game.SignIn();
+        var crystals = currency == "crystals";
+        Assert.Equal(crystals ? 30 : 4, crystals ? Player.SubscriptionCrystals : Player.SubscriptionEnergy);
+        void Claim(Action ok, Action fail)
+        {
+            if (crystals)
+                Manager.CheckSubscriptionCrystalReward(ok, fail);
+            else
+                Manager.CheckSubscriptionEnergyReward(ok, fail);
+        }
+
+        Assert.Equal("success", _game.AwaitOutcome(Claim));
+
+        Assert.Equal(crystals ? (40, 10) : (10, 14), (Player.Crystals, Player.Energy));
+        Assert.Equal(0, crystals ? Player.SubscriptionCrystals : Player.SubscriptionEnergy);
+        var report = Assert.Single(_analytics.Named(crystals ? "accrual_crystals" : "accrual_energy")).Parameters;
+        Assert.Equal((crystals ? "30" : "4") + " " + CurrencyAccrualType.Subscription,
+            report["amount"] + " " + report["accrual_type"]);
+        Assert.Equal(crystals ? 40 : 14, _game.ServerPlayer().Int(currency));
+
+        // Nothing is left to claim today: the server refuses and the wallet stays.
+        Assert.Equal("failure", _game.AwaitOutcome(Claim));
+        Assert.Equal(crystals ? (40, 10) : (10, 14), (Player.Crystals, Player.Energy));
+    }
+
+    [Fact]
+    public void A_vip_allowance_is_refused_to_a_player_without_a_subscription()
+    {
+        Assert.Equal("failure", _game.AwaitOutcome((ok, fail) => Manager.CheckSubscriptionCrystalReward(ok, fail)));
+        Assert.Equal("failure", _game.AwaitOutcome((ok, fail) => Manager.CheckSubscriptionEnergyReward(ok, fail)));
+
+        Assert.Equal((10, 10), (Player.Crystals, Player.Energy));
+        Assert.DoesNotContain(_analytics.Events, e => e.Name.StartsWith("accrual_", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -1,0 +1,60 @@
+using Taleweave.App.Tests.Reading;
+using RL = Raylib_cs.Raylib;
+
+namespace Taleweave.App.Tests.EndToEnd;
+
+/// <summary>
+/// The App in its window from a fresh data folder: it starts up by itself, opens the starter book and its
+/// screenshot shows the first line of the story over the book's picture (kept under TestResults/app/).
+/// </summary>
+public class WindowRunTests
+{
+    [WindowFact]
+    public void The_window_reaches_the_first_line_of_the_starter_book()
+    {
+        var run = AppRun.Fresh();
+        var shot = Path.Combine(Results, "first-line.png");
+        File.Delete(shot);
+        try
+        {
+            var (code, output) = AppRun.Run(new[] { "--data", run.DataFolder, "--screenshot", shot });
+            Assert.True(code == 0, output);
+            Assert.True(File.Exists(shot), output);
+            var image = RL.LoadImage(shot);
+            try
+            {
+                var seen = new HashSet<(int, int, int)>();
+                for (var y = 120; y < 700; y += 9)
+                for (var x = 10; x < image.Width - 10; x += 9)
+                {
+                    var c = RL.GetImageColor(image, x, y);
+                    seen.Add((c.R / 16, c.G / 16, c.B / 16));
+                }
+                Assert.True(seen.Count > 20, "the book's picture fills the upper screen");
+                var box = RL.GetImageColor(image, image.Width / 2, image.Height - 130);
+                Assert.True(box.R + box.G + box.B > 540, "the line's box is drawn at the bottom");
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            run.Delete();
+        }
+    }
+
+    private static string Results
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Taleweave.sln")))
+                dir = dir.Parent;
+            var folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "TestResults", "app");
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+    }
+}
