@@ -291,6 +291,19 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
     }
 
     [Fact]
+    public void AnEmptyPhotoBatchSucceedsWithoutProgressOrDownloadFlag()
+    {
+        using var game = new BundleHarness(_server.CdnUrl);
+        var outcome = game.Run((ok, fail, progress) => game.Manager.BookPhotosRequest(new List<string>(), ok, fail, progress));
+
+        Assert.Equal(1, outcome.Loaded);
+        Assert.Empty(outcome.Errors);
+        Assert.Empty(outcome.Progress);
+        Assert.False(game.Manager.IsLoadActive);
+        Assert.Empty(game.HeldNames(""));
+    }
+
+    [Fact]
     public void ADroppedDownloadLeavesNoFileInTheDiskCache()
     {
         using var game = new BundleHarness(_server.CdnUrl);
