@@ -225,6 +225,25 @@ public sealed class PlayerServerTests : IDisposable
         Assert.True(Manager.IsAnyGirlUpgraded());
     }
 
+    [Theory]
+    [InlineData(GirlUpgradeRewardType.photo, "ph_g1")]
+    [InlineData(GirlUpgradeRewardType.story, "c3")]
+    [InlineData(GirlUpgradeRewardType.gift, "gift_1")]
+    public void A_girl_level_grants_its_photo_or_its_chapter(GirlUpgradeRewardType reward, string rewardId)
+    {
+        var girl = Manager.GetGirlRelationshipData("g1");
+        girl.Levels[0] = new GirlLevelData(girl.Levels[0].Cost, reward, rewardId);
+
+        Assert.Equal(UnlockStatus.Success, _game.Await<UnlockStatus>(done => Manager.UpgradeGirlRelationship(girl, done)));
+
+        var photo = reward == GirlUpgradeRewardType.photo;
+        Assert.Equal(photo ? PhotoStatus.open : PhotoStatus.locked, Manager.GetPhotoStatus(rewardId));
+        Assert.Equal(photo, Player.DiscoveredPhotos?.Contains(rewardId) ?? false);
+        Assert.Equal(reward == GirlUpgradeRewardType.story, Manager.ChapterIsAvailable(rewardId));
+        Assert.Equal(photo ? 1 : 0, _analytics.Named("photo_obtain").Count());
+        Assert.Single(_analytics.Named("girl_upgrade"));
+    }
+
     [Fact]
     public void A_story_reward_is_paid_once()
     {
