@@ -1,6 +1,7 @@
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
+using Taleweave.Game.Story;
 
 namespace Taleweave.Game.Catalogue;
 
@@ -33,6 +34,8 @@ public partial class LibraryManager
         InterruptCheck(() =>
         {
             isAction = false;
+            if (DialogSystem.InstanceExist)
+                DialogSystem.Instance.LockClickPanel();
             PlinthLogger.Log("RunHistory " + bookId);
             CurrentBookId = bookId;
             if (BookOpener == null)

@@ -68,9 +68,16 @@ public partial class LibraryManager : SimpleSingletone<LibraryManager>
         }
     }
 
+    /// <summary>
+    /// A new library text table in the current language; with the window registry up, through it, so that the
+    /// windows made so far show their texts anew as well.
+    /// </summary>
     public void InitLocalization()
     {
-        LoadLocalizaiton();
+        if (GUIController.InstanceExist)
+            GUIController.Instance.SetUILocalizations();
+        else
+            LoadLocalizaiton();
     }
 
     /// <summary>Loads the library text table anew in the current language.</summary>

@@ -156,6 +156,8 @@ public class InterruptWindow : BaseWindow, ITemplatedWindow
         if (placementName != AdsPlacementName.interrupt)
             return;
         PlinthLogger.Log("Interrupt WasRewarded");
+        // The service closes the video after paying it; that close must not end the wait for the server's answer.
+        StopListening();
         ShowLoader();
         GameServerDataProvider.Instance.UserCheckInterrupt(ReCheck);
     }

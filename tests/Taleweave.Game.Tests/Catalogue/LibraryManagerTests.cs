@@ -235,6 +235,30 @@ public sealed class LibraryManagerTests
         Assert.Equal(new[] { "moth_letter" }, game.Client.GameManager.GetAvailableMiniBooks());
     }
 
+    [Fact]
+    public void ReadingTheCatalogueRefreshesTheTextsOfEveryWindowMadeSoFar()
+    {
+        using var game = new CatalogueHarness("ru");
+        var window = game.Client.Gui.GetWindow<CountingWindow>();
+        Assert.Equal(1, window.Refreshes);
+
+        game.Library.Initialize(LibraryManager.STORIES_LIST);
+
+        Assert.Equal(2, window.Refreshes);
+        Assert.Equal("Фонарная бухта", game.Library.GetStoriesListLocaledText("lantern_bay"));
+    }
+
+    private sealed class CountingWindow : Taleweave.Game.Shell.BaseWindow
+    {
+        public int Refreshes { get; private set; }
+
+        public override void InitLocalizations()
+        {
+            base.InitLocalizations();
+            Refreshes++;
+        }
+    }
+
     private sealed class RecordingAnalytics : IAnalyticsService
     {
         public List<string> Names { get; } = new();

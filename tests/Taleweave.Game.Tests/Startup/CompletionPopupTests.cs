@@ -1,0 +1,88 @@
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Player;
+using Taleweave.Game.Tests.Support;
+
+namespace Taleweave.Game.Tests.Startup;
+
+[Collection(GameSingletonsCollection.Name)]
+public sealed class CompletionPopupTests : IDisposable
+{
+    private const string Book = "lantern_bay";
+    private readonly SignedInGame _game = new();
+
+    private Taleweave.Game.Shell.PopupsWindowContainer Popups => _game.Game.Gui.PopupsWindow;
+
+    [Theory]
+    [InlineData("lb_ch1", "en", false)]
+    [InlineData("lb_ch3", "en", false)]
+    [InlineData("lb_ch3", "de", true)]
+    [InlineData("lb_ch4", "en", true)]
+    public void TheBookCompletePopupFollowsTheLastReleasedChapterOrALanguageGap(string chapter, string language, bool bookComplete)
+    {
+        LanguageHelper.CurrentLanguage = language;
+        Record(chapter);
+        Popups.CompleteChapter(Book);
+        Assert.Equal(bookComplete, Popups._bookCompleteBehaviour!.IsOpen);
+        Assert.Equal(!bookComplete, Popups._chapterCompleteBehaviour!.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("lb_ch1", false, 0, "free")]
+    [InlineData("lb_ch3", false, 0, "not_enough")]
+    [InlineData("lb_ch3", true, 0, "replayed")]
+    public void TheReplayIsFreeForAFreeChapterAndCostsAKeyOrVipForAPaidOne(string chapter, bool vip, int keys, string outcome)
+    {
+        Record(chapter);
+        var player = PlayerManager.Instance.Player!;
+        player.Vip = vip;
+        player.Keys = keys;
+        Popups.ShowChapterComplete(Book);
+        var popup = Popups._chapterCompleteBehaviour!;
+        Assert.Equal(outcome == "free", popup._restartChapterBtn!.ActiveSelf);
+        Assert.Equal(outcome != "free", popup._restartWithKeysChapterBtn!.ActiveSelf);
+        if (outcome == "free")
+            Assert.StartsWith("Replay ", popup._chapterRestartFreeBtnText!.Value);
+
+        popup.RestartClick_GUIAction();
+        _game.Game.PumpUntil(() => !_game.Game.Gui.WebRequestLoader.IsEnabled);
+        _game.Wait(0.6f);
+        Assert.Equal(outcome == "not_enough", Popups._popupNotEnoughKeys!.IsOpen);
+        Assert.Equal(outcome == "not_enough", popup.IsOpen);
+        Assert.Equal(keys, player.Keys);
+        if (outcome != "not_enough")
+            Assert.True(_game.Game.Gui.LibraryWindow.IsBookInfoShown);
+    }
+
+    [Fact]
+    public void TheBookCompletePopupOffersTheFirstTwoBooksOfThePriorityListAndAReplay()
+    {
+        Record("lb_ch4");
+        Popups.ShowBookComplete(Book);
+        var popup = Popups._bookCompleteBehaviour!;
+        var shown = popup.BookCells.Where(c => c.GameObject.ActiveSelf).Select(c => c.BookId).ToList();
+        var offered = Taleweave.Game.Catalogue.LibraryManager.Instance.GetBooksByPriority();
+        Assert.True(offered.Count > 2);
+        Assert.Equal(offered.Take(2), shown);
+        Assert.True(popup._restartButton!.ActiveSelf);
+        Assert.False(popup._startBookButton!.GameObject.ActiveSelf);
+        Assert.Contains("«", popup._restartButtonText!.Value);
+
+        popup.BookCells[1].button!.OnClick.Invoke();
+        _game.Wait(0.6f);
+        Assert.False(popup.IsOpen);
+        Assert.Equal(offered[1], _game.Game.Gui.LibraryWindow.ShownBookId);
+    }
+
+    private static void Record(string chapter)
+    {
+        var player = PlayerManager.Instance.Player!;
+        player.Books ??= new Dictionary<string, StorySaveDataEntity>();
+        player.Books[Book] = new StorySaveDataEntity { LastChapterId = chapter };
+    }
+
+    public void Dispose()
+    {
+        LanguageHelper.CurrentLanguage = "en";
+        _game.Dispose();
+    }
+}

@@ -1,0 +1,25 @@
+using Taleweave.Game.Tests.Support;
+
+namespace Taleweave.Game.Tests.Startup;
+
+/// <summary>A game started up to its home decision over a local server: signed in, catalogue and windows ready.</summary>
+public sealed class SignedInGame : IDisposable
+{
+    public SignedInGame()
+    {
+        Game = new GameHarness();
+        Game.PumpUntil(() => Game.OpenedBooks.Count > 0);
+        Game.PumpFrames(5);
+    }
+
+    public GameHarness Game { get; }
+
+    public Taleweave.LocalServer.LocalGameServer Server => Game.Server.Server;
+
+    public string UserId => Taleweave.Game.Player.PlayerManager.Instance.Player!.UserId!;
+
+    /// <summary>Runs frames worth <paramref name="seconds"/> of game time.</summary>
+    public void Wait(float seconds) => Game.PumpFrames((int)Math.Ceiling(seconds / 0.02f));
+
+    public void Dispose() => Game.Dispose();
+}
