@@ -88,7 +88,15 @@ public partial class BookManager : SimpleSingletone<BookManager>
             }
         }
 
-        PlayerManager.Instance.LocalSaveBookProgress(bookId, record);
+        try
+        {
+            PlayerManager.Instance.LocalSaveBookProgress(bookId, record);
+        }
+        catch (Exception e)
+        {
+            // Keeping the record in the profile must never stop the story; the next save stores it again.
+            PlinthLogger.LogError("KeepOpenRecordInProfile: the open record could not be stored", e);
+        }
     }
 
     /// <summary>Called by the reading screen when it closes the book, before <see cref="Reset"/>.</summary>

@@ -1,0 +1,148 @@
+using Taleweave.Engine.Json;
+using Taleweave.Game.Player;
+using Taleweave.Game.Story;
+using Taleweave.Game.Tests.Player;
+using Taleweave.Game.Tests.Support;
+
+namespace Taleweave.Game.Tests.Story;
+
+/// <summary>The runner's edges on small scripts, inside an open book of the sample library.</summary>
+[Collection(GameSingletonsCollection.Name)]
+public sealed class RunnerTests : IClassFixture<LibraryServer>, IDisposable
+{
+    private readonly LibraryServer _server;
+    private readonly RecordingAnalytics _analytics = new();
+
+    public RunnerTests(LibraryServer server)
+    {
+        _server = server;
+        server.Server.Admin.ClearAll();
+    }
+
+    public void Dispose() => _analytics.Dispose();
+
+    /// <summary>The open lantern_bay book with its scenario replaced by <paramref name="script"/>, at its first part.</summary>
+    private static void Run(StoryGame game, string script)
+    {
+        game.Open("lantern_bay");
+        var scenario = new StoryBuilder(new TaskBuilder()).MakeChapterScenario(JSONNode.Parse(script));
+        var record = StoryGame.Record;
+        record.LastPartId = scenario.Parts.GetAt(0).Key;
+        record.LastStepId = 0;
+        BookManager.Instance.OpenForTests(StoryGame.Book.StoryConfiguration!, StoryFiles.Texts("lantern_bay"), scenario, record);
+        BookManager.Instance.RunNextTaskAuto();
+        game.Settle();
+    }
+
+    private IEnumerable<string> Errors() => _analytics.Named("book_error").Select(e => (string)e.Parameters["error"]);
+
+    [Fact]
+    public void A_jump_to_a_missing_part_is_reported_keeps_the_part_and_completes_the_chapter()
+    {
+        using var game = new StoryGame(_server);
+        Run(game, File.ReadAllText(Path.Combine(StoryFiles.Content, "fixtures", "missing_part", "script.json")));
+        BookManager.Instance.Save();
+        game.ServerRecord("lantern_bay", r => (string?)r["last_part_id"] == "fx_1_1");
+
+        game.Advance();
+
+        var report = _analytics.Named("book_error").Single(e => (string)e.Parameters["error"] == StoryErrors.MissingPart);
+        Assert.Equal(("fx_1_1", 0L, "goto_part"), ((string)report.Parameters["part_id"], (long)report.Parameters["step_index"],
+            (string)report.Parameters["task_type"]));
+        Assert.Null(StoryGame.Book.SavedDataForBook);
+        Assert.Equal("CompleteChapterPopup lantern_bay", game.Shell.Calls[^1]);
+        game.ServerRecord("lantern_bay", r => r["completed_chapters"]!.AsArray().Any(c => (string?)c == "lb_ch1"));
+    }
+
+    [Fact]
+    public void A_failing_task_is_skipped_and_a_chain_bookkeeps_the_step_where_it_stopped()
+    {
+        using var game = new StoryGame(_server);
+        // The hero line has no text in the book, so it cannot be shown; the runner goes on with the next task.
+        Run(game, """
+            {"t_1_1": [{"task": "set_bg", "image": "cafe"}, {"task": "play_sound", "sound": "fx_knock"},
+                       {"task": "hero_dialog", "text": "no_such_line", "emotion": "sad"},
+                       {"task": "narrator_dialog", "text": "lb_ch1_n02"}],
+             "t_1_2": [{"task": "narrator_dialog", "text": "lb_ch1_n03"}]}
+            """);
+
+        Assert.Equal(("t_1_1", 4), (StoryGame.Record.LastPartId, StoryGame.Record.LastStepId));
+        Assert.Equal(StoryFiles.Texts("lantern_bay").GetLocaledText("lb_ch1_n02"), game.View.LastText);
+        Assert.Contains(StoryErrors.TaskFailed, Errors());
+        var steps = _analytics.Named("task_info").Where(e => (string)e.Parameters["part_id"] == "t_1_1").ToList();
+        Assert.All(steps, e => Assert.Equal(("narrator_dialog", 3L), ((string)e.Parameters["task_type"], (long)e.Parameters["step_index"])));
+        // The failed run itself bookkeeps nothing; the three runs around it each bookkeep the line.
+        Assert.Equal(3, steps.Count);
+        Assert.Equal("cafe", StoryGame.Record.LastBgImageId);
+    }
+
+    [Fact]
+    public void Leaving_a_part_sets_the_progress_by_its_place_in_the_file()
+    {
+        using var game = new StoryGame(_server);
+        Run(game, """
+            {"p_1_1": [{"task": "goto_part", "goto": "p_1_3"}],
+             "p_1_2": [{"task": "narrator_dialog", "text": "lb_ch1_n01"}],
+             "p_1_3": [{"task": "narrator_dialog", "text": "lb_ch1_n02"}, {"task": "goto_part", "goto": "p_1_1"}],
+             "p_1_4": [{"task": "narrator_dialog", "text": "lb_ch1_n03"}]}
+            """);
+        Assert.Equal(("p_1_3", 0.25f), (StoryGame.Record.LastPartId, StoryGame.Record.ChapterProgress));
+
+        game.Advance();
+
+        // Back in the first part, which jumps on at once: the progress counts the part left, the third.
+        Assert.Equal(("p_1_3", 0.25f), (StoryGame.Record.LastPartId, StoryGame.Record.ChapterProgress));
+        Assert.Equal(1, StoryGame.Record.LastStepId);
+    }
+
+    [Fact]
+    public void In_a_first_part_a_background_change_runs_as_an_immediate_set()
+    {
+        using var game = new StoryGame(_server);
+        Run(game, """
+            {"c_1_1": [{"task": "change_bg", "image": "cafe", "anim_type": "disolve"}, {"task": "narrator_dialog", "text": "lb_ch1_n01"}],
+             "c_1_2": [{"task": "change_bg", "image": "lighthouse"}, {"task": "narrator_dialog", "text": "lb_ch1_n02"}]}
+            """);
+
+        Assert.IsType<SetBgTask>(StoryGame.Book.CurrentChapterScenario!.Parts["c_1_1"].Tasks[0]);
+        Assert.Equal(2, StoryGame.Record.LastStepId);
+
+        game.Advance();
+
+        Assert.IsType<ChangeBgTask>(StoryGame.Book.CurrentChapterScenario!.Parts["c_1_2"].Tasks[0]);
+        Assert.Contains(_analytics.Named("task_info"), e => (string)e.Parameters["task_type"] == "change_bg");
+        game.ServerRecord("lantern_bay", r => (string?)r["last_bg_image"] == "lighthouse" && (string?)r["last_part_id"] == "c_1_2");
+        Assert.Equal(("c_1_2", 2), (StoryGame.Record.LastPartId, StoryGame.Record.LastStepId));
+    }
+
+    [Fact]
+    public void A_choice_recorded_after_a_profile_re_read_reaches_the_open_book()
+    {
+        using var game = new StoryGame(_server);
+        Run(game, """
+            {"o_1_1": [{"task": "hero_dialog_chose", "text": "lb_ch1_ask", "emotion": "happy", "chose": [
+                         {"chose_id": "lb_ch1_opt_ask_gran", "execute": {"task": "continue_part"}}]},
+                       {"task": "options_check", "brunches": [{"required": ["lb_ch1_opt_ask_gran"],
+                          "execute": {"task": "narrator_dialog", "text": "lb_ch1_n02"}}],
+                        "default_task": {"task": "narrator_dialog", "text": "lb_ch1_n03"}}]}
+            """);
+        // Another screen refreshes the profile while the book is open.
+        game.SignIn();
+
+        game.Advance();
+
+        Assert.Equal(StoryFiles.Texts("lantern_bay").GetLocaledText("lb_ch1_n02"), game.View.LastText);
+        Assert.Contains("lb_ch1_opt_ask_gran", PlayerManager.Instance.GetBookSaveData("lantern_bay")!.UsedOptions!);
+    }
+
+    [Fact]
+    public void Running_with_no_open_book_only_reports()
+    {
+        using var game = new StoryGame(_server);
+
+        BookManager.Instance.RunNextTaskAuto();
+
+        Assert.Equal(new[] { StoryErrors.NotInitialized }, Errors());
+        Assert.Null(StoryGame.Book.SavedDataForBook);
+    }
+}
