@@ -299,6 +299,25 @@ public sealed class PlayerServerTests : IDisposable
     }
 
     [Fact]
+    public void A_completed_book_stays_completed_through_the_next_save_of_the_open_record()
+    {
+        var working = PlayerServerGame.NewRecord("c1");
+        Manager.MakeDefaultDataForBook("b1", working);
+        Assert.Equal("success", _game.AwaitOutcome((ok, fail) => Manager.SaveBookProgress("b1", working, ok, fail)));
+        _game.Server.Admin.ForceResult("api/user/complete-last-chapter", 2, count: 1);
+
+        Assert.Equal("success", _game.AwaitOutcome((ok, fail) => Manager.CompleteChapter("b1", ok, fail)));
+        Assert.False(working.BookComplete);
+        working.LastStepId = 9;
+        Assert.Equal("success", _game.AwaitOutcome((ok, fail) => Manager.SaveBookProgress("b1", working, ok, fail)));
+
+        Assert.True(Manager.GetBookSaveData("b1")!.BookComplete);
+        Assert.True((bool?)_game.ServerPlayer().History("b1")!["book_complete"]);
+        Assert.Equal(new[] { "b1" }, Manager.GetSortedCompletedBooks());
+        Assert.Empty(Manager.GetSortedNotCompletedBooks());
+    }
+
+    [Fact]
     public void A_book_is_restarted_and_its_record_dropped()
     {
         Manager.MakeDefaultDataForBook("b1", PlayerServerGame.NewRecord("c1"));
