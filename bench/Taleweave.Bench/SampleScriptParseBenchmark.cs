@@ -11,16 +11,18 @@ public class SampleScriptParseBenchmark
 {
     private string _text = "";
 
-    public static IEnumerable<string> Scripts() =>
-        Directory.EnumerateFiles(Path.Combine(ContentLocator.Find(), "books"), "script.json", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(ContentLocator.Find(), f).Replace('\\', '/'))
-            .Order(StringComparer.Ordinal);
+    /// <summary>The chapters by their folder name (short enough to stay readable in the table).</summary>
+    public static IEnumerable<string> Scripts() => ScriptFiles().Keys.Order(StringComparer.Ordinal);
 
     [ParamsSource(nameof(Scripts))]
     public string Script { get; set; } = "";
 
     [GlobalSetup]
-    public void Setup() => _text = File.ReadAllText(Path.Combine(ContentLocator.Find(), Script));
+    public void Setup() => _text = File.ReadAllText(ScriptFiles()[Script]);
+
+    private static Dictionary<string, string> ScriptFiles() =>
+        Directory.EnumerateFiles(Path.Combine(ContentLocator.Find(), "books"), "script.json", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetFileName(Path.GetDirectoryName(f)!), f => f, StringComparer.Ordinal);
 
     [Benchmark(Baseline = true)]
     public int JsonDocumentParse()

@@ -36,9 +36,37 @@ public class AppOptionsTests
     }
 
     [Fact]
-    public void Headless_run_of_the_demo_screen_exits_cleanly()
+    public void A_short_headless_run_of_the_game_exits_cleanly()
     {
-        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "3" }));
+        var run = EndToEnd.AppRun.Fresh();
+        try
+        {
+            var (code, output) = EndToEnd.AppRun.Run(new[] { "--headless", "--frames", "3", "--data", run.DataFolder });
+            Assert.True(code == 0, output);
+        }
+        finally
+        {
+            run.Delete();
+        }
         Assert.Equal(2, Program.Main(new[] { "--frames", "x" }));
+    }
+
+    [Theory]
+    [InlineData("--headless --autoplay --choose last --transcript t.jsonl", true)]
+    [InlineData("--choose cheapest", false)]
+    [InlineData("--transcript", false)]
+    [InlineData("--content", false)]
+    public void The_driver_flags_are_read(string line, bool ok)
+    {
+        var parsed = AppOptions.TryParse(line.Split(' '), out var options, out var error);
+        Assert.Equal(ok, parsed);
+        if (!ok)
+        {
+            Assert.NotEmpty(error);
+            return;
+        }
+        Assert.True(options.Autoplay);
+        Assert.Equal(ChoicePick.Last, options.Choose);
+        Assert.Equal("t.jsonl", options.TranscriptPath);
     }
 }

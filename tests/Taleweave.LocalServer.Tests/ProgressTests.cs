@@ -99,4 +99,29 @@ public sealed class ProgressTests : IDisposable
         var file = Path.GetFileName(store.FileOf("../../etc/passwd"));
         Assert.Matches("^[0-9a-f]{64}\\.json$", file);
     }
+
+    [Fact]
+    public void Opening_the_stores_deletes_temp_files_of_writes_cut_short_and_nothing_else()
+    {
+        var data = Path.Combine(_fixture.Root, "store-after-kill");
+        var store = new Players.PlayerStore(data);
+        store.Save(new Players.PlayerRecord(new JsonObject { ["user_id"] = "kept-user" }, new JsonObject()));
+        var players = Path.Combine(data, "players");
+        var kept = store.FileOf("kept-user");
+        var stale = Path.Combine(players, "." + Path.GetFileName(kept) + ".0123456789abcdef0123456789abcdef.tmp");
+        var staleDevices = Path.Combine(data, ".devices.json.0123456789abcdef0123456789abcdef.tmp");
+        var foreign = Path.Combine(data, "notes.tmp");
+        File.WriteAllText(stale, "{ \"half");
+        File.WriteAllText(staleDevices, "{");
+        File.WriteAllText(foreign, "not ours");
+
+        var reopened = new Players.PlayerStore(data);
+        _ = new Players.DeviceStore(data);
+
+        Assert.False(File.Exists(stale));
+        Assert.False(File.Exists(staleDevices));
+        Assert.True(File.Exists(foreign));
+        Assert.NotNull(reopened.Find("kept-user"));
+        Assert.Empty(reopened.SetAside);
+    }
 }

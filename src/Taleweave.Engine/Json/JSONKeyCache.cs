@@ -3,8 +3,10 @@ using System.Text;
 namespace Taleweave.Engine.Json;
 
 /// <summary>
-/// Reuses the strings of short keys, and the nodes of short string values, within one parse, so a document that
-/// repeats "type" or "dialog" a thousand times holds one of each. Entries are matched on their UTF-8 bytes.
+/// Reuses the strings of short keys, and the nodes of short string values, so a document that repeats "type" or
+/// "dialog" a thousand times holds one of each. Entries are matched on their UTF-8 bytes. The cache lives with its
+/// thread's tree builder from one parse to the next (strings and string nodes never change, so sharing them between
+/// trees is safe), which spares the next document of the same kind most of its small allocations.
 /// </summary>
 internal sealed class JSONKeyCache
 {
@@ -28,7 +30,7 @@ internal sealed class JSONKeyCache
         }
 
         string made = Encoding.UTF8.GetString(utf8);
-        slot = new Entry<string>(utf8.ToArray(), made);
+        slot = new Entry<string>(Keep(slot.Bytes, utf8), made);
         return made;
     }
 
@@ -46,8 +48,20 @@ internal sealed class JSONKeyCache
         }
 
         var made = new JSONString(Encoding.UTF8.GetString(utf8));
-        slot = new Entry<JSONString>(utf8.ToArray(), made);
+        slot = new Entry<JSONString>(Keep(slot.Bytes, utf8), made);
         return made;
+    }
+
+    /// <summary>The bytes of a new entry, in the array of the one it replaces when that has the same length.</summary>
+    private static byte[] Keep(byte[]? replaced, ReadOnlySpan<byte> utf8)
+    {
+        if (replaced is null || replaced.Length != utf8.Length)
+        {
+            return utf8.ToArray();
+        }
+
+        utf8.CopyTo(replaced);
+        return replaced;
     }
 
     /// <summary>A cheap spread of length and three sample bytes; a collision only costs a fresh string.</summary>

@@ -64,7 +64,7 @@ internal static class JSONParser
     private static JSONNode Build(ReadOnlySpan<byte> utf8, TextSource source, bool firstValueOnly)
     {
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = MaxDepth });
-        var builder = new JSONTreeBuilder();
+        JSONTreeBuilder builder = JSONTreeBuilder.Rent();
 
         // Where the last deferred string ended, in bytes of utf8 and in characters of the source text.
         int byteMark = 0;
@@ -139,6 +139,8 @@ internal static class JSONParser
                     return builder.Root;
                 }
             }
+
+            return builder.Root ?? throw ErrorAtByte(utf8, utf8.Length, "no JSON value");
         }
         catch (JsonException e)
         {
@@ -149,8 +151,10 @@ internal static class JSONParser
             // Escapes that decode to a lone surrogate.
             throw ErrorAtByte(utf8, reader.TokenStartIndex, "invalid string escape (lone surrogate)", e);
         }
-
-        return builder.Root ?? throw ErrorAtByte(utf8, utf8.Length, "no JSON value");
+        finally
+        {
+            JSONTreeBuilder.Return(builder);
+        }
     }
 
     private static JSONNode? ReadNumber(ref Utf8JsonReader reader)

@@ -2,10 +2,17 @@ namespace Taleweave.Engine.Json;
 
 /// <summary>
 /// Collects the members and elements of open containers on two scratch stacks and makes each container at its
-/// end with arrays of the exact size, so a parse allocates little beyond the nodes themselves.
+/// end with arrays of the exact size, so a parse allocates little beyond the nodes themselves. Each thread keeps
+/// one builder (stacks and cache) between parses: <see cref="Rent"/> it, and <see cref="Return"/> it when done.
 /// </summary>
 internal sealed class JSONTreeBuilder
 {
+    /// <summary>Scratch stacks grown past this many entries by a large document are not kept for the next parse.</summary>
+    private const int KeptStackLength = 4096;
+
+    [ThreadStatic]
+    private static JSONTreeBuilder? _spare;
+
     private readonly List<Frame> _frames = new(16);
     private KeyValuePair<string, JSONNode>[] _members = new KeyValuePair<string, JSONNode>[64];
     private int _memberCount;
@@ -17,6 +24,32 @@ internal sealed class JSONTreeBuilder
 
     /// <summary>The finished top value; null while it is still open.</summary>
     public JSONNode? Root { get; private set; }
+
+    /// <summary>This thread's spare builder, or a new one while it is in use.</summary>
+    public static JSONTreeBuilder Rent()
+    {
+        JSONTreeBuilder? builder = _spare;
+        _spare = null;
+        return builder ?? new JSONTreeBuilder();
+    }
+
+    /// <summary>Forgets the parse (also one cut short by an error) and keeps the builder for this thread's next one.</summary>
+    public static void Return(JSONTreeBuilder builder)
+    {
+        if (builder._members.Length > KeptStackLength || builder._elements.Length > KeptStackLength)
+        {
+            return;
+        }
+
+        Array.Clear(builder._members, 0, builder._memberCount);
+        Array.Clear(builder._elements, 0, builder._elementCount);
+        builder._memberCount = 0;
+        builder._elementCount = 0;
+        builder._frames.Clear();
+        builder._key = null;
+        builder.Root = null;
+        _spare = builder;
+    }
 
     public void Key(string key) => _key = key;
 

@@ -30,8 +30,8 @@ public static class LibraryWindowTemplate
         Rect(info).Stretch();
         Dim(info);
         var panel = Box(info, "panel", Vector2.Zero, new Vector2(900, 900));
-        window.bookInfoTitle = Label(panel, "title", new Vector2(0, 300), new Vector2(820, 120), 60);
-        window.bookInfoChapter = Label(panel, "chapter", new Vector2(0, 160), new Vector2(820, 100), 42);
+        window.bookInfoTitle = InkLabel(panel, "title", new Vector2(0, 300), new Vector2(820, 120), 60);
+        window.bookInfoChapter = InkLabel(panel, "chapter", new Vector2(0, 160), new Vector2(820, 100), 42);
         var (read, readLabel) = Button(panel, "read_button", new Vector2(0, -120), new Vector2(560, 150));
         read.OnClick.AddListener(window.Read_GUIAction);
         window.readButton = read;

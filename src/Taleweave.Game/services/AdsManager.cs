@@ -38,6 +38,12 @@ public class AdsManager : SimpleSingletone<AdsManager>
     /// <summary>True from a video request until it is reported unavailable, failed or closed.</summary>
     public bool RewardedShown { get; set; }
 
+    /// <summary>Forwards the app's pause state to the ad-mediation service, on pause and on resume.</summary>
+    public void ApplicationOnPaused(bool onPaused)
+    {
+        _service.OnApplicationPause(onPaused);
+    }
+
     public void Init()
     {
         PlinthLogger.Log("AdsManager.Init: start");

@@ -17,6 +17,11 @@ public interface IAdMediationService
 
     void ShowRewardedVideo(string placementName);
 
+    /// <summary>The app went to pause (true) or came back (false); a service without such a notion ignores it.</summary>
+    void OnApplicationPause(bool paused)
+    {
+    }
+
     /// <summary>The video was watched to its end: placement name and amount.</summary>
     event Action<string, int>? RewardedVideoRewarded;
 

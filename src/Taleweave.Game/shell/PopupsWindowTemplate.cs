@@ -41,12 +41,12 @@ public static class PopupsWindowTemplate
         var popup = holder.AddComponent<ChapterCompleteBehaviour>();
         var inner = Layer(holder);
         var panel = Box(inner, "panel", Vector2.Zero, new Vector2(900, 900));
-        var title = Label(panel, "title", new Vector2(0, 320), new Vector2(820, 120), 64);
+        var title = InkLabel(panel, "title", new Vector2(0, 320), new Vector2(820, 120), 64);
         title.Value = "Chapter complete";
         var star = Picture(panel, "star", new Vector2(0, 150), new Vector2(180, 180));
         TemplateParts.Paint(star, "sprites/ui/star", ButtonColor);
 
-        var (next, _) = Button(panel, "continue_button", new Vector2(0, -60), new Vector2(620, 140), "Next chapter");
+        var (next, _) = Button(panel, "continue_button", new Vector2(0, -60), new Vector2(620, 140), UiOr("resume_button_text", "Next chapter"));
         next.OnClick.AddListener(popup.ContinueClick_GUIAction);
 
         var (free, freeLabel) = Button(panel, "restart_button", new Vector2(0, -260), new Vector2(620, 120), "",
@@ -76,8 +76,8 @@ public static class PopupsWindowTemplate
         var popup = holder.AddComponent<BookCompleteBehaviour>();
         var inner = Layer(holder);
         var panel = Box(inner, "panel", Vector2.Zero, new Vector2(940, 1300));
-        var title = Label(panel, "title", new Vector2(0, 540), new Vector2(860, 120), 60);
-        var desc = Label(panel, "desc", new Vector2(0, 400), new Vector2(840, 160), 38);
+        var title = InkLabel(panel, "title", new Vector2(0, 540), new Vector2(860, 120), 60);
+        var desc = InkLabel(panel, "desc", new Vector2(0, 400), new Vector2(840, 160), 38);
         desc.BestFit = true;
 
         var cells = Child(panel, "cells");
@@ -85,7 +85,7 @@ public static class PopupsWindowTemplate
         var template = LibraryWindowTemplate.BookCell(cells, "book_cell_template", Vector2.Zero, CellSize);
         popup.CellFactory = made => LibraryWindowTemplate.BookCell(cells, "book_cell", new Vector2(popup.BookCells.Count == 0 ? -210 : 210, 0), CellSize);
 
-        var (start, _) = Button(panel, "start_book_button", new Vector2(0, -380), new Vector2(620, 130), "Start reading");
+        var (start, _) = Button(panel, "start_book_button", new Vector2(0, -380), new Vector2(620, 130), UiOr("start_button_text", "Start reading"));
         start.OnClick.AddListener(popup.GUIAction_StartBook);
         var (restart, restartLabel) = Button(panel, "restart_button", new Vector2(0, -520), new Vector2(760, 110), "",
             "sprites/ui/button_gray", SecondaryButtonColor);
@@ -114,13 +114,13 @@ public static class PopupsWindowTemplate
         var popup = holder.AddComponent<RewardPopupController>();
         var inner = Layer(holder);
         var panel = Box(inner, "panel", Vector2.Zero, new Vector2(860, 820));
-        popup.title = Label(panel, "title", new Vector2(0, 300), new Vector2(780, 110), 56);
-        popup.text = Label(panel, "text", new Vector2(0, 160), new Vector2(780, 150), 38);
+        popup.title = InkLabel(panel, "title", new Vector2(0, 300), new Vector2(780, 110), 56);
+        popup.text = InkLabel(panel, "text", new Vector2(0, 160), new Vector2(780, 150), 38);
         var icon = Picture(panel, "icon", new Vector2(-80, -20), new Vector2(140, 140));
         TemplateParts.Paint(icon, iconPath, ButtonColor);
         popup.rewardIcon = icon.GameObject;
-        popup.count = Label(panel, "count", new Vector2(90, -20), new Vector2(220, 120), 72);
-        var (accept, _) = Button(panel, "accept_button", new Vector2(0, -220), new Vector2(560, 130), "Take it");
+        popup.count = InkLabel(panel, "count", new Vector2(90, -20), new Vector2(220, 120), 72);
+        var (accept, _) = Button(panel, "accept_button", new Vector2(0, -220), new Vector2(560, 130), UiOr("ok_text", "Take it"));
         accept.OnClick.AddListener(popup.Accept_GUIAction);
         var (back, _) = Button(panel, "back_button", new Vector2(0, -350), new Vector2(400, 90), "No, thanks",
             "sprites/ui/button_gray", SecondaryButtonColor);
@@ -139,10 +139,10 @@ public static class PopupsWindowTemplate
         var popup = holder.AddComponent<NotEnoughPopup>();
         var inner = Layer(holder);
         var panel = Box(inner, "panel", Vector2.Zero, new Vector2(820, 640));
-        Label(panel, "title", new Vector2(0, 220), new Vector2(760, 110), 54).Value = caption;
+        InkLabel(panel, "title", new Vector2(0, 220), new Vector2(760, 110), 54).Value = caption;
         var icon = Picture(panel, "icon", new Vector2(-70, 40), new Vector2(130, 130));
         TemplateParts.Paint(icon, iconPath, ButtonColor);
-        var count = Label(panel, "count", new Vector2(80, 40), new Vector2(200, 120), 64);
+        var count = InkLabel(panel, "count", new Vector2(80, 40), new Vector2(200, 120), 64);
         var (ok, _) = Button(panel, "close_button", new Vector2(0, -200), new Vector2(420, 120), "OK");
         ok.OnClick.AddListener(popup.Close);
         popup.inner = inner;

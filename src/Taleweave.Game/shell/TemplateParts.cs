@@ -16,6 +16,9 @@ public static class TemplateParts
     public static readonly Color ButtonColor = new(0.85f, 0.35f, 0.55f, 1f);
     public static readonly Color SecondaryButtonColor = new(0.42f, 0.4f, 0.5f, 1f);
     public static readonly Color DimColor = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>Text on the light panels.</summary>
+    public static readonly Color InkColor = new(0.22f, 0.16f, 0.12f, 1f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Gives the window its own canvas at <paramref name="sortOrder"/>, filling the screen.</summary>
@@ -62,6 +65,18 @@ public static class TemplateParts
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
         text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>The UI text of <paramref name="key"/>, or <paramref name="fallback"/> while the tables lack it.</summary>
+    public static string UiOr(string key, string fallback) =>
+        LibraryUILocalization.GetUiLocaledText(key) is { Length: > 0 } text ? text : fallback;
+
+    /// <summary>A label in the panels' ink colour.</summary>
+    public static Text InkLabel(GameObject parent, string name, Vector2 position, Vector2 size, int fontSize)
+    {
+        var text = Label(parent, name, position, size, fontSize);
+        text.Color = InkColor;
         return text;
     }
 

@@ -25,14 +25,15 @@ public static class InterruptWindowTemplate
         Dim(content);
 
         var panel = Box(content, "panel", new Vector2(0, 40), new Vector2(920, 1280));
-        var title = Label(panel, "title", new Vector2(0, 540), new Vector2(820, 100), 56);
+        var title = InkLabel(panel, "title", new Vector2(0, 540), new Vector2(820, 100), 56);
         title.Value = "The next chapter is on its way";
-        window.timer = Label(panel, "timer", new Vector2(0, 400), new Vector2(820, 160), 120);
+        title.BestFit = true;
+        window.timer = InkLabel(panel, "timer", new Vector2(0, 400), new Vector2(820, 160), 120);
 
-        var (ads, _) = Button(panel, "ads_button", new Vector2(0, 220), new Vector2(640, 150), "Watch a video");
+        var (ads, _) = Button(panel, "ads_button", new Vector2(0, 220), new Vector2(640, 150), UiOr("ads_title", "Watch a video"));
         window.AdsButton = ads;
         ads.OnClick.AddListener(window.AdsClick_GUIAction);
-        window.adsTimerText = Label(ads.GameObject, "ads_timer", new Vector2(0, -100), new Vector2(600, 60), 40);
+        window.adsTimerText = InkLabel(ads.GameObject, "ads_timer", new Vector2(0, -100), new Vector2(600, 60), 40);
 
         var vip = Box(panel, "vip_panel", new Vector2(0, -160), new Vector2(820, 420), "sprites/ui/panel_dark",
             new Color(0.1f, 0.08f, 0.14f, 1f));

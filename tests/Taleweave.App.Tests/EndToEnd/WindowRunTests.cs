@@ -7,6 +7,7 @@ namespace Taleweave.App.Tests.EndToEnd;
 /// The App in its window from a fresh data folder: it starts up by itself, opens the starter book and its
 /// screenshot shows the first line of the story over the book's picture (kept under TestResults/app/).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowRunTests
 {
     [WindowFact]

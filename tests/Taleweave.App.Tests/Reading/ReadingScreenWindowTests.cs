@@ -15,6 +15,7 @@ namespace Taleweave.App.Tests.Reading;
 /// this one test): a narrator line, the heroine's line with her portrait, and a choice; each frame is saved
 /// under TestResults/reading/ and checked by region.
 /// </summary>
+[Collection(EndToEnd.WindowCollection.Name)]
 public class ReadingScreenWindowTests
 {
     private static string Results

@@ -127,4 +127,29 @@ public class JSONReadTests
         Assert.Throws<JSONParseException>(() => JSONNode.ParseFirstValue("[1, \uD800"));
         Assert.Throws<JSONParseException>(() => JSONNode.ParseFirstValue("\0[1]"));
     }
+
+    [Theory]
+    [InlineData("{\"a\": [1, {\"b\": \"x\", \"c\": [2, 3")]
+    [InlineData("{\"a\": [1, {\"b\": \"x\"}, ]}")]
+    [InlineData("[{\"k\": 1}, {\"k\": 2}, \uD800")]
+    public void AParseCutShortLeavesNothingBehindForTheNext(string broken)
+    {
+        const string good = "{\"k\": [1, {\"b\": \"y\"}], \"t\": \"text\"}";
+        string expected = JSONNode.Parse(good).ToString();
+        Assert.Throws<JSONParseException>(() => JSONNode.Parse(broken));
+        Assert.Equal(expected, JSONNode.Parse(good).ToString());
+        Assert.Equal(expected, JSONNode.Parse(System.Text.Encoding.UTF8.GetBytes(good)).ToString());
+    }
+
+    [Fact]
+    public void ChangingOneParsedTreeLeavesAnotherParseOfTheSameTextAlone()
+    {
+        const string text = "{\"task\": \"set_bg\", \"image\": \"fog_shore\", \"list\": [\"fog_shore\"]}";
+        JSONNode first = JSONNode.Parse(text);
+        JSONNode second = JSONNode.Parse(text);
+        first["image"] = "changed";
+        first["list"][0] = "changed";
+        first["task"].AsObject.Add("k", 1);
+        Assert.Equal(text.Replace(" ", ""), second.ToString());
+    }
 }

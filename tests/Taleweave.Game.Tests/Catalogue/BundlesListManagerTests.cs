@@ -71,6 +71,19 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
         Assert.NotEqual(PackedLibrary.BundlesListText, File.ReadAllText(BundleHarness.ListCopyPath));
     }
 
+    [Fact]
+    public void AVersionAnswerWithoutTheVersionKeyReadsAsZeroWhateverItsStatus()
+    {
+        using var game = new BundleHarness(_server.CdnUrl, () => BundleHarness.StoreCopy(PackedLibrary.BundlesListText, 0));
+        _server.Server.Faults.Add("cdn/info_version.json", FaultKind.StatusCode, 404);
+        _server.Server.Faults.Add("cdn/android/bundles_list.json", FaultKind.StatusCode, 500);
+
+        var outcome = game.Run((ok, fail, progress) => game.Manager.ConfigRequest(ok, fail, progress));
+
+        Assert.Equal(1, outcome.Loaded);
+        Assert.Equal(0, game.Manager.ActualVersion);
+    }
+
     public static TheoryData<string, BundlesError> FailureCases => new()
     {
         { "no server", BundlesError.GetInfoVersion_NetworkError },
@@ -89,6 +102,7 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
         { "garbage bundle", BundlesError.MakeBundlesList_BundleIsNull },
         { "read-only data folder", BundlesError.UpdateBundlesList_WriteBundlesListError },
         { "missing local copy", BundlesError.LoadBundles_BundleListJsonNullOrEmpty },
+        { "missing local copy, configuration", BundlesError.LoadBundles_BundleListJsonNullOrEmpty },
     };
 
     [Theory]
@@ -151,6 +165,10 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
                 break;
             case "missing local copy":
                 prepare = () => Preferences.SetInt(BundlesListManager.BUNDLES_LIST_VERSION, BundleHarness.PublishedVersion);
+                break;
+            case "missing local copy, configuration":
+                prepare = () => Preferences.SetInt(BundlesListManager.BUNDLES_LIST_VERSION, BundleHarness.PublishedVersion);
+                request = (m, ok, fail, progress) => m.ConfigRequest(ok, fail, progress);
                 break;
         }
 
@@ -288,6 +306,19 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
         Assert.Equal(1, outcome.Loaded);
         Assert.Equal(new[] { 0f, 1f / 3, 2f / 3, 1f }, outcome.Progress);
         Assert.Equal(3, game.HeldNames("photos/").Count);
+    }
+
+    [Fact]
+    public void AnEmptyPhotoBatchSucceedsWithoutProgressOrDownloadFlag()
+    {
+        using var game = new BundleHarness(_server.CdnUrl);
+        var outcome = game.Run((ok, fail, progress) => game.Manager.BookPhotosRequest(new List<string>(), ok, fail, progress));
+
+        Assert.Equal(1, outcome.Loaded);
+        Assert.Empty(outcome.Errors);
+        Assert.Empty(outcome.Progress);
+        Assert.False(game.Manager.IsLoadActive);
+        Assert.Empty(game.HeldNames(""));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Catalogue;
@@ -136,6 +137,57 @@ public sealed class LibraryManagerTests
         library.CheckLastChapterForAvailability("lantern_bay");
         Assert.True(game.Client.Gui.MessagesWindow.IsEnabled);
         Assert.Equal("", library.GetLastChapterIfUnavailable("night_train"));
+    }
+
+    [Theory]
+    [InlineData("lb_ch9", "„Die Laternenbucht, “ ist nicht mehr in der Bibliothek. Dein Fortschritt bleibt erhalten.")]
+    [InlineData("lb_ch4", "„Die Laternenbucht“ ist noch nicht auf Deutsch übersetzt. Wechsle die Sprache, um weiterzulesen.")]
+    [InlineData("lb_ch2", null)]
+    public void AnUnreadableLastChapterIsExplainedInTheMessageBox(string lastChapter, string? expectedText)
+    {
+        using var game = new CatalogueHarness("de");
+        game.UseProfile("mid_chapter").Books!["lantern_bay"].LastChapterId = lastChapter;
+        var box = game.Client.Gui.MessagesWindow.InfoMessage;
+
+        game.Library.CheckLastChapterForAvailability("lantern_bay");
+
+        Assert.Equal(expectedText != null, box.IsOpen);
+        if (expectedText == null)
+            return;
+        Assert.Equal(("Kapitel nicht verfügbar", expectedText, "OK"), (box.Title, box.Text, box.ButtonText));
+        Assert.Equal(SimpleMessage.BookErrorIconPath, box.IconPath);
+        Assert.False(box.BackButtonShown);
+        box.Button_GUIAction();
+        Assert.False(box.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("en", "salt_orchard", "so_ch2", false)]
+    [InlineData("ru", "salt_orchard", "so_ch2", true)]
+    [InlineData("en", "lantern_bay", "lb_ch4", true)]
+    [InlineData("en", "lantern_bay", "lb_ch2", false)]
+    [InlineData("en", "night_train", null, false)]
+    public void AReaderAtTheNewestChapterOfABookStillBeingWrittenIsRecognised(string language, string bookId, string? lastChapter, bool expected)
+    {
+        using var game = new CatalogueHarness(language);
+        var player = game.UseProfile("new_player");
+        player.Books!.Remove(bookId);
+        if (lastChapter != null)
+            player.Books[bookId] = new StorySaveDataEntity { LastChapterId = lastChapter, CompletedChapters = new HashSet<string> { lastChapter } };
+
+        Assert.Equal(expected, game.Library.IsBookUnfinishedAndComplete(bookId));
+    }
+
+    [Fact]
+    public void TheStoryHeaderOfAMiniStoryIsItsTitleAlone()
+    {
+        using var game = new CatalogueHarness("de");
+        game.UseProfile("new_player");
+
+        game.Library.CurrentBookId = "moth_letter";
+        Assert.Equal("Elins Brief", game.Library.MakeHeaderForCurrentBook("ml_ch1"));
+        game.Library.CurrentBookId = "lantern_bay";
+        Assert.Equal("Die Laternenbucht, Das Licht der Wärterin", game.Library.MakeHeaderForCurrentBook("lb_ch4"));
     }
 
     [Fact]

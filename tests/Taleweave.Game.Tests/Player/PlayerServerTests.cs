@@ -225,6 +225,25 @@ public sealed class PlayerServerTests : IDisposable
         Assert.True(Manager.IsAnyGirlUpgraded());
     }
 
+    [Theory]
+    [InlineData(GirlUpgradeRewardType.photo, "ph_g1")]
+    [InlineData(GirlUpgradeRewardType.story, "c3")]
+    [InlineData(GirlUpgradeRewardType.gift, "gift_1")]
+    public void A_girl_level_grants_its_photo_or_its_chapter(GirlUpgradeRewardType reward, string rewardId)
+    {
+        var girl = Manager.GetGirlRelationshipData("g1");
+        girl.Levels[0] = new GirlLevelData(girl.Levels[0].Cost, reward, rewardId);
+
+        Assert.Equal(UnlockStatus.Success, _game.Await<UnlockStatus>(done => Manager.UpgradeGirlRelationship(girl, done)));
+
+        var photo = reward == GirlUpgradeRewardType.photo;
+        Assert.Equal(photo ? PhotoStatus.open : PhotoStatus.locked, Manager.GetPhotoStatus(rewardId));
+        Assert.Equal(photo, Player.DiscoveredPhotos?.Contains(rewardId) ?? false);
+        Assert.Equal(reward == GirlUpgradeRewardType.story, Manager.ChapterIsAvailable(rewardId));
+        Assert.Equal(photo ? 1 : 0, _analytics.Named("photo_obtain").Count());
+        Assert.Single(_analytics.Named("girl_upgrade"));
+    }
+
     [Fact]
     public void A_story_reward_is_paid_once()
     {
@@ -277,6 +296,25 @@ public sealed class PlayerServerTests : IDisposable
         Assert.Equal(new[] { -1 }, keyEvents);
         Assert.Equal(4, Player.Keys);
         Assert.Equal(3, _game.ServerPlayer().Int("keys"));
+    }
+
+    [Fact]
+    public void A_completed_book_stays_completed_through_the_next_save_of_the_open_record()
+    {
+        var working = PlayerServerGame.NewRecord("c1");
+        Manager.MakeDefaultDataForBook("b1", working);
+        Assert.Equal("success", _game.AwaitOutcome((ok, fail) => Manager.SaveBookProgress("b1", working, ok, fail)));
+        _game.Server.Admin.ForceResult("api/user/complete-last-chapter", 2, count: 1);
+
+        Assert.Equal("success", _game.AwaitOutcome((ok, fail) => Manager.CompleteChapter("b1", ok, fail)));
+        Assert.False(working.BookComplete);
+        working.LastStepId = 9;
+        Assert.Equal("success", _game.AwaitOutcome((ok, fail) => Manager.SaveBookProgress("b1", working, ok, fail)));
+
+        Assert.True(Manager.GetBookSaveData("b1")!.BookComplete);
+        Assert.True((bool?)_game.ServerPlayer().History("b1")!["book_complete"]);
+        Assert.Equal(new[] { "b1" }, Manager.GetSortedCompletedBooks());
+        Assert.Empty(Manager.GetSortedNotCompletedBooks());
     }
 
     [Fact]

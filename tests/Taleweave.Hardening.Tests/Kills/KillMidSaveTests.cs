@@ -87,6 +87,7 @@ public class KillMidSaveTests
         {
             var store = new PlayerStore(folder.Path);
             Assert.Empty(store.SetAside);
+            Assert.Empty(Directory.GetFiles(Path.Combine(folder.Path, "players"), "*" + Taleweave.LocalServer.Players.AtomicFile.TemporarySuffix));
             PlayerRecord? record = store.Find(SaveLoops.UserId);
             Assert.NotNull(record);
             int counter = (int)record.Player["crystals"]!;

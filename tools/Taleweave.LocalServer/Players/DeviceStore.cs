@@ -15,6 +15,7 @@ public sealed class DeviceStore
     public DeviceStore(string dataFolder)
     {
         _file = Path.Combine(dataFolder, "devices.json");
+        AtomicFile.RemoveStaleTemporaries(dataFolder, Path.GetFileName(_file));
         _devices = Read(_file);
     }
 

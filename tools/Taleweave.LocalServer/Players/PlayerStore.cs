@@ -7,7 +7,8 @@ namespace Taleweave.LocalServer.Players;
 
 /// <summary>
 /// The accounts, one JSON file each under &lt;data&gt;/players, named by the SHA-256 of the user id (never
-/// the raw id). All files are read at start; an unreadable file is moved to players/corrupt and skipped.
+/// the raw id). All files are read at start; an unreadable file is moved to players/corrupt and skipped, and temp
+/// files of writes cut short by a kill are deleted.
 /// Not thread-safe: the server's state lock guards it.
 /// </summary>
 public sealed class PlayerStore
@@ -20,6 +21,7 @@ public sealed class PlayerStore
     {
         _folder = Path.Combine(dataFolder, "players");
         Directory.CreateDirectory(_folder);
+        AtomicFile.RemoveStaleTemporaries(_folder, "*.json");
         foreach (var file in Directory.EnumerateFiles(_folder, "*.json"))
         {
             Load(file);
