@@ -223,4 +223,52 @@ public sealed class RunnerTests : IClassFixture<LibraryServer>, IDisposable
         Assert.Equal(Tasks + 1, steps.Count);
         Assert.All(steps, e => Assert.Equal("stop_sounds", (string)e.Parameters["task_type"]));
     }
+
+    [Fact]
+    public void A_story_reward_is_paid_once_and_the_story_goes_on_either_way()
+    {
+        using var game = new StoryGame(_server);
+        Run(game, """
+            {"w_1_1": [{"task": "narrator_dialog", "text": "lb_ch1_n01"}, {"task": "reward_player", "reward_id": "lb_reward_compass"},
+                       {"task": "narrator_dialog", "text": "lb_ch1_n02"}, {"task": "reward_player", "reward_id": "lb_reward_compass"},
+                       {"task": "narrator_dialog", "text": "lb_ch1_n03"}]}
+            """);
+        var texts = StoryFiles.Texts("lantern_bay");
+        var crystals = PlayerManager.Instance.Player!.Crystals;
+
+        game.Advance();
+
+        Assert.Equal((crystals + 10, texts.GetLocaledText("lb_ch1_n02")), (PlayerManager.Instance.Player.Crystals, game.View.LastText));
+
+        game.Advance();
+
+        // Paid before: the story goes on without crystals.
+        Assert.Equal((crystals + 10, texts.GetLocaledText("lb_ch1_n03")), (PlayerManager.Instance.Player.Crystals, game.View.LastText));
+    }
+
+    [Theory]
+    [InlineData("lb_dress", "lb_dress", "lb_ch1_n02")] // an owned priced outfit is worn and counts as premium
+    [InlineData("lb_sweater", "lb_sweater", "lb_ch1_n03")]
+    [InlineData("lb_gown", "lb_coat", "lb_ch1_n03")] // an outfit the player does not own is not put on
+    public void A_forced_outfit_is_worn_when_owned_steers_the_premium_branch_and_is_given_back(string forced, string worn, string branchText)
+    {
+        using var game = new StoryGame(_server);
+        Run(game, """
+            {"f_1_1": [{"task": "narrator_dialog", "text": "lb_ch1_n01"}, {"task": "force_change_outfit", "id": "__forced__"},
+                       {"task": "auto_check_premium", "branch_true": {"task": "narrator_dialog", "text": "lb_ch1_n02"},
+                        "branch_false": {"task": "narrator_dialog", "text": "lb_ch1_n03"}},
+                       {"task": "unforce_change_outfit"}, {"task": "narrator_dialog", "text": "lb_ch1_n01"}]}
+            """.Replace("__forced__", forced, StringComparison.Ordinal));
+        PlayerManager.Instance.Player!.AvailableClothes = new List<string> { "lb_coat", "lb_sweater", "lb_dress" };
+        StoryGame.Record.LastHeroClothId = "lb_coat";
+        var texts = StoryFiles.Texts("lantern_bay");
+
+        game.Advance();
+
+        Assert.Equal((worn, texts.GetLocaledText(branchText)), (StoryGame.Book.ClothId, game.View.LastText));
+
+        game.Advance();
+
+        Assert.Equal(("lb_coat", texts.GetLocaledText("lb_ch1_n01")), (StoryGame.Book.ClothId, game.View.LastText));
+    }
 }
