@@ -51,6 +51,9 @@ public partial class PopupsWindowContainer
             return;
         var count = (GameManager.InstanceExist ? GameManager.Instance.AdsRewardCount : 0)
                     * PlayerManager.Instance.GetActiveMultiplierForVip();
+        // A deployment without a video reward offers nothing rather than a video for no crystals.
+        if (count <= 0)
+            return;
         RewardPopupOpen(Ui("popup_another_reward_header_text"), Ui("popup_another_reward_complete_descr_text"), count, true,
             AnotherRewardAccept, RewardPopupClose);
     }

@@ -17,21 +17,67 @@ public partial class BookManager
     /// <summary>Runs the next task; tasks call it when the story may go on.</summary>
     public void RunNextTaskAuto() => RunTask();
 
-    /// <summary>Runs the next task of the current part.</summary>
+    /// <summary>
+    /// Runs the next task of the current part. Runs nest inside the task that asked for them; past
+    /// <see cref="MaxNestedRuns"/> levels a loop drives the rest of the chain with the same order of effects,
+    /// so a long chain of tasks that go on at once cannot exhaust the call stack.
+    /// </summary>
     public void RunTask()
     {
+        if (_chain != null)
+        {
+            _chain.AskForRun();
+            return;
+        }
+
+        if (_runDepth + 1 >= MaxNestedRuns)
+        {
+            DriveChain();
+            return;
+        }
+
+        _runDepth++;
+        try
+        {
+            if (StartRun(out var opening))
+                FinishRun(opening);
+        }
+        finally
+        {
+            _runDepth--;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once the runs asked for so far from the current task have finished: at
+    /// once when they ran nested (they have finished already), after them when the chain is driven by a loop.
+    /// Code that must follow the rest of a chain, after asking for the next run, goes through here.
+    /// </summary>
+    public void AfterRuns(Action action)
+    {
+        if (_chain == null || !_chain.Then(action))
+            action();
+    }
+
+    /// <summary>
+    /// The start of one run: the checks, the step count, the change of a first part's background change into a
+    /// set, and the task's Execute. True when Execute returned, so that the step's bookkeeping follows.
+    /// </summary>
+    private bool StartRun(out int opening)
+    {
+        opening = OpeningId;
         var record = _savedDataForBook;
         if (record == null)
         {
             AnalyticsHelper.SendBookError(BookId, StoryErrors.NotInitialized);
-            return;
+            return false;
         }
 
         var part = _currentPart;
         if (part == null)
         {
             EngineLog.Error("RunTask: the book has no current part");
-            return;
+            return false;
         }
 
         KeepOpenRecordInProfile();
@@ -43,13 +89,13 @@ public partial class BookManager
             EngineLog.Error("Ошибка вызова таска");
             _debugString = "part complete.required task goto_part or end_chapter";
             ChangeToNextPart();
-            return;
+            return false;
         }
 
         if (record.LastStepId < 0)
             record.LastStepId = 0;
         record.LastStepId++;
-        var opening = OpeningId;
+        opening = OpeningId;
         try
         {
             var index = record.LastStepId - 1;
@@ -62,25 +108,45 @@ public partial class BookManager
             }
 
             task.Execute();
+            return true;
+        }
+        catch (Exception e)
+        {
+            RunFailed(e, opening);
+            return false;
+        }
+    }
+
+    /// <summary>The end of one run: the bookkeeping of the step where the chain stopped.</summary>
+    private void FinishRun(int opening)
+    {
+        try
+        {
             Bookkeep(opening);
         }
         catch (Exception e)
         {
-            if (opening != OpeningId || _savedDataForBook == null || _currentPart == null)
-            {
-                EngineLog.Error(e.ToString());
-                return;
-            }
-
-            var failed = _savedDataForBook;
-            var step = failed.LastStepId - 1;
-            var kind = step >= 0 && step < _currentPart.Tasks.Count ? _currentPart.Tasks[step].TaskType : TaskType.empty_task;
-            StoryErrors.TaskFailure(e, BookId, failed.LastChapterId ?? "", failed.LastPartId ?? "", step, kind);
-            if (failed.LastStepId >= _currentPart.Tasks.Count)
-                ChangeToNextPart();
-            else
-                RunTask();
+            RunFailed(e, opening);
         }
+    }
+
+    /// <summary>A run that failed is reported and skipped: the next task runs, or the next part after the last.</summary>
+    private void RunFailed(Exception e, int opening)
+    {
+        if (opening != OpeningId || _savedDataForBook == null || _currentPart == null)
+        {
+            EngineLog.Error(e.ToString());
+            return;
+        }
+
+        var failed = _savedDataForBook;
+        var step = failed.LastStepId - 1;
+        var kind = step >= 0 && step < _currentPart.Tasks.Count ? _currentPart.Tasks[step].TaskType : TaskType.empty_task;
+        StoryErrors.TaskFailure(e, BookId, failed.LastChapterId ?? "", failed.LastPartId ?? "", step, kind);
+        if (failed.LastStepId >= _currentPart.Tasks.Count)
+            ChangeToNextPart();
+        else
+            RunTask();
     }
 
     /// <summary>Enters the part after the current one in file order, or completes the chapter after the last.</summary>
@@ -114,8 +180,11 @@ public partial class BookManager
             record.LastPartId = part;
             var opening = OpeningId;
             RunTask();
-            if (opening == OpeningId && _savedDataForBook != null && PartNumber(part) >= 4)
-                Save();
+            AfterRuns(() =>
+            {
+                if (opening == OpeningId && _savedDataForBook != null && PartNumber(part) >= 4)
+                    Save();
+            });
             return;
         }
 

@@ -14,8 +14,8 @@ namespace Taleweave.Game.Story;
 /// </summary>
 public partial class BookManager
 {
-    /// <summary>Loads a character preset from its asset path; the reading screen installs its preset loader.</summary>
-    public static Func<string, Asset?> PresetLoader { get; set; } = path => ObjectLoader.LoadResource<TextAsset>(path);
+    /// <summary>Loads a character preset from its asset path (the composed preset asset, not its raw text).</summary>
+    public static Func<string, Asset?> PresetLoader { get; set; } = path => ObjectLoader.LoadResource<CharacterPreset>(path);
 
     /// <summary>The heroine's character preset.</summary>
     public Asset? CurrentCharacterPreset { get; set; }

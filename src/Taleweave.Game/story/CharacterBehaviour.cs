@@ -68,6 +68,7 @@ public sealed class CharacterBehaviour : Behaviour
             SetSprite(_cloth, preset.Cloth);
             SetSprite(_head, preset.Head);
             PlinthLogger.Log("ApplyState actor");
+            // the box is shared by every side character: each one brings its own body
             SetSprite(_body, preset.Body);
             SetFace(face.Image, whiten: false);
             return;
@@ -84,18 +85,21 @@ public sealed class CharacterBehaviour : Behaviour
         SetFace(face.Image, whiten: true);
     }
 
-    /// <summary>Changes the face; with <paramref name="isNeedChange"/> the new face fades in over 0.3 s.</summary>
+    /// <summary>
+    /// Changes the face; with <paramref name="isNeedChange"/> the new face fades in over 0.3 s. A portrait that was
+    /// never given a preset (the character's preset did not load) has no faces: its line shows without one.
+    /// </summary>
     public void SetEmotion(EmotionType emotionType, bool isNeedChange)
     {
-        if (emotionType == _currentEmotionType)
+        if (emotionType == _currentEmotionType || _characterPreset == null)
             return;
         _nextEmotionType = emotionType;
         _IsNeedChange = isNeedChange;
-        _nextEmotionSprite = _characterPreset == null ? null : FaceFor(_characterPreset, emotionType)?.Image;
+        _nextEmotionSprite = FaceFor(_characterPreset, emotionType)?.Image;
         if (_nextEmotionSprite == null)
         {
             _nextEmotionType = EmotionType.neutral;
-            var neutral = _characterPreset == null ? null : FaceFor(_characterPreset, EmotionType.neutral);
+            var neutral = FaceFor(_characterPreset, EmotionType.neutral);
             if (neutral == null)
                 throw new InvalidOperationException("CharacterPreset has no neutral face");
             _nextEmotionSprite = neutral.Image;

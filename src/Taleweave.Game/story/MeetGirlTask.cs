@@ -15,7 +15,10 @@ public class MeetGirlTask : ITask
     {
         BookManager.Instance.OpenGirl(Id);
         BookManager.Instance.RunNextTaskAuto();
-        if (!PlayerManager.Instance.CheckTutorialComplete(TutorialType.girl))
-            StoryShell.Current.StartTutorial(TutorialType.girl);
+        BookManager.Instance.AfterRuns(() =>
+        {
+            if (!PlayerManager.Instance.CheckTutorialComplete(TutorialType.girl))
+                StoryShell.Current.StartTutorial(TutorialType.girl);
+        });
     }
 }

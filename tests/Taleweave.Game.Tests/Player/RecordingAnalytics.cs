@@ -20,8 +20,14 @@ internal sealed class RecordingAnalytics : IAnalyticsService, IDisposable
 
     public IEnumerable<(string Name, Dictionary<string, object> Parameters)> Named(string name) => Events.Where(e => e.Name == name);
 
-    public void LogEvent(string eventName, IReadOnlyList<AnalyticsParameter> parameters) =>
+    /// <summary>Also told every event, in order with whatever else a test records.</summary>
+    public Action<string>? Echo { get; set; }
+
+    public void LogEvent(string eventName, IReadOnlyList<AnalyticsParameter> parameters)
+    {
         Events.Add((eventName, parameters.ToDictionary(p => p.Key, p => p.Value)));
+        Echo?.Invoke(eventName + " " + string.Join(",", parameters.Select(p => p.Key + "=" + p.Value)));
+    }
 
     public void Dispose()
     {

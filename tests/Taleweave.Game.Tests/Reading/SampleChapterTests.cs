@@ -16,57 +16,21 @@ namespace Taleweave.Game.Tests.Reading;
 /// one-category step and its way back to the story.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
-public sealed class SampleChapterTests : IDisposable
+public sealed class SampleChapterTests : IClassFixture<RecordingServer>, IDisposable
 {
-    private readonly Scene _scene;
-    private readonly Foundation.TempFolder _data = new();
-    private readonly IBundleAssetSource? _previousLookup;
-    private readonly IStoryShell _previousShell = StoryShell.Current;
+    private readonly SampleBookScreen _book;
 
-    public SampleChapterTests()
+    public SampleChapterTests(RecordingServer server)
     {
-        _scene = new Scene(new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        _scene.MakeActive();
-        AppData.Folder = _data.Path;
-        Preferences.Reload();
-        Resources.Root = PackedLibrary.ResourcesFolder;
-        _previousLookup = ObjectLoader.BundleLookup;
-        ObjectLoader.BundleLookup = new PackedAssets();
-        BookManager.Instance.ResetForTests();
-        PlayerManager.Instance.Player = new PlayerEntity { Crystals = 10, Books = new(), MiniBooks = new() };
-        GUIController.CreateInstance();
-        GUIController.Instance.InstallReadingScreen();
+        _book = new SampleBookScreen(server);
     }
 
-    public void Dispose()
-    {
-        BookManager.Instance.ResetForTests();
-        StoryShell.Current = _previousShell;
-        ObjectLoader.BundleLookup = _previousLookup;
-        PlayerManager.Instance.Player = null;
-        _scene.Close();
-        _data.Dispose();
-    }
-
-    private static void Open()
-    {
-        var builder = new StoryBuilder(new TaskBuilder());
-        var texts = StoryFiles.Texts("lantern_bay");
-        BookManager.Instance.SetTextsForTests(texts);
-        var chapter = StoryFiles.Read("books", "lantern_bay", "chapters", "lb_ch1", "chapter.json");
-        var config = builder.MakeConfiguration(chapter, StoryFiles.Read("books", "lantern_bay", "book_config.json"));
-        var scenario = builder.MakeChapterScenario(StoryFiles.Read("books", "lantern_bay", "chapters", "lb_ch1", "script.json"));
-        var record = new StorySaveDataEntity();
-        StorySaveDataParser.Parse(record, chapter["default"]);
-        record.LastPartId = "lb_1_1";
-        record.LastStepId = 0;
-        BookManager.Instance.OpenForTests(config, texts, scenario, record);
-    }
+    public void Dispose() => _book.Dispose();
 
     [Fact]
     public void The_first_part_plays_its_backgrounds_music_name_input_and_wardrobe_step_on_the_screen()
     {
-        Open();
+        SampleBookScreen.Open("lb_ch1", "lb_1_1");
         var screen = DialogSystem.Instance;
         var view = screen.Screen!;
         var wardrobe = GUIController.Instance.WardrobeWindow;
@@ -78,7 +42,7 @@ public sealed class SampleChapterTests : IDisposable
         var part = BookManager.Instance.SavedDataForBook!;
         for (var frame = 0; frame < 6000 && part.LastPartId == "lb_1_1" && part.LastStepId < 11; frame++)
         {
-            _scene.Tick(Time.FixedDeltaTime);
+            _book.Scene.Tick(Time.FixedDeltaTime);
             var picture = view.Background.ForegroundImage!.Sprite?.Name;
             if (picture != null && (backgrounds.Count == 0 || backgrounds[^1] != picture))
                 backgrounds.Add(picture);

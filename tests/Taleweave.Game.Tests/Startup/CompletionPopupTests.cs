@@ -73,6 +73,22 @@ public sealed class CompletionPopupTests : IDisposable
         Assert.Equal(offered[1], _game.Game.Gui.LibraryWindow.ShownBookId);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(5, true)]
+    public void TheExtraRewardAfterAChapterIsOfferedWithItsCountAndItsBackButtonClosesIt(int count, bool offered)
+    {
+        Taleweave.Game.Shell.GameManager.Instance.GameConfiguration.AdsRewardCount = count;
+        Popups.RewardAfterBook(Book);
+        var popup = Popups._rewardPopupController!;
+        Assert.Equal(offered, popup.IsOpen);
+        if (!offered)
+            return;
+        Assert.Equal("5", popup.count!.Value);
+        popup.backButton!.OnClick.Invoke();
+        Assert.False(popup.IsOpen);
+    }
+
     private static void Record(string chapter)
     {
         var player = PlayerManager.Instance.Player!;

@@ -9,6 +9,9 @@ internal sealed class RecordingStoryShell : StoryShell
 {
     public List<string> Calls { get; } = new();
 
+    /// <summary>Also told every call, in order with whatever else a test records.</summary>
+    public Action<string>? Echo { get; set; }
+
     /// <summary>A customize step opened the wardrobe and waits for the player to apply an item.</summary>
     public bool WardrobeRequested { get; set; }
 
@@ -19,35 +22,41 @@ internal sealed class RecordingStoryShell : StoryShell
     public override void ShowBookWindow()
     {
         BookWindowShown = true;
-        Calls.Add("ShowBookWindow");
+        Record("ShowBookWindow");
     }
 
     public override void ShowMessage(E_UiMessageType kind, string title, string text, string button, Action action, Action? close)
     {
-        Calls.Add("ShowMessage " + kind);
+        Record("ShowMessage " + kind);
         MessageAction = action;
     }
 
     public Action? MessageAction { get; private set; }
 
-    public override void ShowStoreFromBook() => Calls.Add("ShowStoreFromBook");
+    public override void ShowStoreFromBook() => Record("ShowStoreFromBook");
 
-    public override void ShowPopupWindow(bool isFromBook) => Calls.Add("ShowPopupWindow " + isFromBook);
+    public override void ShowPopupWindow(bool isFromBook) => Record("ShowPopupWindow " + isFromBook);
 
-    public override void CompleteChapterPopup(string bookId) => Calls.Add("CompleteChapterPopup " + bookId);
+    public override void CompleteChapterPopup(string bookId) => Record("CompleteChapterPopup " + bookId);
 
-    public override void PopupNotEnoughGems(bool show) => Calls.Add("PopupNotEnoughGems " + show);
+    public override void PopupNotEnoughGems(bool show) => Record("PopupNotEnoughGems " + show);
 
-    public override void StartTutorial(TutorialType tutorialType) => Calls.Add("StartTutorial " + tutorialType);
+    public override void StartTutorial(TutorialType tutorialType) => Record("StartTutorial " + tutorialType);
 
-    public override void ShowInterruptPopup(int timer) => Calls.Add("ShowInterruptPopup " + timer);
+    public override void ShowInterruptPopup(int timer) => Record("ShowInterruptPopup " + timer);
 
     public override void WardrobePartedSetup(List<string>? customizeIds, string currentId, CustomizeType customizeType)
     {
-        Calls.Add("WardrobePartedSetup " + customizeType + " " + currentId);
+        Record("WardrobePartedSetup " + customizeType + " " + currentId);
         WardrobeIds = customizeIds;
         WardrobeRequested = true;
     }
 
-    public override void RegisterBookPushNotification(string bookId) => Calls.Add("RegisterBookPushNotification " + bookId);
+    public override void RegisterBookPushNotification(string bookId) => Record("RegisterBookPushNotification " + bookId);
+
+    private void Record(string call)
+    {
+        Calls.Add(call);
+        Echo?.Invoke(call);
+    }
 }

@@ -145,4 +145,130 @@ public sealed class RunnerTests : IClassFixture<LibraryServer>, IDisposable
         Assert.Equal(new[] { StoryErrors.NotInitialized }, Errors());
         Assert.Null(StoryGame.Book.SavedDataForBook);
     }
+    /// <summary>Tasks that go on at once, a failing one, branches, a part entry that saves and a girl met, ending at a line.</summary>
+    private const string ImmediateChain = """
+        {"m_1_1": [{"task": "narrator_dialog", "text": "lb_ch1_n01"}, {"task": "set_bg", "image": "cafe"},
+                   {"task": "play_sound", "sound": "fx_knock"}, {"task": "check_idfa"}, {"task": "meet_girl", "id": "elin"},
+                   {"task": "lock_customize"}, {"task": "goto_part", "goto": "m_1_4"}],
+         "m_1_4": [{"task": "continue_part"}, {"task": "hero_dialog", "text": "no_such_line", "emotion": "sad"},
+                   {"task": "options_check", "brunches": [{"required": ["never_chosen"], "execute": {"task": "stop_sounds"}}],
+                    "default_task": {"task": "continue_part"}},
+                   {"task": "auto_check_premium", "branch_true": {"task": "stop_sounds"}, "branch_false": {"task": "empty_task"}},
+                   {"task": "unlock_customize"}, {"task": "check_tutorial"}, {"task": "empty_task"},
+                   {"task": "narrator_dialog", "text": "lb_ch1_n02"}]}
+        """;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_chain_driven_by_the_loop_has_the_effects_of_nested_runs_in_the_same_order(int maxNestedRuns)
+    {
+        var nested = PlayImmediateChain(1000);
+        var driven = PlayImmediateChain(maxNestedRuns);
+
+        Assert.Contains(nested.Effects, e => e.StartsWith("StartTutorial", StringComparison.Ordinal));
+        Assert.Contains(nested.Effects, e => e.Contains(StoryErrors.TaskFailed, StringComparison.Ordinal));
+        // Entering the fourth part saves to the server once its first chain has run, from the line it stopped at.
+        Assert.Contains(nested.Effects, e => e.Contains("\"last_step_id\": 8", StringComparison.Ordinal));
+        Assert.Equal(nested.Effects, driven.Effects);
+        Assert.Equal(nested.Position, driven.Position);
+    }
+
+    /// <summary>Everything the chain does while it runs, in order: log lines, analytics events and shell calls.</summary>
+    private (List<string> Effects, string Position) PlayImmediateChain(int maxNestedRuns)
+    {
+        var logs = Taleweave.Game.Foundation.PlinthLogger.EnabledLogs;
+        var limit = BookManager.MaxNestedRuns;
+        var effects = new List<string>();
+        void Trace(Taleweave.Engine.LogLevel level, string line) =>
+            effects.Add(level + " " + System.Text.RegularExpressions.Regex.Replace(line, "\"last_save_date\": \"\\d+\"", "date"));
+        using var game = new StoryGame(_server);
+        Run(game, ImmediateChain);
+        try
+        {
+            Taleweave.Game.Foundation.PlinthLogger.EnabledLogs = true;
+            BookManager.MaxNestedRuns = maxNestedRuns;
+            Taleweave.Engine.EngineLog.AddSink(Trace);
+            _analytics.Echo = effects.Add;
+            game.Shell.Echo = effects.Add;
+
+            DialogSystem.Instance.Click();
+        }
+        finally
+        {
+            Taleweave.Engine.EngineLog.RemoveSink(Trace);
+            _analytics.Echo = null;
+            game.Shell.Echo = null;
+            BookManager.MaxNestedRuns = limit;
+            Taleweave.Game.Foundation.PlinthLogger.EnabledLogs = logs;
+        }
+
+        game.Settle();
+        var record = StoryGame.Record;
+        return (effects, record.LastPartId + " " + record.LastStepId + " " + record.LastBgImageId + " " + record.ChapterProgress);
+    }
+
+    [Fact]
+    public void A_long_chain_of_tasks_that_go_on_at_once_keeps_the_stack_flat_and_bookkeeps_every_run()
+    {
+        const int Tasks = 50_000;
+        var tasks = string.Join(",", Enumerable.Repeat("""{"task": "continue_part"}""", Tasks));
+        using var game = new StoryGame(_server);
+
+        Run(game, "{\"l_1_1\": [" + tasks + """, {"task": "stop_sounds"}]}""");
+
+        Assert.Equal(("l_1_1", Tasks + 1), (StoryGame.Record.LastPartId, StoryGame.Record.LastStepId));
+        var steps = _analytics.Named("task_info").Where(e => (string)e.Parameters["part_id"] == "l_1_1").ToList();
+        Assert.Equal(Tasks + 1, steps.Count);
+        Assert.All(steps, e => Assert.Equal("stop_sounds", (string)e.Parameters["task_type"]));
+    }
+
+    [Fact]
+    public void A_story_reward_is_paid_once_and_the_story_goes_on_either_way()
+    {
+        using var game = new StoryGame(_server);
+        Run(game, """
+            {"w_1_1": [{"task": "narrator_dialog", "text": "lb_ch1_n01"}, {"task": "reward_player", "reward_id": "lb_reward_compass"},
+                       {"task": "narrator_dialog", "text": "lb_ch1_n02"}, {"task": "reward_player", "reward_id": "lb_reward_compass"},
+                       {"task": "narrator_dialog", "text": "lb_ch1_n03"}]}
+            """);
+        var texts = StoryFiles.Texts("lantern_bay");
+        var crystals = PlayerManager.Instance.Player!.Crystals;
+
+        game.Advance();
+
+        Assert.Equal((crystals + 10, texts.GetLocaledText("lb_ch1_n02")), (PlayerManager.Instance.Player.Crystals, game.View.LastText));
+
+        game.Advance();
+
+        // Paid before: the story goes on without crystals.
+        Assert.Equal((crystals + 10, texts.GetLocaledText("lb_ch1_n03")), (PlayerManager.Instance.Player.Crystals, game.View.LastText));
+    }
+
+    [Theory]
+    [InlineData("lb_dress", "lb_dress", "lb_ch1_n02")] // an owned priced outfit is worn and counts as premium
+    [InlineData("lb_sweater", "lb_sweater", "lb_ch1_n03")]
+    [InlineData("lb_gown", "lb_coat", "lb_ch1_n03")] // an outfit the player does not own is not put on
+    public void A_forced_outfit_is_worn_when_owned_steers_the_premium_branch_and_is_given_back(string forced, string worn, string branchText)
+    {
+        using var game = new StoryGame(_server);
+        Run(game, """
+            {"f_1_1": [{"task": "narrator_dialog", "text": "lb_ch1_n01"}, {"task": "force_change_outfit", "id": "__forced__"},
+                       {"task": "auto_check_premium", "branch_true": {"task": "narrator_dialog", "text": "lb_ch1_n02"},
+                        "branch_false": {"task": "narrator_dialog", "text": "lb_ch1_n03"}},
+                       {"task": "unforce_change_outfit"}, {"task": "narrator_dialog", "text": "lb_ch1_n01"}]}
+            """.Replace("__forced__", forced, StringComparison.Ordinal));
+        PlayerManager.Instance.Player!.AvailableClothes = new List<string> { "lb_coat", "lb_sweater", "lb_dress" };
+        StoryGame.Record.LastHeroClothId = "lb_coat";
+        var texts = StoryFiles.Texts("lantern_bay");
+
+        game.Advance();
+
+        Assert.Equal((worn, texts.GetLocaledText(branchText)), (StoryGame.Book.ClothId, game.View.LastText));
+
+        game.Advance();
+
+        Assert.Equal(("lb_coat", texts.GetLocaledText("lb_ch1_n01")), (StoryGame.Book.ClothId, game.View.LastText));
+    }
 }

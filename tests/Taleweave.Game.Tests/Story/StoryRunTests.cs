@@ -38,6 +38,7 @@ public sealed class StoryRunTests : IClassFixture<LibraryServer>, IDisposable
         // The heroine is called by this book's default name until the player names her.
         Assert.Equal(StoryFiles.Texts("lantern_bay").GetLocaledText("lb_hero_default_name"), StoryGame.Book.CurrentHeroName);
         Assert.True(StoryGame.Book.IsBookActive);
+        Assert.IsType<CharacterPreset>(StoryGame.Book.CurrentCharacterPreset);
         var stored = PlayerManager.Instance.GetBookSaveData("lantern_bay")!;
         Assert.Equal(("lb_1_1", 3), (stored.LastPartId, stored.LastStepId));
         Assert.Contains("RegisterBookPushNotification lantern_bay", game.Shell.Calls);

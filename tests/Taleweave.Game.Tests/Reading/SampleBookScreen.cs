@@ -1,0 +1,118 @@
+using Taleweave.Engine;
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Player;
+using Taleweave.Game.Shell;
+using Taleweave.Game.Story;
+using Taleweave.Game.Tests.Story;
+using Taleweave.Game.Tests.Support;
+
+namespace Taleweave.Game.Tests.Reading;
+
+/// <summary>
+/// The reading screen as the window registry makes it, headless on the manual clock, with a chapter of the
+/// sample library opened straight from its sources at a chosen part and step; assets come from the packed library,
+/// and the saves the story sends go to <paramref name="server"/>, which nobody waits for.
+/// </summary>
+internal sealed class SampleBookScreen : IDisposable
+{
+    private readonly Foundation.TempFolder _data = new();
+    private readonly IBundleAssetSource? _previousLookup;
+    private readonly IStoryShell _previousShell = StoryShell.Current;
+    private readonly Action<LogLevel, string> _sink;
+
+    public SampleBookScreen(RecordingServer server)
+    {
+        Scene = new Scene(new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
+        Scene.MakeActive();
+        _sink = (level, line) =>
+        {
+            if (level == LogLevel.Error)
+                Errors.Add(line);
+        };
+        EngineLog.AddSink(_sink);
+        AppData.Folder = _data.Path;
+        Preferences.Reload();
+        Resources.Root = PackedLibrary.ResourcesFolder;
+        _previousLookup = ObjectLoader.BundleLookup;
+        ObjectLoader.BundleLookup = new PackedAssets();
+        BookManager.Instance.ResetForTests();
+        PlayerManager.Instance.Player = new PlayerEntity
+        {
+            Crystals = 10,
+            Books = new(),
+            MiniBooks = new(),
+            AvailableClothes = new() { "lb_coat", "lb_sweater", "lb_gown" },
+            AvailableHeads = new() { "lb_wavy", "lb_braid", "lb_bun" },
+        };
+        new GameObject("GameManager").AddComponent<GameManager>().GameConfiguration.LiveServerUrl = server.BaseUrl;
+        GUIController.CreateInstance();
+        GUIController.Instance.InstallReadingScreen();
+    }
+
+    public Scene Scene { get; }
+
+    /// <summary>The errors logged while the screen ran (a failed step is reported this way).</summary>
+    public List<string> Errors { get; } = new();
+
+    public static DialogSystem Screen => DialogSystem.Instance;
+
+    public static ReadingScreenView View => DialogSystem.Instance.Screen!;
+
+    public static BookManager Book => BookManager.Instance;
+
+    public static StorySaveDataEntity Record => BookManager.Instance.SavedDataForBook!;
+
+    /// <summary>Opens the chapter of Lantern Bay from its chapter default, placed at <paramref name="part"/> before step <paramref name="step"/>.</summary>
+    public static void Open(string chapter, string part, int step = 0)
+    {
+        var builder = new StoryBuilder(new TaskBuilder());
+        var texts = StoryFiles.Texts("lantern_bay");
+        BookManager.Instance.SetTextsForTests(texts);
+        var source = StoryFiles.Read("books", "lantern_bay", "chapters", chapter, "chapter.json");
+        var config = builder.MakeConfiguration(source, StoryFiles.Read("books", "lantern_bay", "book_config.json"));
+        var scenario = builder.MakeChapterScenario(StoryFiles.Read("books", "lantern_bay", "chapters", chapter, "script.json"));
+        var record = new StorySaveDataEntity();
+        StorySaveDataParser.Parse(record, source["default"]);
+        record.LastPartId = part;
+        record.LastStepId = step;
+        LibraryManager.Instance.CurrentBookId = "lantern_bay";
+        BookManager.Instance.OpenForTests(config, texts, scenario, record);
+        BookManager.Instance.KeepOpenRecordInProfile();
+    }
+
+    /// <summary>Runs frames of one fixed step each for <paramref name="seconds"/> of game time.</summary>
+    public void Run(float seconds)
+    {
+        var frames = (int)MathF.Round(seconds / Time.FixedDeltaTime);
+        for (var i = 0; i < frames; i++)
+            Scene.Tick(Time.FixedDeltaTime);
+    }
+
+    /// <summary>Runs until the open line has fully appeared and taps count, then taps once.</summary>
+    public void TapWhenReady(float maxSeconds = 10f)
+    {
+        var elapsed = 0f;
+        while (Screen.IsClickLocked || !Screen.IsUiAnimationComplete())
+        {
+            if (elapsed > maxSeconds)
+                throw new Xunit.Sdk.XunitException($"the screen did not take a tap within {maxSeconds} s of game time");
+            Scene.Tick(Time.FixedDeltaTime);
+            elapsed += Time.FixedDeltaTime;
+        }
+        Screen.Click();
+    }
+
+    public void Dispose()
+    {
+        EngineLog.RemoveSink(_sink);
+        BookManager.Instance.ResetForTests();
+        StoryShell.Current = _previousShell;
+        ObjectLoader.BundleLookup = _previousLookup;
+        PlayerManager.Instance.Player = null;
+        LibraryManager.Instance.CurrentBookId = null;
+        Scene.Close();
+        _data.Dispose();
+    }
+}
