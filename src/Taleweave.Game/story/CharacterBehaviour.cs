@@ -68,6 +68,7 @@ public sealed class CharacterBehaviour : Behaviour
             SetSprite(_cloth, preset.Cloth);
             SetSprite(_head, preset.Head);
             PlinthLogger.Log("ApplyState actor");
+            // the box is shared by every side character: each one brings its own body
             SetSprite(_body, preset.Body);
             SetFace(face.Image, whiten: false);
             return;

@@ -1,5 +1,6 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Storage;
+using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Shell;
@@ -76,7 +77,9 @@ internal sealed class SampleBookScreen : IDisposable
         StorySaveDataParser.Parse(record, source["default"]);
         record.LastPartId = part;
         record.LastStepId = step;
+        LibraryManager.Instance.CurrentBookId = "lantern_bay";
         BookManager.Instance.OpenForTests(config, texts, scenario, record);
+        BookManager.Instance.KeepOpenRecordInProfile();
     }
 
     /// <summary>Runs frames of one fixed step each for <paramref name="seconds"/> of game time.</summary>
@@ -108,6 +111,7 @@ internal sealed class SampleBookScreen : IDisposable
         StoryShell.Current = _previousShell;
         ObjectLoader.BundleLookup = _previousLookup;
         PlayerManager.Instance.Player = null;
+        LibraryManager.Instance.CurrentBookId = null;
         Scene.Close();
         _data.Dispose();
     }
