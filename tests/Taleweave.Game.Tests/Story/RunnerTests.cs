@@ -271,4 +271,24 @@ public sealed class RunnerTests : IClassFixture<LibraryServer>, IDisposable
 
         Assert.Equal(("lb_coat", texts.GetLocaledText("lb_ch1_n01")), (StoryGame.Book.ClothId, game.View.LastText));
     }
+
+    [Fact]
+    public void A_part_that_jumps_to_itself_without_waiting_is_stopped_with_an_error_instead_of_running_forever()
+    {
+        var limit = BookManager.MaxChainLength;
+        BookManager.MaxChainLength = 50;
+        try
+        {
+            using var game = new StoryGame(_server);
+
+            Run(game, """{"g_1_1": [{"task": "goto_part", "goto": "g_1_1"}]}""");
+
+            Assert.Contains(game.Client.Log, line => line.Contains("went on at once without waiting", StringComparison.Ordinal));
+            Assert.Equal(("g_1_1", 0), (StoryGame.Record.LastPartId, StoryGame.Record.LastStepId));
+        }
+        finally
+        {
+            BookManager.MaxChainLength = limit;
+        }
+    }
 }
