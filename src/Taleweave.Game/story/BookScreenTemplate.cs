@@ -48,8 +48,10 @@ public static class BookScreenTemplate
         tapArea.AddComponent<Image>().Color = Color.Clear;
         tapArea.AddComponent<Button>().OnClick.AddListener(screen.Click);
 
-        var other = BuildCharacterBox(root, "other_hero_box", onLeft: false, screen);
-        var hero = BuildCharacterBox(root, "hero_box", onLeft: true, screen);
+        // The tap area is the character boxes' full-screen tap area: a choice line switches it off, so that only
+        // its buttons go on, whatever unlocks the taps meanwhile (the way back from the wardrobe does).
+        var other = BuildCharacterBox(root, "other_hero_box", onLeft: false, screen, tapArea);
+        var hero = BuildCharacterBox(root, "hero_box", onLeft: true, screen, tapArea);
         var narrator = BuildNarratorBox(root);
         var input = BuildInput(root);
         var item = BuildItemPopup(root);
@@ -133,7 +135,8 @@ public static class BookScreenTemplate
 
     // ---- boxes ----
 
-    private static HeroUiDialogBehaviour BuildCharacterBox(GameObject root, string name, bool onLeft, DialogSystem screen)
+    private static HeroUiDialogBehaviour BuildCharacterBox(GameObject root, string name, bool onLeft, DialogSystem screen,
+        GameObject tapArea)
     {
         var box = Child(root, name);
         Rect(box).Stretch();
@@ -175,7 +178,7 @@ public static class BookScreenTemplate
             .Event(0.2f, nameof(UiDialogBehaviour.HideAnimationEnd)));
 
         var behaviour = box.AddComponent<HeroUiDialogBehaviour>();
-        behaviour.Bind(animator, Rect(panel), nameText, text, null);
+        behaviour.Bind(animator, Rect(panel), nameText, text, tapArea);
         behaviour.BindHero(template, MakeOption, emotion, character);
         return behaviour;
     }

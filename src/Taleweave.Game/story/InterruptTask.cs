@@ -35,7 +35,7 @@ public class InterruptTask : ITask
         {
             if (BookManager.Instance.OpeningId == opening)
                 Answered(result, node);
-            StoryShell.Current.HideRequestOverlay();
+            BookManager.Instance.AfterRuns(StoryShell.Current.HideRequestOverlay);
         });
     }
 

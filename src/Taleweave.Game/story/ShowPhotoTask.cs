@@ -19,8 +19,11 @@ public class ShowPhotoTask : ITask
             StoryShell.Current.ShowCurrency(false);
             PlinthLogger.Log("Task ShowPhotoTask complete");
             BookManager.Instance.RunNextTaskAuto();
-            if (!PlayerManager.Instance.CheckTutorialComplete(TutorialType.photo))
-                StoryShell.Current.StartTutorial(TutorialType.photo);
+            BookManager.Instance.AfterRuns(() =>
+            {
+                if (!PlayerManager.Instance.CheckTutorialComplete(TutorialType.photo))
+                    StoryShell.Current.StartTutorial(TutorialType.photo);
+            });
         });
     }
 }

@@ -168,4 +168,32 @@ public sealed class LineSequenceTests : IDisposable
         _screen.Run(7f);
         Assert.False(View.TapHintShown);
     }
+
+    [Fact]
+    public void Back_from_the_wardrobe_a_choice_line_is_shown_again_and_only_its_buttons_go_on()
+    {
+        var tapArea = _screen.Window.GameObject.FindChild("tap_area")!;
+        Show("C", 0);
+        _screen.Run(2f);
+        Assert.False(tapArea.ActiveSelf);
+
+        Screen.WardrobeClick_GUIAction();
+        Assert.False(View.Hero.IsActive);
+        Screen.ReturnFromWardrobe(() =>
+        {
+            Screen.UnlockClickPanel();
+            Screen.ShowLastDialog();
+        });
+        _screen.Run(1.2f);
+        Assert.False(View.Hero.IsActive);
+        _screen.Run(2f);
+
+        Assert.True(View.Hero.IsActive);
+        Assert.Equal(2, View.Hero.Options.Count(o => o.GameObject.ActiveSelf));
+        Assert.False(tapArea.ActiveSelf, "a tap on the screen must not pass the choice");
+        View.Hero.Options[1].FreeButton!.OnClick.Invoke();
+        Assert.Equal(new[] { "b" }, _taken);
+        Show("N", 1);
+        Assert.True(tapArea.ActiveSelf);
+    }
 }
