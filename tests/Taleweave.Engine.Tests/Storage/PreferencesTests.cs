@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Taleweave.Engine.Storage;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Engine.Tests.Storage;
 

@@ -89,4 +89,23 @@ public sealed class OptionPurchaseTests : IClassFixture<RecordingServer>, IDispo
         if (!goesOn)
             Assert.True(hero.IsActive && hero.Options[index].GameObject.ActiveSelf, "the choice stays open");
     }
+    [Fact]
+    public void An_option_taken_before_the_next_has_appeared_leaves_the_next_hidden_once_the_box_closes()
+    {
+        _server.Answer = _ => CannedAnswer.Result(1);
+        var player = Game.Player.PlayerManager.Instance.Player!;
+        player.AvailableOptions = new List<string> { PricedOption };
+        SampleBookScreen.Open("lb_ch1", "lb_1_3", 6);
+        SampleBookScreen.Book.RunNextTaskAuto();
+        var hero = SampleBookScreen.View.Hero;
+        for (var frames = 0; frames < 600 && !(hero.Options.Count > 0 && hero.Options[0].GameObject.ActiveSelf && hero.Options[0].AnimationEnded); frames++)
+            _book.Scene.Tick(Engine.Time.FixedDeltaTime);
+        Assert.False(hero.Options[1].GameObject.ActiveSelf, "the second option is still to come");
+
+        hero.Options[0].FreeButton!.OnClick.Invoke();
+        _book.Run(2f);
+
+        Assert.Equal(ActorType.OtherHero, SampleBookScreen.Screen.LastActorType);
+        Assert.False(hero.Options[1].GameObject.ActiveSelf, "no option of a closed choice appears");
+    }
 }

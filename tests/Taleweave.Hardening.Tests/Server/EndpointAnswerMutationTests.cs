@@ -7,6 +7,7 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Server;
 using Taleweave.Game.Shell;
 using Taleweave.Hardening.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Hardening.Tests.Server;
 
