@@ -1,5 +1,6 @@
 using Taleweave.Engine.Audio;
 using Taleweave.Engine.Device;
+using Taleweave.Engine.Storage;
 using Taleweave.Engine.UI;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 using RL = Raylib_cs.Raylib;
@@ -10,7 +11,8 @@ namespace Taleweave.Engine.Raylib;
 
 /// <summary>
 /// The native window and its frame loop: input to the event system, one scene tick per frame with the measured
-/// frame time, the UI drawn at the scene's render point, optional screenshot. One window per process.
+/// frame time, the UI drawn at the scene's render point, optional screenshot. Minimising the window or taking the
+/// focus away pauses the scene and coming back resumes it; the preferences are saved on pause and when the loop ends. One window per process.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -20,6 +22,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private readonly IClipboard _previousClipboard;
     private readonly IAudioDevice _previousAudio;
+    private readonly WindowPauseTracker _pause = new();
     private bool _disposed;
 
     public Color Background { get; set; } = Color.Black;
@@ -75,6 +78,7 @@ public sealed class WindowHost : IDisposable
                     break;
                 Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 _input.Poll(EventSystem.Current);
+                _pause.Update(scene, RL.IsWindowMinimized(), RL.IsWindowFocused());
                 saveNow = frames is { } n && FramesRun == n - 1;
                 RL.BeginDrawing();
                 RL.ClearBackground(RaylibDrawer.ToColor(Background));
@@ -88,6 +92,7 @@ public sealed class WindowHost : IDisposable
         finally
         {
             scene.Render -= Draw;
+            Preferences.Save();
         }
     }
 

@@ -1,3 +1,5 @@
+using Taleweave.Tests.Shared;
+
 namespace Taleweave.LocalServer.Tests;
 
 /// <summary>Writes a minimal packed content folder: delivery files, a catalogue and starting profiles.</summary>
@@ -33,17 +35,11 @@ public static class PackedFixture
 
     public static void Write(string packed)
     {
-        var android = Path.Combine(packed, "cdn", "android");
-        Directory.CreateDirectory(Path.Combine(android, "books", "b1"));
-        File.WriteAllText(Path.Combine(packed, "cdn", "info_version.json"), InfoVersion);
-        File.WriteAllText(Path.Combine(android, "bundles_list.json"), "{\"bundles\": []}");
-        File.WriteAllText(Path.Combine(android, "books", "b1", "chapter_1"), BundleBytes);
+        SmallPackedContent.Write(packed, InfoVersion, Catalogue,
+            ("new_player", NewPlayer), ("vip", Vip), ("jackpot_ready", JackpotReady));
+        var book = Path.Combine(packed, "cdn", "android", "books", "b1");
+        Directory.CreateDirectory(book);
+        File.WriteAllText(Path.Combine(book, "chapter_1"), BundleBytes);
         File.WriteAllText(Path.Combine(packed, "secret.txt"), "outside the delivery folder");
-        var server = Path.Combine(packed, "server");
-        Directory.CreateDirectory(Path.Combine(server, "profiles"));
-        File.WriteAllText(Path.Combine(server, "catalogue.json"), Catalogue);
-        File.WriteAllText(Path.Combine(server, "profiles", "new_player.json"), NewPlayer);
-        File.WriteAllText(Path.Combine(server, "profiles", "vip.json"), Vip);
-        File.WriteAllText(Path.Combine(server, "profiles", "jackpot_ready.json"), JackpotReady);
     }
 }

@@ -56,6 +56,9 @@ public partial class BundlesListManager
         bool written;
         try
         {
+            // A list that does not read is refused before it can replace the copy: the old copy and its
+            // version stay, so the next check fetches the list again.
+            CheckReadable(request.Text);
             written = StorageHelper.WriteTextFile(_bundlesListDevicePath, request.Text);
             if (written)
             {
@@ -78,6 +81,15 @@ public partial class BundlesListManager
             yield break;
         }
         RunContinuation(bundlesListWasUpdated, bundlesListUpdateFailure, BundlesError.UpdateBundlesList_UnexpectedError);
+    }
+
+    /// <summary>Throws unless the text is a JSON object that reads as a bundle list.</summary>
+    private static void CheckReadable(string? text)
+    {
+        var json = JSONNode.Parse(text ?? "");
+        if (!json.IsObject)
+            throw new InvalidDataException("the downloaded bundle list is not a JSON object");
+        BundlesListJsonWorker.Deserialize(new BundlesList(), json);
     }
 
     /// <summary>A failure escaping the continuation is reported with the routine's own unexpected-error code.</summary>

@@ -168,6 +168,10 @@ public class HeroUiDialogBehaviour : UiDialogBehaviour
 
     public void HideOptions()
     {
+        // Options still to appear stay hidden: a choice taken before all its buttons were shown must not
+        // leave the rest to appear, and be pressed, on a closed box.
+        StopRoutine(_choicesRoutine);
+        _choicesRoutine = null;
         for (var i = 0; i < _optionsCount && i < _options.Count; i++)
             _options[i].Hide();
     }

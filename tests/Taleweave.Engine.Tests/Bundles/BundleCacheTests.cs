@@ -1,5 +1,5 @@
 using Taleweave.Engine.Bundles;
-using Taleweave.Engine.Tests.Storage;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Engine.Tests.Bundles;
 

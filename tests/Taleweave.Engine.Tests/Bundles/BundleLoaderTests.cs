@@ -1,7 +1,7 @@
 using Taleweave.Engine.Assets;
 using Taleweave.Engine.Bundles;
 using Taleweave.Engine.Tests.Runtime;
-using Taleweave.Engine.Tests.Storage;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Engine.Tests.Bundles;
 

@@ -1,4 +1,5 @@
 using Taleweave.Engine.Storage;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Engine.Tests.Storage;
 

@@ -1,6 +1,7 @@
 using Taleweave.Engine.Assets;
 using Taleweave.Engine.Storage;
 using Taleweave.Engine.Tests.Assets;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Engine.Tests.Storage;
 

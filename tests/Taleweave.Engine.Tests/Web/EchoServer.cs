@@ -1,27 +1,22 @@
-using System.Net;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Engine.Tests.Web;
 
 /// <summary>A small HTTP server on 127.0.0.1 and a free port that echoes requests and misbehaves on demand.</summary>
 public sealed class EchoServer : IDisposable
 {
-    private readonly WebApplication app;
+    private readonly LoopbackHost host;
 
     public EchoServer()
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0));
-        app = builder.Build();
+        host = new LoopbackHost(Map);
+    }
 
+    private static void Map(WebApplication app)
+    {
         app.Map("/echo", async (HttpContext context) =>
         {
             using var reader = new StreamReader(context.Request.Body);
@@ -50,17 +45,13 @@ public sealed class EchoServer : IDisposable
             context.Abort();
         });
         app.MapGet("/hang", async (HttpContext context) => await Task.Delay(Timeout.Infinite, context.RequestAborted));
-
-        app.StartAsync().GetAwaiter().GetResult();
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        BaseUrl = address.TrimEnd('/');
     }
 
     public const int BigSize = 256 * 1024;
 
-    public string BaseUrl { get; }
+    public string BaseUrl => host.BaseUrl;
 
     public static JsonElement Parse(string text) => JsonDocument.Parse(text).RootElement;
 
-    public void Dispose() => app.StopAsync().GetAwaiter().GetResult();
+    public void Dispose() => host.Dispose();
 }

@@ -89,7 +89,7 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
         { "no server", BundlesError.GetInfoVersion_NetworkError },
         { "broken version file", BundlesError.GetInfoVersion_UnexpectedError },
         { "list 404", BundlesError.UpdateBundlesList_NetworkError },
-        { "broken list", BundlesError.LoadBundles_UnexpectedError },
+        { "broken list", BundlesError.UpdateBundlesList_UnexpectedError },
         { "list member of the wrong kind", BundlesError.LoadBundles_UnexpectedError },
         { "missing configuration", BundlesError.MakeBundlesList_BundleDownloadingError },
         { "unsafe bundle name", BundlesError.MakeBundlesList_BundleDownloadingError },
@@ -126,6 +126,7 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
                 faults.Add("cdn/android/bundles_list.json", FaultKind.StatusCode, 404);
                 break;
             case "broken list":
+                prepare = () => BundleHarness.StoreCopy("{\"old\": true}", BundleHarness.PublishedVersion - 1);
                 faults.Add("cdn/android/bundles_list.json", FaultKind.BrokenJson);
                 break;
             case "list member of the wrong kind":
@@ -182,6 +183,11 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
         Assert.Equal("", game.Manager.HeldChapterId);
         if (expected == BundlesError.LoadBundles_BundleListJsonNullOrEmpty)
             Assert.Equal(0, Preferences.GetInt(BundlesListManager.BUNDLES_LIST_VERSION, -1));
+        if (cause == "broken list")
+        {
+            Assert.Equal("{\"old\": true}", File.ReadAllText(BundleHarness.ListCopyPath));
+            Assert.Equal(BundleHarness.PublishedVersion - 1, Preferences.GetInt(BundlesListManager.BUNDLES_LIST_VERSION, -1));
+        }
         if (cause == "read-only data folder")
             Assert.Equal(-1, Preferences.GetInt(BundlesListManager.BUNDLES_LIST_VERSION, -1));
     }

@@ -1,6 +1,7 @@
 using Taleweave.Engine.Json;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Services;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Foundation;
 

@@ -3,6 +3,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Shell;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Foundation;
 

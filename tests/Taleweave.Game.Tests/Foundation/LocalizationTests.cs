@@ -4,6 +4,7 @@ using Taleweave.Engine.Storage;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Foundation;
 

@@ -3,6 +3,7 @@ using Taleweave.Engine.Assets;
 using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Foundation;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Foundation;
 

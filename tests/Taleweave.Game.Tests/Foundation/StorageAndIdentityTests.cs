@@ -1,6 +1,7 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Foundation;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Foundation;
 

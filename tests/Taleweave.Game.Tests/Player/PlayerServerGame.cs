@@ -5,6 +5,7 @@ using Taleweave.Game.Server;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Player;
 
@@ -34,24 +35,18 @@ internal sealed class PlayerServerGame : IDisposable
            "photos": {}, "girls": []}]}
         """;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "taleweave-player-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     public PlayerServerGame()
     {
-        var packed = Path.Combine(_folder, "packed");
-        Directory.CreateDirectory(Path.Combine(packed, "cdn", "android"));
-        Directory.CreateDirectory(Path.Combine(packed, "server", "profiles"));
-        File.WriteAllText(Path.Combine(packed, "cdn", "info_version.json"), "{\"version\": 1}");
-        File.WriteAllText(Path.Combine(packed, "cdn", "android", "bundles_list.json"), "{\"bundles\": []}");
-        File.WriteAllText(Path.Combine(packed, "server", "catalogue.json"), ServerCatalogue);
-        File.WriteAllText(Path.Combine(packed, "server", "profiles", "new_player.json"),
-            """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "roulette_type": 1, "chapter_cost_crystal": 20, "offerwall_crystals": 5, "offerwall_energy": 2}""");
-        File.WriteAllText(Path.Combine(packed, "server", "profiles", "vip_player.json"),
-            """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "roulette_type": 1, "subscription": 1, "subscription_bonus_multiplier": 2, "config_subscription_crystals": 30, "config_subscription_energy": 4}""");
+        var packed = _folder.File("packed");
+        SmallPackedContent.Write(packed, "{\"version\": 1}", ServerCatalogue,
+            ("new_player", """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "roulette_type": 1, "chapter_cost_crystal": 20, "offerwall_crystals": 5, "offerwall_energy": 2}"""),
+            ("vip_player", """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "roulette_type": 1, "subscription": 1, "subscription_bonus_multiplier": 2, "config_subscription_crystals": 30, "config_subscription_energy": 4}"""));
         Server = LocalGameServer.Start(new LocalServerOptions
         {
             Port = 0,
-            DataFolder = Path.Combine(_folder, "data"),
+            DataFolder = _folder.File("data"),
             PackedContentFolder = packed,
             SlotCipherPassphrase = CipherScope.Settings.Passphrase,
             SlotCipherIv = CipherScope.Settings.IvBase64,
@@ -139,13 +134,7 @@ internal sealed class PlayerServerGame : IDisposable
         Cipher.Dispose();
         Game.Dispose();
         Server.Dispose();
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 
     private static BookEntity Book(bool mini, params (string Id, bool NeedBuy, string Next)[] chapters)

@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Reading;
 
@@ -42,17 +42,8 @@ public sealed class OptionPurchaseTests : IClassFixture<RecordingServer>, IDispo
 
     private int OptionRequests => _server.Requests.Count(r => r.PathAndQuery.Contains("buy/option", StringComparison.Ordinal));
 
-    private void PumpUntil(Func<bool> done)
-    {
-        var guard = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (guard.Elapsed > TimeSpan.FromSeconds(10))
-                throw new TimeoutException("the server's answer was never handled");
-            _book.Scene.Tick(Engine.Time.FixedDeltaTime);
-            Thread.Sleep(1);
-        }
-    }
+    private void PumpUntil(Func<bool> done) =>
+        FramePump.Until(_book.Scene, done, () => "the server's answer was never handled", Engine.Time.FixedDeltaTime, 10);
 
     [Theory]
     [InlineData(PricedOption, 10, true, -1, 0, 10, true)]
@@ -88,5 +79,24 @@ public sealed class OptionPurchaseTests : IClassFixture<RecordingServer>, IDispo
         Assert.Equal(goesOn ? 0 : 1, _shell.NotEnoughPopups);
         if (!goesOn)
             Assert.True(hero.IsActive && hero.Options[index].GameObject.ActiveSelf, "the choice stays open");
+    }
+    [Fact]
+    public void An_option_taken_before_the_next_has_appeared_leaves_the_next_hidden_once_the_box_closes()
+    {
+        _server.Answer = _ => CannedAnswer.Result(1);
+        var player = Game.Player.PlayerManager.Instance.Player!;
+        player.AvailableOptions = new List<string> { PricedOption };
+        SampleBookScreen.Open("lb_ch1", "lb_1_3", 6);
+        SampleBookScreen.Book.RunNextTaskAuto();
+        var hero = SampleBookScreen.View.Hero;
+        for (var frames = 0; frames < 600 && !(hero.Options.Count > 0 && hero.Options[0].GameObject.ActiveSelf && hero.Options[0].AnimationEnded); frames++)
+            _book.Scene.Tick(Engine.Time.FixedDeltaTime);
+        Assert.False(hero.Options[1].GameObject.ActiveSelf, "the second option is still to come");
+
+        hero.Options[0].FreeButton!.OnClick.Invoke();
+        _book.Run(2f);
+
+        Assert.Equal(ActorType.OtherHero, SampleBookScreen.Screen.LastActorType);
+        Assert.False(hero.Options[1].GameObject.ActiveSelf, "no option of a closed choice appears");
     }
 }

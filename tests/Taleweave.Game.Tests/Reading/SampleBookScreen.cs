@@ -7,6 +7,7 @@ using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Story;
 using Taleweave.Game.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Reading;
 
@@ -17,7 +18,7 @@ namespace Taleweave.Game.Tests.Reading;
 /// </summary>
 internal sealed class SampleBookScreen : IDisposable
 {
-    private readonly Foundation.TempFolder _data = new();
+    private readonly TempFolder _data = new();
     private readonly IBundleAssetSource? _previousLookup;
     private readonly IStoryShell _previousShell = StoryShell.Current;
     private readonly Action<LogLevel, string> _sink;

@@ -4,6 +4,7 @@ using Taleweave.Game.Server;
 using Taleweave.LocalServer;
 using Taleweave.LocalServer.Faults;
 using Taleweave.Game.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Server;
 
@@ -26,23 +27,18 @@ public sealed class LocalServerRoundTripTests : IDisposable
 
     private const string TestSignature = "sig-for-tests";
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "taleweave-roundtrip-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly LocalGameServer _server;
     private readonly ClientHarness _game;
 
     public LocalServerRoundTripTests()
     {
-        var packed = Path.Combine(_folder, "packed");
-        Directory.CreateDirectory(Path.Combine(packed, "cdn", "android"));
-        Directory.CreateDirectory(Path.Combine(packed, "server", "profiles"));
-        File.WriteAllText(Path.Combine(packed, "cdn", "info_version.json"), "{\"version\": 1}");
-        File.WriteAllText(Path.Combine(packed, "cdn", "android", "bundles_list.json"), "{\"bundles\": []}");
-        File.WriteAllText(Path.Combine(packed, "server", "catalogue.json"), Catalogue);
-        File.WriteAllText(Path.Combine(packed, "server", "profiles", "new_player.json"), "{\"keys\": 1, \"crystals\": 4}");
+        var packed = _folder.File("packed");
+        SmallPackedContent.Write(packed, "{\"version\": 1}", Catalogue, ("new_player", "{\"keys\": 1, \"crystals\": 4}"));
         _server = LocalGameServer.Start(new LocalServerOptions
         {
             Port = 0,
-            DataFolder = Path.Combine(_folder, "data"),
+            DataFolder = _folder.File("data"),
             PackedContentFolder = packed,
             SlotCipherPassphrase = "round trip pass phrase",
             SlotCipherIv = Convert.ToBase64String(new byte[16]),
@@ -55,13 +51,7 @@ public sealed class LocalServerRoundTripTests : IDisposable
     {
         _game.Dispose();
         _server.Dispose();
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 
     private static GameServerDataProvider Provider => GameServerDataProvider.Instance;

@@ -38,6 +38,7 @@ public sealed class StartupTests : IDisposable
     [Theory]
     [InlineData("cdn/info_version.json", FaultKind.StatusCode, 500)]
     [InlineData("cdn/android/bundles_list.json", FaultKind.StatusCode, 500)]
+    [InlineData("cdn/android/bundles_list.json", FaultKind.BrokenJson, 0)]
     [InlineData("cdn/android/config", FaultKind.Abort, 0)]
     [InlineData("cdn/android/localization/ui_localization_en", FaultKind.StatusCode, 404)]
     [InlineData("api/user/social-auth", FaultKind.StatusCode, 500)]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
@@ -7,6 +6,7 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Support;
 
@@ -54,17 +54,8 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; a generous guard keeps a lost answer from hanging the run.</summary>
-    public void PumpUntil(Func<bool> done, int seconds = 60)
-    {
-        var guard = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (guard.Elapsed > TimeSpan.FromSeconds(seconds))
-                throw new TimeoutException("still waiting; start-up step " + Loading.Step);
-            Scene.Tick(0.02f);
-            Thread.Sleep(1);
-        }
-    }
+    public void PumpUntil(Func<bool> done, int seconds = 60) =>
+        FramePump.Until(Scene, done, () => "still waiting; start-up step " + Loading.Step, guardSeconds: seconds);
 
     public void PumpFrames(int frames)
     {

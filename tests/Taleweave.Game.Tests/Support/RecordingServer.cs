@@ -1,13 +1,8 @@
 using System.Collections.Concurrent;
-using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Support;
 
@@ -35,22 +30,15 @@ public sealed record CannedAnswer(int Code, string Body, bool Drop = false)
 /// </summary>
 public sealed class RecordingServer : IDisposable
 {
-    private readonly WebApplication _app;
+    private readonly LoopbackHost _host;
     private readonly ConcurrentQueue<RecordedRequest> _requests = new();
 
     public RecordingServer()
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, 0));
-        _app = builder.Build();
-        _app.Run(Handle);
-        _app.StartAsync().GetAwaiter().GetResult();
-        var address = _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        BaseUrl = "http://127.0.0.1:" + new Uri(address).Port;
+        _host = new LoopbackHost(app => app.Run(Handle));
     }
 
-    public string BaseUrl { get; }
+    public string BaseUrl => _host.BaseUrl;
 
     /// <summary>Decides the answer of each request; by default status 1 with result 1.</summary>
     public Func<RecordedRequest, CannedAnswer> Answer { get; set; } = _ => CannedAnswer.Result(1);
@@ -76,9 +64,5 @@ public sealed class RecordingServer : IDisposable
         await context.Response.WriteAsync(answer.Body);
     }
 
-    public void Dispose()
-    {
-        _app.StopAsync().GetAwaiter().GetResult();
-        ((IDisposable)_app).Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 }

@@ -4,6 +4,7 @@ using Taleweave.Engine.Assets;
 using Taleweave.Engine.Bundles;
 using Taleweave.Engine.Json;
 using Taleweave.Hardening.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Hardening.Tests.Bundles;
 

@@ -6,6 +6,7 @@ using Taleweave.Engine.Storage;
 using Taleweave.Game.Player;
 using Taleweave.Hardening.Tests.Support;
 using Taleweave.LocalServer.Players;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Hardening.Tests.Kills;
 

@@ -4,6 +4,7 @@ using Taleweave.Engine.Storage;
 using Taleweave.Hardening.Tests.Support;
 using Taleweave.LocalServer.Cdn;
 using Taleweave.LocalServer.Players;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Hardening.Tests.Paths;
 

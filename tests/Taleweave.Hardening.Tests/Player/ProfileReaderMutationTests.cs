@@ -3,6 +3,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Player;
 using Taleweave.Hardening.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Hardening.Tests.Player;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
@@ -7,6 +6,7 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Server;
 using Taleweave.Game.Shell;
 using Taleweave.Hardening.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Hardening.Tests.Server;
 
@@ -128,17 +128,7 @@ public sealed class EndpointAnswerMutationTests : IDisposable
         }
     }
 
-    private void Pump(Func<bool> done)
-    {
-        var guard = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (guard.Elapsed > TimeSpan.FromSeconds(30))
-                throw new TimeoutException("the answer never arrived");
-            _scene.Tick(0.02f);
-            Thread.Sleep(1);
-        }
-    }
+    private void Pump(Func<bool> done) => FramePump.Until(_scene, done, () => "the answer never arrived");
 
     public void Dispose()
     {
