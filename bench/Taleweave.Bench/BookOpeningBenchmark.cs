@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Taleweave.ContentPack;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
@@ -23,8 +22,6 @@ namespace Taleweave.Bench;
 [MemoryDiagnoser]
 public class BookOpeningBenchmark
 {
-    private const string Iv = "AAECAwQFBgcICQoLDA0ODw==";
-
     private string _root = "";
     private LocalGameServer? _server;
     private OpeningShell _shell = new();
@@ -33,18 +30,8 @@ public class BookOpeningBenchmark
     public void Setup()
     {
         _root = Path.Combine(Path.GetTempPath(), "taleweave-bench-opening-" + Guid.NewGuid().ToString("N"));
-        var packed = ContentPacker.PackIfStale(ContentLocator.Find(), Path.Combine(Path.GetTempPath(), "taleweave-bench-packed")).OutputDir;
-        _server = LocalGameServer.Start(new LocalServerOptions
-        {
-            Port = 0,
-            DataFolder = Path.Combine(_root, "server"),
-            PackedContentFolder = packed,
-            SlotCipherPassphrase = "bench-phrase",
-            SlotCipherIv = Iv,
-            OfferwallTestSignature = "bench",
-        });
-        Resources.Root = Path.Combine(packed, "resources");
-        EncryptionHelper.Settings = new SlotCipherSettings("bench-phrase", Iv);
+        _server = SampleLibraryServer.Start(_root);
+        EncryptionHelper.Settings = new SlotCipherSettings(SampleLibraryServer.Passphrase, SampleLibraryServer.Iv);
         LanguageHelper.CurrentLanguage = "en";
         var folder = Path.Combine(_root, "client");
         Directory.CreateDirectory(folder);

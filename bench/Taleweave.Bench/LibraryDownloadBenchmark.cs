@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Taleweave.ContentPack;
 using Taleweave.Engine;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
@@ -28,17 +27,7 @@ public class LibraryDownloadBenchmark
     public void Setup()
     {
         _root = Path.Combine(Path.GetTempPath(), "taleweave-bench-library-" + Guid.NewGuid().ToString("N"));
-        var packed = ContentPacker.PackIfStale(ContentLocator.Find(), Path.Combine(Path.GetTempPath(), "taleweave-bench-packed")).OutputDir;
-        _server = LocalGameServer.Start(new LocalServerOptions
-        {
-            Port = 0,
-            DataFolder = Path.Combine(_root, "server"),
-            PackedContentFolder = packed,
-            SlotCipherPassphrase = "bench-phrase",
-            SlotCipherIv = "AAECAwQFBgcICQoLDA0ODw==",
-            OfferwallTestSignature = "bench",
-        });
-        Resources.Root = Path.Combine(packed, "resources");
+        _server = SampleLibraryServer.Start(_root);
         _warmFolder = Path.Combine(_root, "warm");
         DownloadEverything(_warmFolder);
     }

@@ -11,6 +11,7 @@ namespace Taleweave.App;
 /// <summary>
 /// Plays the game by itself on the manual clock, from start-up: it taps when the reading screen takes a tap,
 /// picks choices by the chosen rule, names the heroine, wears the offered look, closes item and photo popups,
+/// sits out a story wait by watching rewarded videos (the window closes once the server finds it over),
 /// presses the button of a message box, and stops once a chapter is completed (or the frame budget is spent).
 /// Everything shown is written to the transcript.
 /// </summary>
@@ -22,8 +23,11 @@ public sealed class AutoplayDriver
     public const int SettleFrames = 12;
     public const int MaxMessageRetries = 8;
     public const string HeroineName = "Ada";
+    /// <summary>Rewarded videos the driver watches at most in one run to shorten story waits.</summary>
+    public const int MaxVideos = 12;
 
-    private readonly GameApp _app;
+    private readonly Scene _scene;
+    private readonly LoadingController _loading;
     private readonly AppOptions _options;
     private readonly Dictionary<string, bool> _popupShown = new();
     private TranscriptView? _view;
@@ -31,13 +35,21 @@ public sealed class AutoplayDriver
     private int _wait;
     private int _messageRetries;
     private int _wardrobeSteps;
-    private bool _videoTried;
+    private int _videosWatched;
+    private InterruptWindow? _closingInterrupt;
     private bool _libraryOpened;
     private bool _continued;
 
     public AutoplayDriver(GameApp app, AppOptions options)
+        : this(app.Scene, app.Loading, options)
     {
-        _app = app;
+    }
+
+    /// <summary>Drives a game scene built elsewhere (the tests build theirs over their own server).</summary>
+    public AutoplayDriver(Scene scene, LoadingController loading, AppOptions options)
+    {
+        _scene = scene;
+        _loading = loading;
         _options = options;
     }
 
@@ -55,7 +67,7 @@ public sealed class AutoplayDriver
         var completedAt = -1;
         for (FramesRun = 0; FramesRun < budget; FramesRun++)
         {
-            _app.Scene.Tick(FrameSeconds);
+            _scene.Tick(FrameSeconds);
             InstallView(transcript);
             WatchPopups(transcript);
             if (completedAt < 0 && transcript.Count("chapter_completed") > 0 && ChapterMovedOn())
@@ -154,17 +166,23 @@ public sealed class AutoplayDriver
     private bool ActOnInterrupt(GUIController gui)
     {
         var interrupt = gui.InterruptWindowIfMade;
+        if (interrupt is not { IsEnabled: true })
+            _closingInterrupt = null;
         if (interrupt is { IsEnabled: true, IsDestroying: false })
         {
-            if (!_videoTried)
+            // Each watched video takes its time off the wait on the server; the window closes itself once
+            // the re-check finds the wait over. No video left (or none shortening it): close and tap on.
+            // A window is closed once; on its way out it is left to its hide animation, which another close restarts.
+            if (PlayerManager.Instance.CurrentInterruptTimer > 0f && _videosWatched < MaxVideos)
             {
-                _videoTried = true;
+                _videosWatched++;
                 interrupt.AdsClick_GUIAction();
+                return true;
             }
-            else
-            {
-                interrupt.BackClick_GUIAction();
-            }
+            if (ReferenceEquals(_closingInterrupt, interrupt))
+                return false;
+            _closingInterrupt = interrupt;
+            interrupt.BackClick_GUIAction();
             return true;
         }
         var locker = _reading?.Buttons.InterruptLocker;
@@ -244,7 +262,7 @@ public sealed class AutoplayDriver
     /// <summary>At the library with no book open: the starter book's view, then its button.</summary>
     private bool OpenFromLibrary(GUIController gui)
     {
-        if (_app.Loading.Step != "home" || !gui.LibraryWindow.IsEnabled || gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled)
+        if (_loading.Step != "home" || !gui.LibraryWindow.IsEnabled || gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled)
             return false;
         var library = gui.LibraryWindow;
         if (!library.IsBookInfoShown)
@@ -274,6 +292,7 @@ public sealed class AutoplayDriver
         Watch(transcript, "not_enough_keys", popups._popupNotEnoughKeys?.IsOpen == true, null);
         Watch(transcript, "reward", popups._rewardPopupController?.IsOpen == true, null);
         Watch(transcript, "interrupt", gui.InterruptWindowIfMade is { IsEnabled: true }, null);
+        Watch(transcript, "rewarded_video", UnityLikeFind<RewardedVideoScreen>() != null, null);
         Watch(transcript, "message", gui.MessagesWindow.IsEnabled && gui.MessagesWindow.InfoMessage.IsOpen, null,
             gui.MessagesWindow.InfoMessage.Title);
         Watch(transcript, "wardrobe", gui.WardrobeEnabled, null);

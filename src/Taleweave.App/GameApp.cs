@@ -2,6 +2,7 @@ using Taleweave.ContentPack;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
+using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
 using Taleweave.LocalServer;
 
@@ -71,6 +72,15 @@ public sealed class GameApp : IDisposable
             CdnUrl = cdnUrl,
             Deployment = ReadDeployment(content),
         });
+        if (server != null && AdsManager.Instance.Service is LocalAdMediationService ads)
+        {
+            // The ad network's notice of a watched video goes straight to the in-process server.
+            ads.RewardNotice = (placement, userId) =>
+            {
+                if (userId.Length > 0)
+                    server.Admin.RewardedVideoWatched(userId, placement);
+            };
+        }
         return new GameApp(scene, loading, server, dataFolder, packed);
     }
 

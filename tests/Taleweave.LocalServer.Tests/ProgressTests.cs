@@ -77,6 +77,29 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
+    public async Task Each_watched_interrupt_video_takes_the_advert_time_off_the_wait_until_it_is_over()
+    {
+        var client = await _fixture.SignedIn();
+        var admin = _fixture.Server.Admin;
+        Assert.False(admin.RewardedVideoWatched(client.DeviceId, "interrupt"), "no wait is running yet");
+        await client.Json("api/user/book-task", "{\"type\": 0}");
+        var stopBefore = _fixture.Player(client)["interrupt_stop_time"]!.GetValue<long>();
+
+        Assert.False(admin.RewardedVideoWatched(client.DeviceId, "daily_gems_0"));
+        Assert.True(admin.RewardedVideoWatched(client.DeviceId, "interrupt"));
+        var check = await client.Get("api/user/check-interrupt");
+        Assert.Equal((0, 600), (ApiClient.Result(check), check["result_entity"]!["time_left"]!.GetValue<int>()));
+        Assert.Equal(stopBefore - 300, _fixture.Player(client)["interrupt_stop_time"]!.GetValue<long>());
+
+        _fixture.Server.Admin.AdvanceClock(TimeSpan.FromSeconds(350));
+        Assert.True(admin.RewardedVideoWatched(client.DeviceId, "interrupt"));
+        Assert.Equal(1, ApiClient.Result(await client.Get("api/user/check-interrupt")));
+        Assert.Equal(0, _fixture.Player(client)["interrupt_stop_time"]!.GetValue<long>());
+        var again = await client.Json("api/user/book-task", "{\"type\": 0}");
+        Assert.Equal((2, 900), (ApiClient.Result(again), again["result_entity"]!["time_left"]!.GetValue<int>()));
+    }
+
+    [Fact]
     public async Task A_corrupt_player_file_is_set_aside_and_the_others_stay()
     {
         var kept = await _fixture.SignedIn();

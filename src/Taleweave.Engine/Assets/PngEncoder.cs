@@ -6,22 +6,13 @@ namespace Taleweave.Engine.Assets;
 /// <summary>Writes 8-bit RGBA pixels (rows top to bottom) as a PNG file.</summary>
 public static class PngEncoder
 {
+    /// <summary>Quick to write: rows stored as they are, packed at the fastest level.</summary>
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), "the image must be at least 1 x 1");
         if (rgba.Length != width * height * 4)
             throw new ArgumentException($"expected {width * height * 4} bytes of RGBA, got {rgba.Length}", nameof(rgba));
-
-        using var output = new MemoryStream();
-        output.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;  // bits per channel
-        header[9] = 6;  // RGBA
-        WriteChunk(output, "IHDR", header);
 
         using var raw = new MemoryStream();
         using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
@@ -33,7 +24,25 @@ public static class PngEncoder
                 z.Write(rgba.Slice(y * stride, stride));
             }
         }
-        WriteChunk(output, "IDAT", raw.ToArray());
+        return Container(width, height, raw.ToArray());
+    }
+
+    /// <summary>
+    /// The PNG file around image data packed elsewhere (filtered RGBA rows in a zlib stream): signature, header,
+    /// data, end. For writers that filter and pack the rows their own way.
+    /// </summary>
+    public static byte[] Container(int width, int height, byte[] imageData)
+    {
+        using var output = new MemoryStream();
+        output.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;  // bits per channel
+        header[9] = 6;  // RGBA
+        WriteChunk(output, "IHDR", header);
+        WriteChunk(output, "IDAT", imageData);
         WriteChunk(output, "IEND", Array.Empty<byte>());
         return output.ToArray();
     }

@@ -8,39 +8,24 @@ namespace Taleweave.Engine.Bundles;
 /// </summary>
 public sealed class BundleRequest : IYieldInstruction
 {
-    private Action<BundleRequest>? _onComplete;
+    private readonly CompletionHandlers<BundleRequest> _onComplete;
     private WebRequest? _download;
 
     internal BundleRequest(string name)
     {
         Name = name;
+        _onComplete = new CompletionHandlers<BundleRequest>(this, $"bundle '{name}'");
     }
 
     public event Action<BundleRequest>? OnComplete
     {
-        add
-        {
-            if (value is null)
-            {
-                return;
-            }
-
-            if (IsDone)
-            {
-                Raise(value);
-            }
-            else
-            {
-                _onComplete += value;
-            }
-        }
-
-        remove => _onComplete -= value;
+        add => _onComplete.Add(value);
+        remove => _onComplete.Remove(value);
     }
 
     public string Name { get; }
 
-    public bool IsDone { get; private set; }
+    public bool IsDone => _onComplete.IsDone;
 
     public AssetBundle? Bundle { get; private set; }
 
@@ -71,31 +56,5 @@ public sealed class BundleRequest : IYieldInstruction
         Finish();
     }
 
-    private void Finish()
-    {
-        IsDone = true;
-        Action<BundleRequest>? handlers = _onComplete;
-        _onComplete = null;
-        if (handlers is null)
-        {
-            return;
-        }
-
-        foreach (Action<BundleRequest> handler in handlers.GetInvocationList().Cast<Action<BundleRequest>>())
-        {
-            Raise(handler);
-        }
-    }
-
-    private void Raise(Action<BundleRequest> handler)
-    {
-        try
-        {
-            handler(this);
-        }
-        catch (Exception e)
-        {
-            EngineLog.Error($"Exception in a completion handler of bundle '{Name}': {e}");
-        }
-    }
+    private void Finish() => _onComplete.Complete();
 }

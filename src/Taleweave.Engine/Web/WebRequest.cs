@@ -11,7 +11,7 @@ public sealed class WebRequest : IYieldInstruction
 {
     private readonly Scene? scene;
     private readonly CancellationTokenSource cancel = new();
-    private Action<WebRequest>? completed;
+    private readonly CompletionHandlers<WebRequest> completed;
     private volatile float progress;
     private int finishing;
     private volatile bool aborted;
@@ -20,34 +20,19 @@ public sealed class WebRequest : IYieldInstruction
     {
         Url = url;
         this.scene = scene;
+        completed = new CompletionHandlers<WebRequest>(this, url);
     }
 
     /// <summary>Raised once on the main thread when the request is done; a handler added afterwards runs at once.</summary>
     public event Action<WebRequest>? Completed
     {
-        add
-        {
-            if (value is null)
-            {
-                return;
-            }
-
-            if (IsDone)
-            {
-                Raise(value);
-            }
-            else
-            {
-                completed += value;
-            }
-        }
-
-        remove => completed -= value;
+        add => completed.Add(value);
+        remove => completed.Remove(value);
     }
 
     public string Url { get; }
 
-    public bool IsDone { get; private set; }
+    public bool IsDone => completed.IsDone;
 
     /// <summary>The HTTP status, or 0 when no answer came (no connection, a dropped connection, an abort, a time-out).</summary>
     public long ResponseCode { get; private set; }
@@ -162,31 +147,10 @@ public sealed class WebRequest : IYieldInstruction
             Bytes = body;
             Text = Decode(body);
             Error = error;
-            IsDone = true;
-            var handlers = completed;
-            completed = null;
-            if (handlers is not null)
-            {
-                foreach (var handler in handlers.GetInvocationList().Cast<Action<WebRequest>>())
-                {
-                    Raise(handler);
-                }
-            }
+            completed.Complete();
         }
 
         MainThread.Post(scene, Apply);
-    }
-
-    private void Raise(Action<WebRequest> handler)
-    {
-        try
-        {
-            handler(this);
-        }
-        catch (Exception ex)
-        {
-            EngineLog.Error($"Exception in a completion handler of {Url}: {ex}");
-        }
     }
 
     private static string Decode(byte[] body)

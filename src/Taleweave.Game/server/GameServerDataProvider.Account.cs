@@ -174,33 +174,17 @@ public partial class GameServerDataProvider
         }
     }
 
-    private void UserAuthRequestCallback(GameServerStatus serverStatus, JSONNode? content)
-    {
-        PlinthLogger.Log("UserAuthRequestCallback serverStatus=" + StatusName(serverStatus));
-        LogResult(serverStatus, content, "UserAuthResponseResultProcessing: result = ");
-        Dispatch(serverStatus, content, _userAuthAction, UserAuthResults);
-    }
+    private void UserAuthRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
+        DispatchLogged("UserAuthRequestCallback", serverStatus, content, _userAuthAction, UserAuthResults);
 
-    private void UserSocialAuthRequestCallback(GameServerStatus serverStatus, JSONNode? content)
-    {
-        PlinthLogger.Log("UserAuthRequestCallback serverStatus=" + StatusName(serverStatus));
-        LogResult(serverStatus, content, "UserAuthResponseResultProcessing: result = ");
-        Dispatch(serverStatus, content, _userSocialAuthAction, UserAuthResults);
-    }
+    private void UserSocialAuthRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
+        DispatchLogged("UserAuthRequestCallback", serverStatus, content, _userSocialAuthAction, UserAuthResults);
 
-    private void UserAddSocialRequestCallback(GameServerStatus serverStatus, JSONNode? content)
-    {
-        PlinthLogger.Log("UserAddSocialRequestCallback serverStatus=" + StatusName(serverStatus));
-        LogResult(serverStatus, content, "UserAuthResponseResultProcessing: result = ");
-        Dispatch(serverStatus, content, _userAddSocialAction, UserAddSocialResults);
-    }
+    private void UserAddSocialRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
+        DispatchLogged("UserAddSocialRequestCallback", serverStatus, content, _userAddSocialAction, UserAddSocialResults);
 
-    private void UserGetInfoRequestCallback(GameServerStatus serverStatus, JSONNode? content)
-    {
-        PlinthLogger.Log("UserAddSocialRequestCallback serverStatus=" + StatusName(serverStatus));
-        LogResult(serverStatus, content, "UserAuthResponseResultProcessing: result = ");
-        Dispatch(serverStatus, content, _getUserInfoAction, UserGetInfoResults);
-    }
+    private void UserGetInfoRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
+        DispatchLogged("UserAddSocialRequestCallback", serverStatus, content, _getUserInfoAction, UserGetInfoResults);
 
     private void UserGetCurrencyRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
         Dispatch(serverStatus, content, _userGetCurrencyAction, UserGetCurrencyResults);
@@ -220,19 +204,19 @@ public partial class GameServerDataProvider
     private void UserCheckSpecialOfferRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
         Dispatch(serverStatus, content, _userCheckSpecialOfferAction, CheckSpecialOfferResults);
 
-    private void GetBooksListRequestCallback(GameServerStatus serverStatus, JSONNode? content)
-    {
-        PlinthLogger.Log("GetBooksListRequestCallback serverStatus=" + StatusName(serverStatus));
-        LogResult(serverStatus, content, "UserAuthResponseResultProcessing: result = ");
-        Dispatch(serverStatus, content, _getBookList, BooksListResults);
-    }
+    private void GetBooksListRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
+        DispatchLogged("GetBooksListRequestCallback", serverStatus, content, _getBookList, BooksListResults);
 
     private void UserEndTutorialStepRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
         Dispatch(serverStatus, content, _userEndTutorialAction, EndTutorialStepResults);
 
-    private static void LogResult(GameServerStatus serverStatus, JSONNode? content, string prefix)
+    /// <summary>Traces the status and the result code under the callback's name, then hands the answer on.</summary>
+    private void DispatchLogged(string callbackName, GameServerStatus serverStatus, JSONNode? content,
+        Action<ClientResult, JSONNode?>? slot, ResultMap map)
     {
+        PlinthLogger.Log(callbackName + " serverStatus=" + StatusName(serverStatus));
         if (serverStatus == GameServerStatus.Ok && content != null)
-            PlinthLogger.Log(prefix + content["result_entity"]["result"].AsInt);
+            PlinthLogger.Log("UserAuthResponseResultProcessing: result = " + content["result_entity"]["result"].AsInt);
+        Dispatch(serverStatus, content, slot, map);
     }
 }

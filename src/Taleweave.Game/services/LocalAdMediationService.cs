@@ -18,6 +18,13 @@ public sealed class LocalAdMediationService : IAdMediationService
     /// <summary>The amount a watched video reports.</summary>
     public int RewardAmount { get; set; } = 10;
 
+    /// <summary>
+    /// Where a video watched to its end is reported to the game's server (placement name, user id), as an ad
+    /// network tells the server before the app hears of it; the server then applies what the reward changes
+    /// there (the post-chapter wait). Null: no server hears of it.
+    /// </summary>
+    public Action<string, string>? RewardNotice { get; set; }
+
     public string UserId { get; private set; } = "";
 
     public bool Consent { get; private set; }
@@ -53,7 +60,10 @@ public sealed class LocalAdMediationService : IAdMediationService
     {
         Screen = null;
         if (watched)
+        {
+            RewardNotice?.Invoke(placementName, UserId);
             RewardedVideoRewarded?.Invoke(placementName, RewardAmount);
+        }
         RewardedVideoClosed?.Invoke();
     }
 }

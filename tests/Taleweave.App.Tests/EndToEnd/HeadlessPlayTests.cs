@@ -7,7 +7,8 @@ namespace Taleweave.App.Tests.EndToEnd;
 /// <summary>
 /// The App from a fresh data folder, headless: it starts the local server, signs in as a guest, downloads the
 /// library, opens the starter book and the driver plays the first chapter to its end; the server then holds
-/// the completed chapter, the choices and the wallet changes, and a second run resumes where the first stopped.
+/// the completed chapter, the choices and the wallet changes, and a second run resumes where the first stopped
+/// and plays the next chapter through its story wait.
 /// </summary>
 public class HeadlessPlayTests
 {
@@ -37,11 +38,17 @@ public class HeadlessPlayTests
             Assert.Equal("lb_ch2", history["last_chapter_id"].Value);
             Assert.Equal(StartCrystals - OptionCost(taken) + ShellReward, player["crystals"].AsInt);
 
-            var (_, secondOutput, second) = run.Play("--frames", "2400");
+            // The second chapter holds the story wait: the driver watches videos until the server lifts it.
+            var (secondCode, secondOutput, second) = run.Play();
+            Assert.True(secondCode == 0, secondOutput);
+            Assert.Contains(second, l => l["kind"].Value == "popup" && l["name"].Value == "interrupt");
+            Assert.Equal(3, second.Count(l => l["kind"].Value == "popup" && l["name"].Value == "rewarded_video"));
+            Assert.Equal("lb_ch2", Assert.Single(second, l => l["kind"].Value == "chapter_completed")["chapter"].Value);
             var firstLine = second.First(l => l["kind"].Value == "line");
             Assert.DoesNotContain(transcript, l => l["kind"].Value == "line" && l["text"].Value == firstLine["text"].Value);
             Assert.DoesNotContain(second, l => l["kind"].Value == "name_input");
-            Assert.Equal("lb_ch2", run.StoredPlayer()["histories"]["lantern_bay"]["last_chapter_id"].Value);
+            var afterSecond = run.StoredPlayer()["histories"]["lantern_bay"];
+            Assert.Equal(new[] { "lb_ch1", "lb_ch2" }, afterSecond["completed_chapters"].Children.Select(c => c.Value));
             Assert.True(second.Count > 0, secondOutput);
         }
         finally

@@ -1,4 +1,5 @@
 using Taleweave.App.Tests.Reading;
+using Taleweave.App.Tests.Support;
 using RL = Raylib_cs.Raylib;
 
 namespace Taleweave.App.Tests.EndToEnd;
@@ -46,16 +47,5 @@ public class WindowRunTests
         }
     }
 
-    private static string Results
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Taleweave.sln")))
-                dir = dir.Parent;
-            var folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "TestResults", "app");
-            Directory.CreateDirectory(folder);
-            return folder;
-        }
-    }
+    private static string Results => TestResultsFolder.Of("app");
 }

@@ -1,3 +1,4 @@
+using Taleweave.App.Tests.Support;
 using Taleweave.Engine;
 using Taleweave.Engine.Assets;
 using Taleweave.Engine.Raylib;
@@ -6,7 +7,6 @@ using Taleweave.Engine.UI;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Story;
-using RL = Raylib_cs.Raylib;
 
 namespace Taleweave.App.Tests.Reading;
 
@@ -18,16 +18,7 @@ namespace Taleweave.App.Tests.Reading;
 [Collection(EndToEnd.WindowCollection.Name)]
 public class ReadingScreenWindowTests
 {
-    private static string Results
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Taleweave.sln")))
-                dir = dir.Parent;
-            return Path.Combine(dir?.FullName ?? Path.GetTempPath(), "TestResults", "reading");
-        }
-    }
+    private static string Results => TestResultsFolder.Of("reading");
 
     [WindowFact]
     public void The_reading_screen_draws_the_narrator_the_heroine_with_her_portrait_and_the_choices()
@@ -108,52 +99,5 @@ public class ReadingScreenWindowTests
             // the two choice buttons stand in the middle column
             Assert.True(shot.Differs(heroine, 60, 960 - 600, 480, 960 - 420), "the choice buttons are drawn");
         }
-    }
-
-    private sealed class Shot : IDisposable
-    {
-        private readonly Raylib_cs.Image _image;
-
-        public Shot(string path)
-        {
-            Assert.True(File.Exists(path), path);
-            _image = RL.LoadImage(path);
-        }
-
-        public (int R, int G, int B) At(int x, int y)
-        {
-            var c = RL.GetImageColor(_image, x, y);
-            return (c.R, c.G, c.B);
-        }
-
-        public bool Dark(int x, int y) => At(x, y) is var c && c.R + c.G + c.B < 240;
-
-        public bool Light(int x, int y) => At(x, y) is var c && c.R + c.G + c.B > 540;
-
-        public bool Varied(int x0, int y0, int x1, int y1)
-        {
-            var seen = new HashSet<(int, int, int)>();
-            for (var y = y0; y < y1; y += 7)
-            for (var x = x0; x < x1; x += 7)
-                seen.Add((At(x, y).R / 16, At(x, y).G / 16, At(x, y).B / 16));
-            return seen.Count > 12;
-        }
-
-        public bool Differs(string other, int x0, int y0, int x1, int y1)
-        {
-            using var before = new Shot(other);
-            var changed = 0;
-            for (var y = y0; y < y1; y += 5)
-            for (var x = x0; x < x1; x += 5)
-            {
-                var a = At(x, y);
-                var b = before.At(x, y);
-                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60)
-                    changed++;
-            }
-            return changed > 40;
-        }
-
-        public void Dispose() => RL.UnloadImage(_image);
     }
 }

@@ -144,20 +144,5 @@ public sealed class PreferencesTests : IDisposable
         }
     }
 
-    private Process StartSaveLoop()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(host) || !File.Exists(host))
-        {
-            host = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        }
-
-        var start = new ProcessStartInfo(host)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            ArgumentList = { "exec", typeof(SaveLoop).Assembly.Location, "save-loop", folder.Path },
-        };
-        return Process.Start(start) ?? throw new InvalidOperationException("the save loop did not start");
-    }
+    private Process StartSaveLoop() => TestAssemblyProcess.Start(typeof(SaveLoop).Assembly, "save-loop", folder.Path);
 }

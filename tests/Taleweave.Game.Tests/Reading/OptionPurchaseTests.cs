@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Reading;
 
@@ -42,17 +42,8 @@ public sealed class OptionPurchaseTests : IClassFixture<RecordingServer>, IDispo
 
     private int OptionRequests => _server.Requests.Count(r => r.PathAndQuery.Contains("buy/option", StringComparison.Ordinal));
 
-    private void PumpUntil(Func<bool> done)
-    {
-        var guard = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (guard.Elapsed > TimeSpan.FromSeconds(10))
-                throw new TimeoutException("the server's answer was never handled");
-            _book.Scene.Tick(Engine.Time.FixedDeltaTime);
-            Thread.Sleep(1);
-        }
-    }
+    private void PumpUntil(Func<bool> done) =>
+        FramePump.Until(_book.Scene, done, () => "the server's answer was never handled", Engine.Time.FixedDeltaTime, 10);
 
     [Theory]
     [InlineData(PricedOption, 10, true, -1, 0, 10, true)]

@@ -9,16 +9,21 @@ public sealed class AdsManagerTests : IDisposable
     private readonly SignedInGame _game = new();
 
     [Theory]
-    [InlineData(true, false, "rewarded closed")]
+    [InlineData(true, false, "notice:interrupt rewarded closed")]
     [InlineData(true, true, "closed")]
     [InlineData(false, false, "closed")]
-    public void TheLocalVideoAnswersAsAServiceWouldWatchedClosedEarlyOrNoneAvailable(bool available, bool closeEarly, string expected)
+    public void TheLocalVideoAnswersAsAServiceWouldWatchedClosedEarlyOrNoneAvailableTellingTheServerOfAWatchedOneFirst(bool available, bool closeEarly, string expected)
     {
         var ads = AdsManager.Instance;
         Assert.True(ads.IsEnabled);
         var service = (LocalAdMediationService)ads.Service;
         service.Available = available;
         var events = new List<string>();
+        service.RewardNotice = (placement, userId) =>
+        {
+            Assert.Equal(Taleweave.Game.Foundation.DeviceIdHelper.GetDeviceIdMd5(), userId);
+            events.Add("notice:" + placement);
+        };
         ads.WasRewarded.AddListener(p => events.Add("rewarded"));
         ads.RewardedNotAvailableOrClosed.AddListener(p => events.Add("closed"));
 

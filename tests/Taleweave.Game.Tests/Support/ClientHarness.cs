@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using Taleweave.Engine;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Player;
 using Taleweave.Game.Shell;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Support;
 
@@ -54,17 +54,7 @@ public sealed class ClientHarness : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; fails after a generous guard so a lost answer cannot hang the run.</summary>
-    public void PumpUntil(Func<bool> done)
-    {
-        var guard = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (guard.Elapsed > TimeSpan.FromSeconds(30))
-                throw new TimeoutException("the awaited answer never arrived");
-            Scene.Tick(0.02f);
-            Thread.Sleep(1);
-        }
-    }
+    public void PumpUntil(Func<bool> done) => FramePump.Until(Scene, done, () => "the awaited answer never arrived");
 
     /// <summary>Runs a few frames (for checking that nothing more happens).</summary>
     public void PumpFrames(int frames)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Hardening.Tests.Kills;
 
@@ -11,16 +12,7 @@ public sealed class ChildProcess : IDisposable
 
     public static ChildProcess Start(string loop, string folder)
     {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(host) || !File.Exists(host))
-            host = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        var start = new ProcessStartInfo(host)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            ArgumentList = { "exec", typeof(SaveLoops).Assembly.Location, loop, folder },
-        };
-        return new ChildProcess(Process.Start(start) ?? throw new InvalidOperationException("the save loop did not start"));
+        return new ChildProcess(TestAssemblyProcess.Start(typeof(SaveLoops).Assembly, loop, folder));
     }
 
     /// <summary>Waits for the loop's first report, lets it run a little longer, then kills it wherever it is.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
@@ -129,17 +128,7 @@ public sealed class EndpointAnswerMutationTests : IDisposable
         }
     }
 
-    private void Pump(Func<bool> done)
-    {
-        var guard = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (guard.Elapsed > TimeSpan.FromSeconds(30))
-                throw new TimeoutException("the answer never arrived");
-            _scene.Tick(0.02f);
-            Thread.Sleep(1);
-        }
-    }
+    private void Pump(Func<bool> done) => FramePump.Until(_scene, done, () => "the answer never arrived");
 
     public void Dispose()
     {

@@ -106,6 +106,35 @@ public sealed class AdminControls
         }
     }
 
+    /// <summary>
+    /// The ad network's notice that the player on this device watched a rewarded video to its end. For the
+    /// interrupt placement a running post-chapter wait is shortened by the advert time; other placements are
+    /// paid by the client and change nothing here. False when no account or no running wait was found.
+    /// </summary>
+    public bool RewardedVideoWatched(string deviceId, string placementName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(deviceId);
+        if (placementName != InterruptRules.InterruptPlacement)
+        {
+            return false;
+        }
+        lock (_state.Gate)
+        {
+            if (_state.Players.FindBy(r => PlayerJson.GetText(r.Player, "device_id") == deviceId) is not { } found)
+            {
+                return false;
+            }
+            var record = found.Clone();
+            _state.Refresh(record);
+            if (!InterruptRules.ShortenByAdvert(record, _state.Clock.UnixSeconds, _state.Rules))
+            {
+                return false;
+            }
+            _state.Players.Save(record);
+            return true;
+        }
+    }
+
     /// <summary>Moves the server's clock forward (waits, refills and daily renewals come due).</summary>
     public void AdvanceClock(TimeSpan by) => _state.Clock.Advance(by);
 
