@@ -26,7 +26,8 @@ public sealed class AutoplayDriver
     /// <summary>Rewarded videos the driver watches at most in one run to shorten story waits.</summary>
     public const int MaxVideos = 12;
 
-    private readonly GameApp _app;
+    private readonly Scene _scene;
+    private readonly LoadingController _loading;
     private readonly AppOptions _options;
     private readonly Dictionary<string, bool> _popupShown = new();
     private TranscriptView? _view;
@@ -40,8 +41,15 @@ public sealed class AutoplayDriver
     private bool _continued;
 
     public AutoplayDriver(GameApp app, AppOptions options)
+        : this(app.Scene, app.Loading, options)
     {
-        _app = app;
+    }
+
+    /// <summary>Drives a game scene built elsewhere (the tests build theirs over their own server).</summary>
+    public AutoplayDriver(Scene scene, LoadingController loading, AppOptions options)
+    {
+        _scene = scene;
+        _loading = loading;
         _options = options;
     }
 
@@ -59,7 +67,7 @@ public sealed class AutoplayDriver
         var completedAt = -1;
         for (FramesRun = 0; FramesRun < budget; FramesRun++)
         {
-            _app.Scene.Tick(FrameSeconds);
+            _scene.Tick(FrameSeconds);
             InstallView(transcript);
             WatchPopups(transcript);
             if (completedAt < 0 && transcript.Count("chapter_completed") > 0 && ChapterMovedOn())
@@ -254,7 +262,7 @@ public sealed class AutoplayDriver
     /// <summary>At the library with no book open: the starter book's view, then its button.</summary>
     private bool OpenFromLibrary(GUIController gui)
     {
-        if (_app.Loading.Step != "home" || !gui.LibraryWindow.IsEnabled || gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled)
+        if (_loading.Step != "home" || !gui.LibraryWindow.IsEnabled || gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled)
             return false;
         var library = gui.LibraryWindow;
         if (!library.IsBookInfoShown)

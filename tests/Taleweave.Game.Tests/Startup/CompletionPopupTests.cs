@@ -139,6 +139,30 @@ public sealed class CompletionPopupTests : IDisposable
         Assert.False(popup.IsOpen);
     }
 
+    [Theory]
+    [InlineData(false, 3, "lb_ch2", 3)]
+    [InlineData(true, 3, "lb_ch3", 2)]
+    [InlineData(true, 0, "", 0)]
+    public void TheLibraryReadButtonOpensTheChapterAfterACompletedOneBuyingItFirst(bool completed, int keys, string opened, int keysAfter)
+    {
+        Record("lb_ch2");
+        var record = PlayerManager.Instance.Player!.Books![Book];
+        record.CompletedChapters = completed ? new HashSet<string> { "lb_ch1", "lb_ch2" } : new HashSet<string> { "lb_ch1" };
+        _game.Server.Admin.SetWallet(_game.UserId, keys: keys);
+        PlayerManager.Instance.Player!.Keys = keys;
+        var library = _game.Game.Gui.LibraryWindow;
+        library.ShowBookInfo(Book);
+        Assert.Equal(completed, library.readCost!.ActiveSelf);
+
+        var before = _game.Game.OpenedBooks.Count;
+        library.Read_GUIAction();
+        _game.Game.PumpUntil(() => _game.Game.OpenedBooks.Count > before || Popups._popupNotEnoughKeys!.IsOpen);
+
+        Assert.Equal(opened.Length == 0 ? Array.Empty<(string, string)>() : new[] { (Book, opened) }, _game.Game.OpenedBooks.Skip(before));
+        Assert.Equal(opened.Length == 0, Popups._popupNotEnoughKeys!.IsOpen);
+        Assert.Equal(keysAfter, PlayerManager.Instance.Player!.Keys);
+    }
+
     private static void Record(string chapter)
     {
         var player = PlayerManager.Instance.Player!;

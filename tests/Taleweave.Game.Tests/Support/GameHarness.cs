@@ -19,9 +19,15 @@ public sealed class GameHarness : IDisposable
     private readonly LibraryServer _server;
     private readonly bool _ownsServer;
     private readonly string _dataFolder;
+    private readonly string? _serverUrl;
+    private readonly bool _playBooks;
 
-    public GameHarness(LibraryServer? server = null, string? dataFolder = null)
+    /// <param name="serverUrl">Where the game sends its requests (and content downloads) instead of the server itself, e.g. a proxy in front of it.</param>
+    /// <param name="playBooks">Opens books on the story screen as the game does, instead of only recording them in <see cref="OpenedBooks"/>.</param>
+    public GameHarness(LibraryServer? server = null, string? dataFolder = null, string? serverUrl = null, bool playBooks = false)
     {
+        _serverUrl = serverUrl?.TrimEnd('/');
+        _playBooks = playBooks;
         _ownsServer = server == null;
         _server = server ?? new LibraryServer();
         _dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "taleweave-game-" + Guid.NewGuid().ToString("N"));
@@ -78,12 +84,13 @@ public sealed class GameHarness : IDisposable
         Scene.MakeActive();
         Loading = GameScene.Build(new GameSceneOptions
         {
-            ServerUrl = _server.Server.BaseUrl,
-            CdnUrl = _server.CdnUrl,
+            ServerUrl = _serverUrl ?? _server.Server.BaseUrl,
+            CdnUrl = _serverUrl == null ? _server.CdnUrl : _serverUrl + "/cdn",
             Deployment = JSONNode.Parse("{\"slot_cipher_passphrase\":\"" + LibraryServer.Passphrase + "\",\"slot_cipher_iv\":\"" + LibraryServer.Iv + "\"}"),
             Environment = _ => null,
         });
-        LibraryManager.Instance.BookOpener = (book, chapter) => OpenedBooks.Add((book, chapter));
+        if (!_playBooks)
+            LibraryManager.Instance.BookOpener = (book, chapter) => OpenedBooks.Add((book, chapter));
     }
 
     private static void ResetSingletons()

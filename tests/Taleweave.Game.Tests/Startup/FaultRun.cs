@@ -1,0 +1,72 @@
+using Taleweave.App;
+using Taleweave.Engine.Json;
+using Taleweave.Game.Tests.Support;
+using Taleweave.LocalServer.Faults;
+
+namespace Taleweave.Game.Tests.Startup;
+
+/// <summary>
+/// One headless run of start-up and the starter book's first chapter through a <see cref="CallRecorder"/>,
+/// played by the autoplay driver (it answers each message box with its button, as a player would), with at
+/// most one fault on one request; afterwards it reads what the server holds.
+/// </summary>
+public sealed class FaultRun
+{
+    /// <summary>Frames a run may take; a clean run needs a few thousand.</summary>
+    public const int FrameBudget = 30_000;
+
+    private static readonly string[] ListFields =
+    {
+        "finished_chapters", "available_chapters", "available_options", "available_outfits", "available_heads",
+        "available_photos", "rewards",
+    };
+
+    private static readonly string[] WalletFields = { "keys", "crystals", "money", "energy" };
+
+    private static readonly string[] HistoryFields = { "completed_chapters", "used_options", "last_chapter_id", "book_complete" };
+
+    public int ExitCode { get; private init; }
+    public int Frames { get; private init; }
+    public bool Fired { get; private init; }
+    public IReadOnlyList<string> Calls { get; private init; } = Array.Empty<string>();
+    public IReadOnlyList<string> Messages { get; private init; } = Array.Empty<string>();
+
+    /// <summary>What the server holds for the player at the end: chapters, options, wallet, rewards.</summary>
+    public IReadOnlyDictionary<string, string> Held { get; private init; } = new Dictionary<string, string>();
+
+    public static FaultRun Play(string? path = null, int call = 0, FaultKind kind = FaultKind.Delay, int value = 0)
+    {
+        using var server = new LibraryServer();
+        using var recorder = new CallRecorder(server.Server);
+        if (path != null)
+            recorder.Arm(path, call, kind, value);
+        using var game = new GameHarness(server, serverUrl: recorder.BaseUrl, playBooks: true);
+        var driver = new AutoplayDriver(game.Scene, game.Loading, new AppOptions { Headless = true, Autoplay = true, Frames = FrameBudget });
+        var code = driver.Run();
+        return new FaultRun
+        {
+            ExitCode = code,
+            Frames = driver.FramesRun,
+            Fired = recorder.Fired,
+            Calls = recorder.Calls,
+            Messages = driver.Transcript!.Lines.Where(l => l["kind"].Value == "popup" && l["name"].Value == "message")
+                .Select(l => l["title"].Value).ToList(),
+            Held = HeldBy(game.StoredPlayer()["player"]),
+        };
+    }
+
+    private static Dictionary<string, string> HeldBy(JSONNode player)
+    {
+        var held = new Dictionary<string, string>();
+        foreach (var field in ListFields)
+            held[field] = string.Join(",", player[field].Children.Select(c => c.Value));
+        foreach (var field in WalletFields)
+            held[field] = player[field].Value;
+        foreach (var (book, history) in player["histories"].Members)
+            foreach (var field in HistoryFields)
+                held[book + "." + field] = history[field].IsArray
+                    ? string.Join(",", history[field].Children.Select(c => c.Value))
+                    : history[field].Value;
+        return held;
+    }
+}

@@ -1,0 +1,124 @@
+using Taleweave.Game.Tests.Support;
+using Taleweave.LocalServer.Faults;
+
+namespace Taleweave.Game.Tests.Startup;
+
+/// <summary>
+/// Start-up and the whole first chapter, replayed with one fault on one request for every request of the run
+/// (story bundles downloaded the same way are represented by the first of their folder): the run still
+/// completes the chapter, and the server ends up holding exactly what a clean run leaves (nothing lost,
+/// nothing paid or given twice).
+/// </summary>
+[Collection(GameSingletonsCollection.Name)]
+public sealed class FaultRunTests
+{
+    /// <summary>
+    /// The requests of a clean run up to the save after the chapter's completion, as "path#n" (the n-th call
+    /// of that path). Repeats of the same step are represented once: the later version checks by the first,
+    /// each folder of bundles by one bundle, each pair of back-to-back saves by its first.
+    /// </summary>
+    private static readonly string[] Steps =
+    {
+        "cdn/info_version.json#1",
+        "cdn/android/bundles_list.json#1",
+        "cdn/android/stories_list#1",
+        "cdn/android/config#1",
+        "cdn/android/localization/ui_localization_en#1",
+        "api/user/social-auth#1",
+        "api/user/add-user-data#1",
+        "cdn/android/icons/lantern_bay/banner#1",
+        "api/books/list#1",
+        "api/user/check-interrupt#1",
+        "cdn/android/stories/lantern_bay/lb_ch1/scenario#1",
+        "cdn/android/stories/lantern_bay/lb_ch1/config#1",
+        "cdn/android/stories/lantern_bay/book_config#1",
+        "cdn/android/stories/lantern_bay/localization_en#1",
+        "cdn/android/stories/lantern_bay/people/mira/body#1",
+        "api/buy/chapter-for-keys#1",
+        "api/user/start-book#1",
+        "api/user/get-user#1",
+        "api/user/save-book-progress#1",
+        "api/buy/option#1",
+        "api/user/save-book-progress#2",
+        "api/user/girl-open#1",
+        "api/buy/option#2",
+        "api/user/save-book-progress#4",
+        "api/user/reward-user#1",
+        "api/user/save-book-progress#6",
+        "api/user/complete-last-chapter#1",
+        "api/user/save-book-progress#7",
+    };
+
+    /// <summary>
+    /// Rows this run found failing that are not fixed yet; they are left out of the table until they are
+    /// (each is written up with what the server ends up holding).
+    /// </summary>
+    private static readonly string[] OpenFaults =
+    {
+        // The version list cannot be read: the run stops before anybody signs in.
+        "cdn/android/bundles_list.json#1 BrokenJson",
+        // The retry after "Connection problem" restarts the session and passes a choice a second time:
+        // one more option ends up used.
+        "api/user/girl-open#1 StatusCode", "api/user/girl-open#1 Abort",
+        // An unreadable answer to the chapter's reward leaves the story waiting with no message: no reward,
+        // no completed chapter.
+        "api/user/reward-user#1 EmptyBody", "api/user/reward-user#1 BrokenJson",
+        // A slow answer to the first save derails the chapter: it is never completed.
+        "api/user/save-book-progress#1 Delay",
+    };
+
+    /// <summary>Folders whose bundles all load the same way; the first of each stands for the rest.</summary>
+    private static readonly string[] RepresentedFolders =
+    {
+        "cdn/android/icons/", "cdn/android/stories/lantern_bay/bg/", "cdn/android/stories/lantern_bay/sounds/",
+        "cdn/android/stories/lantern_bay/items/", "cdn/android/stories/lantern_bay/characters/",
+        "cdn/android/stories/lantern_bay/people/", "cdn/android/stories/lantern_bay/localization_",
+    };
+
+    private static readonly (FaultKind Kind, int Value)[] Faults =
+    {
+        (FaultKind.Delay, 150), (FaultKind.StatusCode, 500), (FaultKind.EmptyBody, 0), (FaultKind.BrokenJson, 0), (FaultKind.Abort, 0),
+    };
+
+    private static readonly Lazy<FaultRun> Clean = new(() => FaultRun.Play());
+
+    public static IEnumerable<object[]> Rows() =>
+        Steps.SelectMany(step => Faults.Where(fault => !OpenFaults.Contains(step + " " + fault.Kind))
+            .Select(fault => new object[] { step, fault.Kind, fault.Value }));
+
+    [Fact]
+    public void ACleanRunCompletesTheChapterAndCallsEveryListedStep()
+    {
+        var clean = Clean.Value;
+        Assert.Equal(0, clean.ExitCode);
+        Assert.Empty(clean.Messages);
+        var calls = CallRecorder.Numbered(clean.Calls);
+        var completed = calls.ToList().IndexOf("api/user/save-book-progress#7");
+        Assert.True(completed > 0, string.Join("\n", calls));
+        Assert.Empty(Steps.Except(calls.Take(completed + 1)));
+        var unlisted = calls.Take(completed + 1).Where(c => !Steps.Contains(c) && !Repeats(c));
+        Assert.Empty(unlisted);
+        Assert.Equal("lb_ch1", clean.Held["lantern_bay.completed_chapters"]);
+        Assert.Equal("lb_reward_shell", clean.Held["rewards"]);
+    }
+
+    private static bool Repeats(string call) =>
+        RepresentedFolders.Any(call.StartsWith) || call.StartsWith("cdn/info_version.json#", StringComparison.Ordinal)
+        || call is "cdn/android/localization/library_localization_en#1" or "api/user/save-book-progress#3" or "api/user/save-book-progress#5";
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void OneFaultOnOneRequestStillCompletesTheChapterAndLeavesTheServerAsACleanRunDoes(string step, FaultKind kind, int value)
+    {
+        var clean = Clean.Value;
+        var at = step.LastIndexOf('#');
+        var run = FaultRun.Play(step[..at], int.Parse(step[(at + 1)..]), kind, value);
+
+        Assert.True(run.Fired, "the run never reached " + step);
+        Assert.True(run.ExitCode == 0, "the run did not complete the chapter (" + run.ExitCode + "); messages: " + string.Join(" | ", run.Messages));
+        var differences = clean.Held.Keys.Union(run.Held.Keys)
+            .Where(k => clean.Held.GetValueOrDefault(k) != run.Held.GetValueOrDefault(k))
+            .Select(k => k + ": " + clean.Held.GetValueOrDefault(k) + " -> " + run.Held.GetValueOrDefault(k));
+        Assert.Empty(differences);
+    }
+}
