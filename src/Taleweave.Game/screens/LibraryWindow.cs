@@ -64,7 +64,7 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
             PlinthLogger.LogWarning("ShowBookInfo: unknown book " + bookId);
             return;
         }
-        var chapterId = library.GetLastChapterIdForBook(bookId);
+        var chapterId = ChapterForRunning(bookId);
         if (bookInfoTitle != null)
             bookInfoTitle.Value = library.GetStoriesListLocaledText(bookId) ?? bookId;
         if (bookInfoChapter != null)
@@ -84,10 +84,10 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
         var bookId = ShownBookId;
         if (bookId.Length == 0 || !LibraryManager.Instance.BooksBundleData.ContainsKey(bookId))
             return;
-        var chapterId = LibraryManager.Instance.GetLastChapterIdForBook(bookId);
+        var chapterId = ChapterForRunning(bookId);
         if (!NeedsPurchase(bookId, chapterId))
         {
-            Open(bookId);
+            Open(bookId, chapterId);
             return;
         }
         GUIController.Instance.RaycastLock();
@@ -99,7 +99,7 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
                 case UnlockStatus.Success:
                 case UnlockStatus.SuccessFree:
                 case UnlockStatus.Already:
-                    Open(bookId);
+                    Open(bookId, chapterId);
                     break;
                 case UnlockStatus.NotEnoughCurrency:
                     GUIController.Instance.PopupsWindow.PopupNotEnoughKeys(true);
@@ -110,10 +110,20 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
 
     public void CloseBookInfo_GUIAction() => HideBookInfo();
 
-    private void Open(string bookId)
+    private void Open(string bookId, string chapterId)
     {
         HideBookInfo();
-        LibraryManager.Instance.RunBook(bookId, GUIController.Instance.LoadStory, "");
+        LibraryManager.Instance.RunBook(bookId, GUIController.Instance.LoadStory, chapterId);
+    }
+
+    /// <summary>
+    /// The chapter the button opens: the reader's chapter, or the one after it once that is complete (a
+    /// completed chapter is not opened again at its end); the reader's chapter when no later one is out.
+    /// </summary>
+    private static string ChapterForRunning(string bookId)
+    {
+        var next = Taleweave.Game.Story.BookManager.Instance.GetChapterForRunning(bookId);
+        return string.IsNullOrEmpty(next) ? LibraryManager.Instance.GetLastChapterIdForBook(bookId) : next;
     }
 
     private static bool NeedsPurchase(string bookId, string chapterId)

@@ -1,8 +1,7 @@
 using System.Diagnostics;
-using System.Security.Cryptography;
 using System.Text;
-using Taleweave.ContentPack;
 using Taleweave.Engine.Json;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.App.Tests.EndToEnd;
 
@@ -12,8 +11,6 @@ namespace Taleweave.App.Tests.EndToEnd;
 /// </summary>
 public sealed class AppRun
 {
-    private static readonly Lazy<string> Packed = new(Pack, LazyThreadSafetyMode.ExecutionAndPublication);
-
     public AppRun(string dataFolder)
     {
         DataFolder = dataFolder;
@@ -22,9 +19,9 @@ public sealed class AppRun
     public string DataFolder { get; }
 
     /// <summary>The sample library packed once per test run; each fresh data folder starts with a copy, so no run packs again.</summary>
-    public static string PackedFolder => Packed.Value;
+    public static string PackedFolder => PackedLibrary.Folder;
 
-    public static string ContentFolder => ContentLocator.Find();
+    public static string ContentFolder => PackedLibrary.ContentFolder;
 
     public static AppRun Fresh()
     {
@@ -88,23 +85,6 @@ public sealed class AppRun
         }
         catch (IOException)
         {
-        }
-    }
-
-    private static string Pack()
-    {
-        var content = ContentFolder;
-        var key = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(content)))[..12].ToLowerInvariant();
-        var output = Path.Combine(Path.GetTempPath(), "taleweave-app-test-library-" + key);
-        using var gate = new Mutex(false, "taleweave-app-test-library-" + key);
-        gate.WaitOne();
-        try
-        {
-            return ContentPacker.PackIfStale(content, output).OutputDir;
-        }
-        finally
-        {
-            gate.ReleaseMutex();
         }
     }
 

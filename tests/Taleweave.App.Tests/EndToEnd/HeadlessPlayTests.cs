@@ -47,7 +47,8 @@ public class HeadlessPlayTests
             var firstLine = second.First(l => l["kind"].Value == "line");
             Assert.DoesNotContain(transcript, l => l["kind"].Value == "line" && l["text"].Value == firstLine["text"].Value);
             Assert.DoesNotContain(second, l => l["kind"].Value == "name_input");
-            Assert.Equal("lb_ch2", run.StoredPlayer()["histories"]["lantern_bay"]["last_chapter_id"].Value);
+            var afterSecond = run.StoredPlayer()["histories"]["lantern_bay"];
+            Assert.Equal(new[] { "lb_ch1", "lb_ch2" }, afterSecond["completed_chapters"].Children.Select(c => c.Value));
             Assert.True(second.Count > 0, secondOutput);
         }
         finally

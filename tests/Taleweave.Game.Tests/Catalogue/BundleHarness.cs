@@ -2,6 +2,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Catalogue;
 

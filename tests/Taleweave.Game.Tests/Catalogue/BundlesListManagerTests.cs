@@ -5,6 +5,7 @@ using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Catalogue;
 

@@ -5,6 +5,7 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Catalogue;
 

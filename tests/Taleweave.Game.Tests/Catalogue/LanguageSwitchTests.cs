@@ -5,6 +5,7 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Catalogue;
 

@@ -6,6 +6,7 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Catalogue;
 

@@ -3,6 +3,7 @@ using Taleweave.Engine.Assets;
 using Taleweave.Engine.Bundles;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Reading;
 

@@ -54,6 +54,27 @@ public sealed class CompletionPopupTests : IDisposable
     }
 
     [Fact]
+    public void APaidReplayTakesTheOneKeyTheServerTookAndNoMore()
+    {
+        _game.SignInWithProfile("language_gap");
+        var player = PlayerManager.Instance.Player!;
+        Assert.Equal(("lb_ch4", 1), (player.Books![Book].LastChapterId, player.Keys));
+        Popups.ShowChapterComplete(Book);
+        var popup = Popups._chapterCompleteBehaviour!;
+        Assert.True(popup._restartWithKeysChapterBtn!.ActiveSelf);
+
+        popup.RestartClick_GUIAction();
+        _game.Game.PumpUntil(() => !_game.Game.Gui.WebRequestLoader.IsEnabled);
+        _game.Wait(0.6f);
+
+        var stored = _game.Server.Admin.GetPlayer(_game.UserId)!["player"]!;
+        Assert.Equal((0, 0), (player.Keys, (int)stored["keys"]!));
+        Assert.Equal(("__default", 0), (player.Books[Book].LastPartId, player.Books[Book].LastStepId));
+        Assert.False(popup.IsOpen);
+        Assert.True(_game.Game.Gui.LibraryWindow.IsBookInfoShown);
+    }
+
+    [Fact]
     public void TheBookCompletePopupOffersTheFirstTwoBooksOfThePriorityListAndAReplay()
     {
         Record("lb_ch4");
@@ -73,6 +94,35 @@ public sealed class CompletionPopupTests : IDisposable
         Assert.Equal(offered[1], _game.Game.Gui.LibraryWindow.ShownBookId);
     }
 
+    [Fact]
+    public void WithOneBookOfferedItsStartButtonOpensThatBookOnceAndNoReplayIsOffered()
+    {
+        var library = Taleweave.Game.Catalogue.LibraryManager.Instance;
+        var offered = library.GetBooksByPriority()[0];
+        foreach (var (id, data) in library.BooksData)
+            if (id != offered)
+                data.Priority = 0;
+        Record("lb_ch4");
+        Popups.ShowBookComplete(Book);
+        var popup = Popups._bookCompleteBehaviour!;
+        Assert.Equal(new[] { offered }, popup.BookCells.Where(c => c.GameObject.ActiveSelf).Select(c => c.BookId));
+        Assert.True(popup._startBookButton!.GameObject.ActiveSelf);
+        Assert.False(popup._restartButton!.ActiveSelf);
+        var title = library.GetStoriesListLocaledText(offered)!;
+        Assert.Equal("One story is still waiting for you: " + title, popup._bookCompleteDesc!.Value);
+
+        popup.GUIAction_StartBook();
+        _game.Wait(0.3f);
+        popup.GUIAction_StartBook();
+        _game.Wait(0.3f);
+        Assert.Equal(offered, _game.Game.Gui.LibraryWindow.ShownBookId);
+        // A second opening would show the book's information again after it was put away here.
+        _game.Game.Gui.LibraryWindow.HideBookInfo();
+        _game.Wait(0.6f);
+        Assert.False(_game.Game.Gui.LibraryWindow.IsBookInfoShown);
+        Assert.False(popup.IsOpen);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(5, true)]
@@ -87,6 +137,30 @@ public sealed class CompletionPopupTests : IDisposable
         Assert.Equal("5", popup.count!.Value);
         popup.backButton!.OnClick.Invoke();
         Assert.False(popup.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(false, 3, "lb_ch2", 3)]
+    [InlineData(true, 3, "lb_ch3", 2)]
+    [InlineData(true, 0, "", 0)]
+    public void TheLibraryReadButtonOpensTheChapterAfterACompletedOneBuyingItFirst(bool completed, int keys, string opened, int keysAfter)
+    {
+        Record("lb_ch2");
+        var record = PlayerManager.Instance.Player!.Books![Book];
+        record.CompletedChapters = completed ? new HashSet<string> { "lb_ch1", "lb_ch2" } : new HashSet<string> { "lb_ch1" };
+        _game.Server.Admin.SetWallet(_game.UserId, keys: keys);
+        PlayerManager.Instance.Player!.Keys = keys;
+        var library = _game.Game.Gui.LibraryWindow;
+        library.ShowBookInfo(Book);
+        Assert.Equal(completed, library.readCost!.ActiveSelf);
+
+        var before = _game.Game.OpenedBooks.Count;
+        library.Read_GUIAction();
+        _game.Game.PumpUntil(() => _game.Game.OpenedBooks.Count > before || Popups._popupNotEnoughKeys!.IsOpen);
+
+        Assert.Equal(opened.Length == 0 ? Array.Empty<(string, string)>() : new[] { (Book, opened) }, _game.Game.OpenedBooks.Skip(before));
+        Assert.Equal(opened.Length == 0, Popups._popupNotEnoughKeys!.IsOpen);
+        Assert.Equal(keysAfter, PlayerManager.Instance.Player!.Keys);
     }
 
     private static void Record(string chapter)

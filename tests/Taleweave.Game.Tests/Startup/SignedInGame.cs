@@ -1,3 +1,6 @@
+using Taleweave.Engine.Json;
+using Taleweave.Game.Player;
+using Taleweave.Game.Server;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Startup;
@@ -16,7 +19,21 @@ public sealed class SignedInGame : IDisposable
 
     public Taleweave.LocalServer.LocalGameServer Server => Game.Server.Server;
 
-    public string UserId => Taleweave.Game.Player.PlayerManager.Instance.Player!.UserId!;
+    public string UserId => PlayerManager.Instance.Player!.UserId!;
+
+    /// <summary>Starts the guest account over from a sample profile and reads it back as a new sign-in does.</summary>
+    public void SignInWithProfile(string profile)
+    {
+        Server.Admin.ResetPlayer(UserId, profile);
+        JSONNode? answer = null;
+        GameServerDataProvider.Instance.UserSocialAuth(SocialType.guest, "", "", (result, node) =>
+        {
+            Assert.True(result is ClientResult.Success or ClientResult.Success_RegistrationComplete, "sign-in answered " + result);
+            answer = node;
+        });
+        Game.PumpUntil(() => answer != null);
+        PlayerManager.Instance.Initialize(answer);
+    }
 
     /// <summary>Runs frames worth <paramref name="seconds"/> of game time.</summary>
     public void Wait(float seconds) => Game.PumpFrames((int)Math.Ceiling(seconds / 0.02f));

@@ -7,6 +7,7 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Server;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Story;
 

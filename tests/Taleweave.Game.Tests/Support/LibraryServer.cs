@@ -1,4 +1,5 @@
 using Taleweave.LocalServer;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Support;
 

@@ -2,11 +2,12 @@ using System.Security.Cryptography;
 using System.Text;
 using Taleweave.ContentPack;
 
-namespace Taleweave.Game.Tests.Support;
+namespace Taleweave.Tests.Shared;
 
 /// <summary>
-/// The sample library packed once per test run into a temp folder (reused across runs while the sources are
-/// unchanged: the packer only repacks stale output, and swaps it in atomically).
+/// The sample library packed once per test run into a temp folder (reused across runs and test assemblies
+/// while the sources are unchanged: the packer only repacks stale output, and swaps it in atomically; a named
+/// mutex keeps two test processes from packing at once).
 /// </summary>
 public static class PackedLibrary
 {
@@ -14,6 +15,9 @@ public static class PackedLibrary
 
     /// <summary>The packed output folder (cdn/, resources/, server/).</summary>
     public static string Folder => Packed.Value;
+
+    /// <summary>The sample library's source folder.</summary>
+    public static string ContentFolder => ContentLocator.Find();
 
     public static string CdnFolder => Path.Combine(Folder, "cdn");
 
@@ -25,7 +29,7 @@ public static class PackedLibrary
 
     private static string Pack()
     {
-        var content = ContentLocator.Find();
+        var content = ContentFolder;
         var key = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(content)))[..12].ToLowerInvariant();
         var output = Path.Combine(Path.GetTempPath(), "taleweave-test-library-" + key);
         using var gate = new Mutex(false, "taleweave-test-library-" + key);
