@@ -82,7 +82,9 @@ public partial class PlayerManager
             return;
         }
 
-        GameServerDataProvider.Instance.UserCompleteLastChapter(result =>
+        // The completion is sent after the saves asked for before it, so an older record cannot undo it.
+        var chapterId = LibraryManager.Instance.GetLastChapterId(bookId);
+        WhenSavesSettled(() => GameServerDataProvider.Instance.UserCompleteLastChapter(result =>
         {
             if (result == ClientResult.Success_BookComplete)
             {
@@ -97,7 +99,7 @@ public partial class PlayerManager
                 HideLoader();
                 onFailure?.Invoke();
             }
-        }, bookId, LibraryManager.Instance.GetLastChapterId(bookId));
+        }, bookId, chapterId));
     }
 
     private void CompleteLastChapter(string bookId, bool completeBook, Action? onSuccess)

@@ -163,6 +163,7 @@ public partial class PlayerManager
         CurrentInterruptTimer = 0;
         _progressSavingProccessActive = false;
         _pendingSaves.Clear();
+        _afterSaves.Clear();
         _offerwallClaimActive = false;
         _waitingOfferwallClaims.Clear();
     }

@@ -21,6 +21,9 @@ public partial class PlayerManager
     /// </summary>
     private readonly List<PendingSave> _pendingSaves = new();
 
+    /// <summary>Work that must reach the server after every progress save asked for so far (see <see cref="WhenSavesSettled"/>).</summary>
+    private readonly List<Action> _afterSaves = new();
+
     /// <summary>The record of a book: from the mini-stories for a mini-story, else from the regular books; null when none.</summary>
     public StorySaveDataEntity? GetBookSaveData(string bookId)
     {
@@ -209,13 +212,45 @@ public partial class PlayerManager
         pending.OnFailure += onFailure;
     }
 
+    /// <summary>
+    /// Runs the action at once when no progress save is in flight or waiting, else once the last of them is
+    /// answered. A request that changes the same record on the server (the chapter's completion) goes through
+    /// here: sent while a slow save is still on its way, it could be overtaken by that older record.
+    /// </summary>
+    internal void WhenSavesSettled(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (!_progressSavingProccessActive && _pendingSaves.Count == 0)
+        {
+            action();
+            return;
+        }
+
+        _afterSaves.Add(action);
+    }
+
     private void SendNextPendingSave()
     {
-        if (_progressSavingProccessActive || _pendingSaves.Count == 0)
+        if (_progressSavingProccessActive)
             return;
+        if (_pendingSaves.Count == 0)
+        {
+            RunAfterSaves();
+            return;
+        }
         var next = _pendingSaves[0];
         _pendingSaves.RemoveAt(0);
         SaveBookProgress(next.BookId, next.Record!, next.OnSuccess, next.OnFailure);
+    }
+
+    private void RunAfterSaves()
+    {
+        while (_afterSaves.Count > 0 && !_progressSavingProccessActive && _pendingSaves.Count == 0)
+        {
+            var next = _afterSaves[0];
+            _afterSaves.RemoveAt(0);
+            next();
+        }
     }
 
     private Dictionary<string, StorySaveDataEntity>? BooksFor(string bookId)

@@ -63,8 +63,6 @@ public sealed class FaultRunTests
         // An unreadable answer to the chapter's reward leaves the story waiting with no message: no reward,
         // no completed chapter.
         "api/user/reward-user#1 EmptyBody", "api/user/reward-user#1 BrokenJson",
-        // A slow answer to the first save derails the chapter: it is never completed.
-        "api/user/save-book-progress#1 Delay",
     };
 
     /// <summary>Folders whose bundles all load the same way; the first of each stands for the rest.</summary>
@@ -105,6 +103,21 @@ public sealed class FaultRunTests
     private static bool Repeats(string call) =>
         RepresentedFolders.Any(call.StartsWith) || call.StartsWith("cdn/info_version.json#", StringComparison.Ordinal)
         || call is "cdn/android/localization/library_localization_en#1" or "api/user/save-book-progress#3" or "api/user/save-book-progress#5";
+
+    /// <summary>
+    /// The first save still on its way when the chapter ends: the completion must not overtake it, or the older
+    /// record lands last on the server and the chapter counts as never finished.
+    /// </summary>
+    [Fact]
+    public void ASaveStillOnItsWayWhenTheChapterEndsDoesNotUndoTheCompletion()
+    {
+        var run = FaultRun.Play("api/user/save-book-progress", 1, FaultKind.Delay, 400);
+        Assert.True(run.ExitCode == 0, "the run did not complete the chapter (" + run.ExitCode + ")");
+        Assert.Equal("lb_ch1", run.Held["lantern_bay.completed_chapters"]);
+        Assert.Equal("lb_ch2", run.Held["lantern_bay.last_chapter_id"]);
+        var calls = CallRecorder.Numbered(run.Calls).ToList();
+        Assert.Equal(1, calls.Count(c => c.StartsWith("api/user/complete-last-chapter#", StringComparison.Ordinal)));
+    }
 
     [Theory]
     [MemberData(nameof(Rows))]
