@@ -67,12 +67,16 @@ public class InterruptWindow : BaseWindow, ITemplatedWindow
         animator?.Play(ShowState, -1, 0f);
     }
 
-    /// <summary>Plays the hide state; its end calls <see cref="HideDone"/>. A window that is not shown is only hidden.</summary>
+    /// <summary>
+    /// Plays the hide state; its end calls <see cref="HideDone"/>. A window that is not shown has nothing to
+    /// animate and goes straight to <see cref="HideDone"/>, so a wait found over behind a hidden window (on the
+    /// return from a pause) still ends it.
+    /// </summary>
     public override void Hide()
     {
         if (!IsEnabled)
         {
-            base.Hide();
+            HideDone();
             return;
         }
         if (animator == null)

@@ -104,6 +104,30 @@ public sealed class InterruptWindowTests : IDisposable
         Assert.Equal((1, 1), (opened, held));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnTheReturnFromAPauseTheWindowAsksAgainShownOrHidden(bool waitOver)
+    {
+        Start();
+        var window = Window!;
+        window.BackClick_GUIAction();
+        _game.Wait(1f);
+        Assert.False(window.IsEnabled);
+        _game.Server.Admin.AdvanceClock(waitOver ? TimeSpan.FromHours(1) : TimeSpan.FromSeconds(300));
+
+        _game.Game.Scene.Pause(true);
+        Assert.False(_game.Game.Gui.WebRequestLoader.IsEnabled);
+        _game.Game.Scene.Pause(false);
+        Assert.True(_game.Game.Gui.WebRequestLoader.IsEnabled);
+        _game.Game.PumpUntil(() => !_game.Game.Gui.WebRequestLoader.IsEnabled);
+        _game.Wait(0.5f);
+
+        Assert.Equal(waitOver, window.GameObject.IsDestroyed);
+        if (!waitOver)
+            Assert.InRange(PlayerManager.Instance.CurrentInterruptTimer, 590f, 600f);
+    }
+
     /// <summary>Starts the server's wait as the story's interrupt step does, and opens the window with its time.</summary>
     private ClientResult Start()
     {
