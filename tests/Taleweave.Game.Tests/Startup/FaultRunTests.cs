@@ -55,8 +55,6 @@ public sealed class FaultRunTests
     /// </summary>
     private static readonly string[] OpenFaults =
     {
-        // The version list cannot be read: the run stops before anybody signs in.
-        "cdn/android/bundles_list.json#1 BrokenJson",
         // The retry after "Connection problem" restarts the session and passes a choice a second time:
         // one more option ends up used.
         "api/user/girl-open#1 StatusCode", "api/user/girl-open#1 Abort",
