@@ -55,9 +55,6 @@ public sealed class FaultRunTests
     /// </summary>
     private static readonly string[] OpenFaults =
     {
-        // The retry after "Connection problem" restarts the session and passes a choice a second time:
-        // one more option ends up used.
-        "api/user/girl-open#1 StatusCode", "api/user/girl-open#1 Abort",
     };
 
     /// <summary>Folders whose bundles all load the same way; the first of each stands for the rest.</summary>
