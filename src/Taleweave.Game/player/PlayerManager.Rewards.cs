@@ -128,6 +128,14 @@ public partial class PlayerManager
                 (RequirePlayer().Rewards ??= new List<string>()).Add(id);
                 rewardHandler?.Invoke(UnlockStatus.Success);
             }
+            else if (result == ClientResult.Error_AlreadyRewarded)
+            {
+                // Paid before, by a claim whose answer was lost: the profile learns it, nothing is paid twice.
+                var rewards = RequirePlayer().Rewards ??= new List<string>();
+                if (!rewards.Contains(id))
+                    rewards.Add(id);
+                rewardHandler?.Invoke(UnlockStatus.Already);
+            }
             else
             {
                 rewardHandler?.Invoke(UnlockStatus.Failure);

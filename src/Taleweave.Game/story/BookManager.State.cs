@@ -5,6 +5,7 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
 using Taleweave.Game.Server;
 using Taleweave.Game.Services;
+using Taleweave.Game.Shell;
 
 namespace Taleweave.Game.Story;
 
@@ -284,9 +285,26 @@ public partial class BookManager
         var opening = OpeningId;
         PlayerManager.Instance.RewardPlayer(id, status =>
         {
-            if (opening == OpeningId)
-                RewardHandler(status);
+            if (opening != OpeningId)
+                return;
+            RewardHandler(status);
+            if (status is not (UnlockStatus.Already or UnlockStatus.Success))
+                OfferRewardRetry(id, opening);
         });
+    }
+
+    /// <summary>
+    /// The reward's answer could not be read: the story waits on it, so the player is told and may ask again.
+    /// The server pays a reward once; a second claim of a paid one comes back as already paid and goes on.
+    /// </summary>
+    private void OfferRewardRetry(string id, int opening)
+    {
+        StoryShell.Current.ShowMessage(E_UiMessageType.Error, Ui("network_error"), Ui("network_error_text"), Ui("retry"), () =>
+        {
+            StoryShell.Current.CloseMessage();
+            if (opening == OpeningId)
+                RewardPlayer(id);
+        }, null);
     }
 
     public void RewardHandler(UnlockStatus status)

@@ -253,6 +253,12 @@ public sealed class PlayerServerTests : IDisposable
 
         _game.SignIn();
         Assert.Equal(UnlockStatus.Already, _game.Await<UnlockStatus>(done => Manager.RewardPlayer("r1", done)));
+
+        // Paid on the server but the answer never arrived: the claim again is answered as already paid.
+        Player.Rewards!.Remove("r1");
+        Assert.Equal(UnlockStatus.Already, _game.Await<UnlockStatus>(done => Manager.RewardPlayer("r1", done)));
+        Assert.Contains("r1", Player.Rewards);
+        Assert.Equal(13, _game.ServerPlayer().Int("crystals"));
     }
 
     [Fact]

@@ -55,14 +55,9 @@ public sealed class FaultRunTests
     /// </summary>
     private static readonly string[] OpenFaults =
     {
-        // The version list cannot be read: the run stops before anybody signs in.
-        "cdn/android/bundles_list.json#1 BrokenJson",
         // The retry after "Connection problem" restarts the session and passes a choice a second time:
         // one more option ends up used.
         "api/user/girl-open#1 StatusCode", "api/user/girl-open#1 Abort",
-        // An unreadable answer to the chapter's reward leaves the story waiting with no message: no reward,
-        // no completed chapter.
-        "api/user/reward-user#1 EmptyBody", "api/user/reward-user#1 BrokenJson",
     };
 
     /// <summary>Folders whose bundles all load the same way; the first of each stands for the rest.</summary>
