@@ -23,17 +23,19 @@ public sealed class InterruptTaskTests : IClassFixture<LibraryServer>
         server.Server.Admin.ClearAll();
     }
 
-    // forced: the book-task result code the server is made to answer (-1: the server's own answer, a new wait).
+    // forced: the book-task result code the server is made to answer (-1: the server's own answer, a new wait;
+    // -2: the server's own answer to a wait that has been running for 13 minutes).
     // Code 7 is no answer of that endpoint, so the client reads it as a failure; a request where none should be
     // made would therefore hold the story.
     [Theory]
-    [InlineData(false, false, 7, true, false)] // interrupts switched off: no request
-    [InlineData(true, true, 7, true, false)] // a VIP player: no request
-    [InlineData(true, false, 0, true, false)] // the server says VIP
-    [InlineData(true, false, 2, true, false)] // started, but no time left
-    [InlineData(true, false, 7, false, false)] // no answer: the overlay alone, a tap on it asks again
-    [InlineData(true, false, -1, false, true)] // a wait of the server's length: the window counts it down
-    public void TheWaitGoesOnAtOnceOrHoldsTheStoryBehindTheOverlay(bool available, bool vip, int forced, bool goesOn, bool window)
+    [InlineData(false, false, 7, true, 0)] // interrupts switched off: no request
+    [InlineData(true, true, 7, true, 0)] // a VIP player: no request
+    [InlineData(true, false, 0, true, 0)] // the server says VIP
+    [InlineData(true, false, 2, true, 0)] // started, but no time left
+    [InlineData(true, false, 7, false, 0)] // no answer: the overlay alone, a tap on it asks again
+    [InlineData(true, false, -1, false, 900)] // a wait of the server's length: the window counts it down
+    [InlineData(true, false, -2, false, 120)] // already running: the window counts down what is left
+    public void TheWaitGoesOnAtOnceOrHoldsTheStoryBehindTheOverlay(bool available, bool vip, int forced, bool goesOn, int window)
     {
         using var game = new StoryGame(_server);
         game.Open("lantern_bay");
@@ -51,6 +53,13 @@ public sealed class InterruptTaskTests : IClassFixture<LibraryServer>
         PlayerManager.Instance.Player!.Vip = vip;
         if (forced >= 0)
             _server.Server.Admin.ForceResult("api/user/book-task", forced);
+        if (forced == -2)
+        {
+            var started = false;
+            Taleweave.Game.Server.GameServerDataProvider.Instance.UserBookInterrupt((_, _) => started = true);
+            game.Client.PumpUntil(() => started);
+            _server.Server.Admin.AdvanceClock(TimeSpan.FromSeconds(780));
+        }
         DialogSystem.Instance.Click();
         game.Client.PumpFrames(3);
         game.Client.PumpUntil(() => !game.Client.Gui.WebRequestLoader.IsEnabled);
@@ -60,6 +69,6 @@ public sealed class InterruptTaskTests : IClassFixture<LibraryServer>
         Assert.Equal(texts.GetLocaledText(goesOn ? "lb_ch1_n02" : "lb_ch1_n01"), game.View.LastText);
         Assert.Equal(!goesOn, DialogSystem.Instance.IsClickLocked);
         var shown = game.Shell.Calls.Where(c => c.StartsWith("ShowInterruptPopup ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(window ? new[] { "ShowInterruptPopup 900" } : Array.Empty<string>(), shown);
+        Assert.Equal(window > 0 ? new[] { "ShowInterruptPopup " + window } : Array.Empty<string>(), shown);
     }
 }

@@ -1,3 +1,4 @@
+using Taleweave.Engine.Device;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
 using Taleweave.Game.Services;
@@ -126,6 +127,55 @@ public sealed class InterruptWindowTests : IDisposable
         Assert.Equal(waitOver, window.GameObject.IsDestroyed);
         if (!waitOver)
             Assert.InRange(PlayerManager.Instance.CurrentInterruptTimer, 590f, 600f);
+    }
+
+    [Fact]
+    public void TheWindowShowsWhatVipWouldGiveTheVideosTimeAndAnHourLongWaitWithinTheHour()
+    {
+        var player = PlayerManager.Instance.Player!;
+        player.SubscriptionMultiplier = 3;
+        player.ConfigSubscriptionCrystals = 20;
+        player.InterruptAdsTime = 300;
+
+        _game.Game.Gui.ShowInterruptPopup(3725);
+
+        var window = Window!;
+        Assert.Equal(("3600", "x3 rewards: 3600 crystals a month"), (window.vipRewardCount!.Value, window.vipRewardDesc!.Value));
+        Assert.Equal(("600", "20 crystals a day, 600 a month"), (window.vipGemsCount!.Value, window.vipGemsDescr!.Value));
+        Assert.Equal(("-05:00", "02:05"), (window.adsTimerText!.Value, window.timer!.Value));
+    }
+
+    [Theory]
+    [InlineData(true, "https://example.test/terms")]
+    [InlineData(false, "https://example.test/privacy")]
+    public void TheTermsAndPrivacyButtonsOpenTheirAddressesInTheBrowser(bool terms, string expected)
+    {
+        var config = Taleweave.Game.Shell.GameManager.Instance.GameConfiguration;
+        config.TermsOfServiceUrl = "https://example.test/terms";
+        config.PrivacyUrl = "https://example.test/privacy";
+        var opened = new RecordingBrowser();
+        var before = Browser.Current;
+        Browser.Current = opened;
+        try
+        {
+            _game.Game.Gui.ShowInterruptPopup(60);
+            if (terms)
+                Window!.TermsClick_GUIAction();
+            else
+                Window!.PrivacyClick_GUIAction();
+        }
+        finally
+        {
+            Browser.Current = before;
+        }
+        Assert.Equal(new[] { expected }, opened.Urls);
+    }
+
+    private sealed class RecordingBrowser : IBrowser
+    {
+        public List<string> Urls { get; } = new();
+
+        public void Open(string url) => Urls.Add(url);
     }
 
     /// <summary>Starts the server's wait as the story's interrupt step does, and opens the window with its time.</summary>
