@@ -34,10 +34,14 @@ public sealed class FaultRun
     /// <summary>What the server holds for the player at the end: chapters, options, wallet, rewards.</summary>
     public IReadOnlyDictionary<string, string> Held { get; private init; } = new Dictionary<string, string>();
 
-    public static FaultRun Play(string? path = null, int call = 0, FaultKind kind = FaultKind.Delay, int value = 0)
+    /// <param name="everyCall">A fault put on every call of its path for the whole run, besides the armed one.</param>
+    public static FaultRun Play(string? path = null, int call = 0, FaultKind kind = FaultKind.Delay, int value = 0,
+        (string Path, FaultKind Kind, int Value)? everyCall = null)
     {
         using var server = new LibraryServer();
         using var recorder = new CallRecorder(server.Server);
+        if (everyCall is { } always)
+            server.Server.Faults.Add(always.Path, always.Kind, always.Value);
         if (path != null)
             recorder.Arm(path, call, kind, value);
         using var game = new GameHarness(server, serverUrl: recorder.BaseUrl, playBooks: true);

@@ -111,6 +111,22 @@ public sealed class FaultRunTests
         Assert.Equal(1, calls.Count(c => c.StartsWith("api/user/complete-last-chapter#", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// "Connection problem" on the girl's opening restarts the session while the progress saves are slow: the
+    /// story resumes from what the server holds, and a choice passed again is neither bought nor recorded twice.
+    /// </summary>
+    [Theory]
+    [InlineData(FaultKind.StatusCode, 500)]
+    [InlineData(FaultKind.Abort, 0)]
+    public void ARestartWhileSavesAreSlowRecordsEachOptionOnce(FaultKind kind, int value)
+    {
+        var clean = Clean.Value;
+        var run = FaultRun.Play("api/user/girl-open", 1, kind, value, everyCall: ("api/user/save-book-progress", FaultKind.Delay, 300));
+        Assert.True(run.ExitCode == 0, "the run did not complete the chapter (" + run.ExitCode + ")");
+        foreach (var field in new[] { "lantern_bay.used_options", "available_options", "crystals", "lantern_bay.completed_chapters" })
+            Assert.Equal(clean.Held[field], run.Held[field]);
+    }
+
     [Theory]
     [MemberData(nameof(Rows))]
     public void OneFaultOnOneRequestStillCompletesTheChapterAndLeavesTheServerAsACleanRunDoes(string step, FaultKind kind, int value)
