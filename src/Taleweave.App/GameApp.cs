@@ -40,7 +40,7 @@ public sealed class GameApp : IDisposable
         Preferences.Reload();
 
         var content = ContentLocator.Find(options.ContentFolder);
-        var packed = ContentPacker.PackIfStale(content, Path.Combine(dataFolder, "packed")).OutputDir;
+        var packed = ContentPacker.PackIfStale(content, ContentPacker.DefaultOutputFolder(content)).OutputDir;
         Resources.Root = Path.Combine(packed, "resources");
 
         LocalGameServer? server = null;

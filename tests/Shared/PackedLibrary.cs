@@ -1,13 +1,11 @@
-using System.Security.Cryptography;
-using System.Text;
 using Taleweave.ContentPack;
 
 namespace Taleweave.Tests.Shared;
 
 /// <summary>
-/// The sample library packed once per test run into a temp folder (reused across runs and test assemblies
-/// while the sources are unchanged: the packer only repacks stale output, and swaps it in atomically; a named
-/// mutex keeps two test processes from packing at once).
+/// The sample library packed where the App keeps it (reused across runs, test assemblies and the App while the
+/// sources are unchanged: the packer only repacks stale output, swaps it in atomically and lets one process pack
+/// at a time).
 /// </summary>
 public static class PackedLibrary
 {
@@ -30,17 +28,6 @@ public static class PackedLibrary
     private static string Pack()
     {
         var content = ContentFolder;
-        var key = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(content)))[..12].ToLowerInvariant();
-        var output = Path.Combine(Path.GetTempPath(), "taleweave-test-library-" + key);
-        using var gate = new Mutex(false, "taleweave-test-library-" + key);
-        gate.WaitOne();
-        try
-        {
-            return ContentPacker.PackIfStale(content, output).OutputDir;
-        }
-        finally
-        {
-            gate.ReleaseMutex();
-        }
+        return ContentPacker.PackIfStale(content, ContentPacker.DefaultOutputFolder(content)).OutputDir;
     }
 }

@@ -33,7 +33,7 @@ public sealed class SampleContentTests : IDisposable
     [Fact]
     public async Task Serves_every_listed_bundle_and_offers_the_sample_books()
     {
-        Assert.Equal(Path.Combine(_root, "packed"), _server.PackedContentFolder);
+        Assert.Equal(ContentPacker.DefaultOutputFolder(ContentLocator.Find()), _server.PackedContentFolder);
         var list = JsonNode.Parse(await _http.GetStringAsync("cdn/android/bundles_list.json"))!;
         var names = list.ToJsonString().Split("\"bundle\":\"").Skip(1).Select(s => s[..s.IndexOf('"')]).ToList();
         Assert.NotEmpty(names);

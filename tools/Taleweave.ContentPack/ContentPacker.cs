@@ -51,13 +51,41 @@ public static class ContentPacker
         }
     }
 
-    /// <summary>Packs only when a source is newer than the last pack into this folder (or the packer changed).</summary>
+    /// <summary>
+    /// Where the App and the local server keep the packed library of a content folder: beside the rendered art,
+    /// out of every player's data folder (a new player downloads bundles; nobody packs on their behalf).
+    /// </summary>
+    public static string DefaultOutputFolder(string contentDir) =>
+        Path.Combine(Path.GetFullPath(contentDir), ".generated", "packed");
+
+    /// <summary>
+    /// Packs only when a source is newer than the last pack into this folder (or the packer changed). Processes
+    /// that share the folder take turns: the second finds the first one's pack up to date.
+    /// </summary>
     public static PackResult PackIfStale(string contentDir, string outDir)
     {
         var content = Path.GetFullPath(contentDir);
         var output = Path.GetFullPath(outDir);
-        var current = ReadCurrent(content, output);
-        return current ?? Pack(content, output);
+        if (ReadCurrent(content, output) is { } current)
+            return current;
+        var key = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(output)))[..16].ToLowerInvariant();
+        using var gate = new Mutex(false, "taleweave-pack-" + key);
+        try
+        {
+            gate.WaitOne();
+        }
+        catch (AbandonedMutexException)
+        {
+            // A packer died holding the gate; its half-written temporary folder never replaced the output.
+        }
+        try
+        {
+            return ReadCurrent(content, output) ?? Pack(content, output);
+        }
+        finally
+        {
+            gate.ReleaseMutex();
+        }
     }
 
     private static PackResult? ReadCurrent(string content, string output)

@@ -35,6 +35,51 @@ internal sealed class ScriptChecker
             for (var i = 0; i < array.Count; i++)
                 CheckTask(array[i], $"{partId}[{i}]");
         }
+        RequirePartEnds();
+    }
+
+    /// <summary>
+    /// Every part but the last must be left by its own last task; a part that just runs out moves on to the next
+    /// one with an error report. The last part may run out: that completes the chapter.
+    /// </summary>
+    private void RequirePartEnds()
+    {
+        var parts = _chapter.Script.ToList();
+        for (var p = 0; p + 1 < parts.Count; p++)
+        {
+            if (parts[p].Value is JsonArray { Count: > 0 } tasks && !LeavesPart(tasks[^1]))
+                ContentValidator.Fail(File, $"{parts[p].Key}[{tasks.Count - 1}]",
+                    "a part before the last must end with goto_part or complete_chapter (or a choice whose every outcome is one)");
+        }
+    }
+
+    private static bool LeavesPart(JsonNode? node)
+    {
+        if (node is not JsonObject task)
+            return false;
+        IEnumerable<JsonNode?> outcomes;
+        switch (SourceFile.Text(task, "task"))
+        {
+            case "goto_part":
+            case "complete_chapter":
+                return true;
+            case "hero_dialog_chose":
+                outcomes = (task["chose"] as JsonArray ?? new JsonArray()).Select(o => (o as JsonObject)?["execute"]);
+                break;
+            case "options_check":
+                outcomes = (task["brunches"] as JsonArray ?? new JsonArray()).Select(b => (b as JsonObject)?["execute"])
+                    .Append(task["default_task"]);
+                break;
+            case "auto_check_premium":
+            case "check_idfa":
+            case "ask_idfa":
+                outcomes = new[] { task["branch_true"], task["branch_false"] };
+                break;
+            default:
+                return false;
+        }
+        var all = outcomes.ToList();
+        return all.Count > 0 && all.All(LeavesPart);
     }
 
     private void CheckTask(JsonNode? node, string key)

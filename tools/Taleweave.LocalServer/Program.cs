@@ -4,7 +4,7 @@ namespace Taleweave.LocalServer;
 
 /// <summary>
 /// dotnet run --project tools/Taleweave.LocalServer -- [--port N] [--data DIR] [--content DIR]
-/// DIR is a packed output (holding cdn/) or the content sources, packed into &lt;data&gt;/packed when stale.
+/// DIR is a packed output (holding cdn/) or the content sources, packed into its .generated/packed folder when stale.
 /// Starts the local server, prints its address and runs until Ctrl+C or SIGTERM.
 /// </summary>
 public static class Program

@@ -15,6 +15,7 @@ public sealed class WebRequest : IYieldInstruction
     private volatile float progress;
     private int finishing;
     private volatile bool aborted;
+    private string? text;
 
     internal WebRequest(string url, Scene? scene)
     {
@@ -37,8 +38,8 @@ public sealed class WebRequest : IYieldInstruction
     /// <summary>The HTTP status, or 0 when no answer came (no connection, a dropped connection, an abort, a time-out).</summary>
     public long ResponseCode { get; private set; }
 
-    /// <summary>The body as UTF-8 text (empty when there was none).</summary>
-    public string Text { get; private set; } = string.Empty;
+    /// <summary>The body as UTF-8 text (empty when there was none), decoded on first use: downloads never need it.</summary>
+    public string Text => IsDone ? text ??= Decode(Bytes) : string.Empty;
 
     public byte[] Bytes { get; private set; } = [];
 
@@ -145,7 +146,6 @@ public sealed class WebRequest : IYieldInstruction
         {
             ResponseCode = code;
             Bytes = body;
-            Text = Decode(body);
             Error = error;
             completed.Complete();
         }

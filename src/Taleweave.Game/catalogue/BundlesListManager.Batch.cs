@@ -11,6 +11,9 @@ public partial class BundlesListManager
     /// <summary>Wait between the last bundle of a batch and its completion callback.</summary>
     public const float COMPLETION_DELAY = 0.2f;
 
+    /// <summary>Downloads a batch keeps in flight beyond the entry it waits for.</summary>
+    public const int DOWNLOADS_AHEAD = 4;
+
     private DateTime downloadingStartTime;
     private double timeBeforePause;
     private BundleRequest? _currentDownload;
@@ -34,7 +37,11 @@ public partial class BundlesListManager
         StartRoutine(MakeBundlesList(bundleDatas, bundlesType));
     }
 
-    /// <summary>Fetches the entries one after the other into the held-bundle cache, reporting progress.</summary>
+    /// <summary>
+    /// Fetches the entries one after the other into the held-bundle cache, reporting progress. The next few
+    /// downloads are started while the batch waits for the current one; the entries are still taken, counted
+    /// and held strictly in list order, and a failure ends the batch at the entry that failed.
+    /// </summary>
     public IEnumerator MakeBundlesList(List<BundleData>? bundleDatas, E_BundlesType bundlesType)
     {
         IsLoadActive = false;
@@ -50,8 +57,10 @@ public partial class BundlesListManager
             RequestedAssetsCounter = bundleDatas.Count;
             LoadedAssetsCounter = 0;
             _updateLoading?.Invoke(0f);
-            foreach (var entry in bundleDatas)
+            var ahead = new DownloadsAhead(this, bundleDatas);
+            for (var index = 0; index < bundleDatas.Count; index++)
             {
+                var entry = bundleDatas[index];
                 var name = entry.Bundle;
                 if (!BundleNames.IsSafe(name))
                 {
@@ -67,7 +76,8 @@ public partial class BundlesListManager
                     CountLoaded();
                     continue;
                 }
-                var request = BundleLoader.Load(GetPlatformUrl(name), name, entry.Hash, DiskCache);
+                var request = ahead.Take(index) ?? BundleLoader.Load(GetPlatformUrl(name), name, entry.Hash, DiskCache);
+                ahead.Fill(index + 1);
                 _currentDownload = request;
                 if (!request.IsDone)
                     yield return request;
@@ -128,4 +138,46 @@ public partial class BundlesListManager
 
     private static bool BundleHashIsValid(string hash) =>
         hash.Length == 32 && hash.All(Uri.IsHexDigit);
+
+    /// <summary>
+    /// The requests a batch has started ahead of the entry it waits for, by entry index. Only entries that the
+    /// batch would request itself are started: a safe name, a valid hash, not held and not already on the way.
+    /// A request that is never taken (the batch failed or was stopped) only leaves its bundle in the disk cache.
+    /// </summary>
+    private sealed class DownloadsAhead
+    {
+        private readonly BundlesListManager _manager;
+        private readonly List<BundleData> _entries;
+        private readonly Dictionary<int, BundleRequest> _started = new();
+        private readonly HashSet<string> _names = new(StringComparer.Ordinal);
+
+        public DownloadsAhead(BundlesListManager manager, List<BundleData> entries)
+        {
+            _manager = manager;
+            _entries = entries;
+        }
+
+        public BundleRequest? Take(int index)
+        {
+            if (!_started.Remove(index, out var request))
+                return null;
+            _names.Remove(_entries[index].Bundle);
+            return request;
+        }
+
+        /// <summary>Starts the requests of the entries from <paramref name="next"/> on, up to DOWNLOADS_AHEAD of them.</summary>
+        public void Fill(int next)
+        {
+            for (var index = next; index < _entries.Count && index < next + DOWNLOADS_AHEAD; index++)
+            {
+                if (_started.ContainsKey(index))
+                    continue;
+                var entry = _entries[index];
+                var name = entry.Bundle;
+                if (!BundleNames.IsSafe(name) || !BundleHashIsValid(entry.Hash) || _manager.AssetExist(name) || !_names.Add(name))
+                    continue;
+                _started[index] = BundleLoader.Load(_manager.GetPlatformUrl(name), name, entry.Hash, _manager.DiskCache);
+            }
+        }
+    }
 }

@@ -18,16 +18,15 @@ public sealed class AppRun
 
     public string DataFolder { get; }
 
-    /// <summary>The sample library packed once per test run; each fresh data folder starts with a copy, so no run packs again.</summary>
+    /// <summary>The sample library packed once, where every App run finds it up to date.</summary>
     public static string PackedFolder => PackedLibrary.Folder;
 
     public static string ContentFolder => PackedLibrary.ContentFolder;
 
     public static AppRun Fresh()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "taleweave-app-run-" + Guid.NewGuid().ToString("N"));
-        CopyFolder(PackedFolder, Path.Combine(folder, "packed"));
-        return new AppRun(folder);
+        _ = PackedFolder;
+        return new AppRun(Path.Combine(Path.GetTempPath(), "taleweave-app-run-" + Guid.NewGuid().ToString("N")));
     }
 
     public (int ExitCode, string Output, List<JSONNode> Transcript) Play(params string[] extra)
@@ -85,17 +84,6 @@ public sealed class AppRun
         }
         catch (IOException)
         {
-        }
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, true);
-            File.SetLastWriteTimeUtc(target, File.GetLastWriteTimeUtc(file));
         }
     }
 }

@@ -15,16 +15,18 @@ public sealed class ContentCopy : IDisposable
         Root = Path.Combine(Path.GetTempPath(), "taleweave-content-" + Guid.NewGuid().ToString("N")[..8]);
         Dir = Path.Combine(Root, "content");
         CopyFolder(source, Dir);
-        var art = Path.Combine(source, ".generated");
+        // The rendered art is shared (rendering it again takes seconds); the copy's packed output stays its own.
+        var art = Path.Combine(source, ".generated", "art");
         if (Directory.Exists(art))
         {
+            Directory.CreateDirectory(Path.Combine(Dir, ".generated"));
             try
             {
-                Directory.CreateSymbolicLink(Path.Combine(Dir, ".generated"), art);
+                Directory.CreateSymbolicLink(ArtLink, art);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                CopyFolder(art, Path.Combine(Dir, ".generated"));
+                CopyFolder(art, ArtLink);
             }
         }
     }
@@ -32,6 +34,8 @@ public sealed class ContentCopy : IDisposable
     public string Root { get; }
 
     public string Dir { get; }
+
+    private string ArtLink => Path.Combine(Dir, ".generated", "art");
 
     public void Edit(string relativeFile, Action<JsonObject> change)
     {
@@ -45,7 +49,7 @@ public sealed class ContentCopy : IDisposable
     {
         if (!Directory.Exists(Root))
             return;
-        var link = new DirectoryInfo(Path.Combine(Dir, ".generated"));
+        var link = new DirectoryInfo(ArtLink);
         if (link.Exists && link.LinkTarget != null)
             link.Delete();
         Directory.Delete(Root, recursive: true);

@@ -18,6 +18,8 @@ public sealed class PackValidationTests
         { "preset without an outfit a script forces", Book + "characters/mira_dark.json", "lb_ch3/script.json: lb_3_1[6].id: the preset 'stories/lantern_bay/characters/mira_dark' of character 'mira_dark' has no outfit 'lb_gown'" },
         { "bundle name outside the allowed characters", Book + "book.json", "book.json: photos.lb_photo_01.path: asset path 'photos/lantern_bay/Photo 01' is not a valid bundle name" },
         { "jump to a part the script lacks", Book + "chapters/lb_ch1/script.json", "lb_ch1/script.json: lb_1_2[8].goto: part 'lb_1_9' is not in this script" },
+        { "part that runs out before the last", Book + "chapters/lb_ch1/script.json", "lb_ch1/script.json: lb_1_2[7]: a part before the last must end with goto_part" },
+        { "choice with an outcome that stays in the part", Book + "chapters/lb_ch2/script.json", "lb_ch2/script.json: lb_2_3[8]: a part before the last must end with goto_part" },
     };
 
     private static void Break(string fault, JsonObject doc)
@@ -45,6 +47,13 @@ public sealed class PackValidationTests
                 break;
             case "jump to a part the script lacks":
                 doc["lb_1_2"]![8]!["goto"] = "lb_1_9";
+                break;
+            case "part that runs out before the last":
+                doc["lb_1_2"]!.AsArray().RemoveAt(8);
+                break;
+            case "choice with an outcome that stays in the part":
+                var choice = doc["lb_2_3"]!.AsArray()[^1]!;
+                choice["chose"]![1]!["execute"] = new JsonObject { ["task"] = "hero_dialog", ["text"] = "lb_ch2_follow", ["emotion"] = "neutral" };
                 break;
         }
     }

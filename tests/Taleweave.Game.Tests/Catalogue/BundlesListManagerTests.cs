@@ -212,6 +212,60 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
         Assert.True(game.Manager.AssetExist("stories/lantern_bay/lb_ch1/config"));
     }
 
+    private static List<(string Name, string Hash)> ChapterEntries(string chapter)
+    {
+        var list = JSONNode.Parse(PackedLibrary.BundlesListText);
+        var entries = list["books"]["lantern_bay"]["chapters"].Children.First(c => c["chapter_id"].Value == chapter)["bundles"];
+        return entries.Children.Select(b => (b["bundle"].Value, b["hash"].Value)).Distinct().ToList();
+    }
+
+    [Fact]
+    public void LaterDownloadsRunWhileTheBatchWaitsForAnEarlierOneAndAreStillHeldInOrder()
+    {
+        using var game = new BundleHarness(_server.CdnUrl);
+        game.Run((ok, fail, progress) => game.Manager.ConfigRequest(ok, fail, progress));
+        var entries = ChapterEntries("lb_ch1");
+        var (slow, _) = entries[0];
+        var (next, nextHash) = entries[1];
+        _server.Server.Faults.Add("cdn/android/" + slow, FaultKind.Delay, 5000, count: 1);
+        var held = new List<string>();
+        var loaded = 0;
+        game.Manager.BundlesRequest("lantern_bay", "lb_ch1", () => loaded++, e => throw new Xunit.Sdk.XunitException("failed: " + e),
+            _ => held.Add(string.Join(",", entries.Where(e => game.Manager.AssetExist(e.Name)).Select(e => e.Name))));
+
+        game.Client.PumpUntil(() => game.Manager.DiskCache.TryGet(next, nextHash, out _));
+        Assert.False(game.Manager.AssetExist(slow));
+        Assert.False(game.Manager.AssetExist(next));
+        Assert.Equal(0, game.Manager.LoadedAssetsCounter);
+
+        game.Client.PumpUntil(() => loaded > 0);
+        // Each progress step holds exactly one more entry of the list, in list order.
+        Assert.Equal(entries.Count + 1, held.Count);
+        for (var i = 0; i <= entries.Count; i++)
+            Assert.Equal(string.Join(",", entries.Take(i).Select(e => e.Name)), held[i]);
+    }
+
+    [Fact]
+    public void AFailureInTheMiddleOfABatchEndsItAtThatEntryAndReleasesTheChapter()
+    {
+        using var game = new BundleHarness(_server.CdnUrl);
+        game.Run((ok, fail, progress) => game.Manager.ConfigRequest(ok, fail, progress));
+        var entries = ChapterEntries("lb_ch1");
+        _server.Server.Faults.Add("cdn/android/" + entries[3].Name, FaultKind.StatusCode, 404);
+        var held = new List<string>();
+        var errors = new List<BundlesError>();
+        game.Manager.BundlesRequest("lantern_bay", "lb_ch1", () => throw new Xunit.Sdk.XunitException("loaded"), errors.Add,
+            _ => held.Add(string.Join(",", entries.Where(e => game.Manager.AssetExist(e.Name)).Select(e => e.Name))));
+
+        game.Client.PumpUntil(() => errors.Count > 0);
+        game.Client.PumpFrames(30);
+
+        Assert.Equal(new[] { BundlesError.MakeBundlesList_BundleDownloadingError }, errors);
+        Assert.Equal(string.Join(",", entries.Take(3).Select(e => e.Name)), held[^1]);
+        Assert.False(game.Manager.IsLoadActive);
+        Assert.Empty(game.HeldNames("stories"));
+    }
+
     [Fact]
     public void AChapterRequestHoldsExactlyItsBundlesAndTheNextChapterReleasesThem()
     {

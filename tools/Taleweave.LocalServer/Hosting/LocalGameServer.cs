@@ -56,7 +56,7 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
         ArgumentNullException.ThrowIfNull(options);
         var dataFolder = Path.GetFullPath(options.DataFolder);
         Directory.CreateDirectory(dataFolder);
-        var packedFolder = PackedContent.Prepare(options, dataFolder);
+        var packedFolder = PackedContent.Prepare(options);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {

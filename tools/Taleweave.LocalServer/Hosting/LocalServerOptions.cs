@@ -11,7 +11,7 @@ public sealed class LocalServerOptions
 
     /// <summary>
     /// A packed content folder (holding cdn/ and server/). When absent, <see cref="ContentSource"/> is packed
-    /// into &lt;DataFolder&gt;/packed first.
+    /// into its own .generated/packed folder first (when stale).
     /// </summary>
     public string? PackedContentFolder { get; set; }
 

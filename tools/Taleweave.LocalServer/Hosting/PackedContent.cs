@@ -5,7 +5,7 @@ namespace Taleweave.LocalServer;
 /// <summary>Finds the packed content folder the server reads, packing the content sources when none is given.</summary>
 internal static class PackedContent
 {
-    public static string Prepare(LocalServerOptions options, string dataFolder)
+    public static string Prepare(LocalServerOptions options)
     {
         if (options.PackedContentFolder is { Length: > 0 } given)
         {
@@ -17,7 +17,7 @@ internal static class PackedContent
             return full;
         }
         var source = ContentLocator.Find(options.ContentSource);
-        return ContentPacker.PackIfStale(source, Path.Combine(dataFolder, "packed")).OutputDir;
+        return ContentPacker.PackIfStale(source, ContentPacker.DefaultOutputFolder(source)).OutputDir;
     }
 
     /// <summary>The content sources (for the deployment settings), when they can be found.</summary>
