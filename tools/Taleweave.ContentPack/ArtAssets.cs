@@ -47,7 +47,7 @@ public sealed class ArtAssets
     {
         Path = name,
         Kind = AssetKind.Sprite,
-        Data = File.ReadAllBytes(ArtFile(name, ".png")),
+        Load = () => File.ReadAllBytes(ArtFile(name, ".png")),
         Border = _manifest.Images[name].Border.ToArray(),
     };
 
@@ -55,7 +55,7 @@ public sealed class ArtAssets
     {
         Path = name,
         Kind = AssetKind.Audio,
-        Data = File.ReadAllBytes(ArtFile(name, ".wav")),
+        Load = () => File.ReadAllBytes(ArtFile(name, ".wav")),
     };
 
     private string ArtFile(string name, string extension) =>

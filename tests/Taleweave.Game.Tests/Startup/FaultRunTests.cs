@@ -38,15 +38,16 @@ public sealed class FaultRunTests
         "api/user/start-book#1",
         "api/user/get-user#1",
         "api/user/save-book-progress#1",
-        "api/buy/option#1",
         "api/user/save-book-progress#2",
+        "api/buy/option#1",
+        "api/user/save-book-progress#3",
         "api/user/girl-open#1",
         "api/buy/option#2",
-        "api/user/save-book-progress#4",
+        "api/user/save-book-progress#5",
         "api/user/reward-user#1",
-        "api/user/save-book-progress#6",
-        "api/user/complete-last-chapter#1",
         "api/user/save-book-progress#7",
+        "api/user/complete-last-chapter#1",
+        "api/user/save-book-progress#8",
     };
 
     /// <summary>
@@ -83,7 +84,7 @@ public sealed class FaultRunTests
         Assert.Equal(0, clean.ExitCode);
         Assert.Empty(clean.Messages);
         var calls = CallRecorder.Numbered(clean.Calls);
-        var completed = calls.ToList().IndexOf("api/user/save-book-progress#7");
+        var completed = calls.ToList().IndexOf("api/user/save-book-progress#8");
         Assert.True(completed > 0, string.Join("\n", calls));
         Assert.Empty(Steps.Except(calls.Take(completed + 1)));
         var unlisted = calls.Take(completed + 1).Where(c => !Steps.Contains(c) && !Repeats(c));
@@ -94,7 +95,7 @@ public sealed class FaultRunTests
 
     private static bool Repeats(string call) =>
         RepresentedFolders.Any(call.StartsWith) || call.StartsWith("cdn/info_version.json#", StringComparison.Ordinal)
-        || call is "cdn/android/localization/library_localization_en#1" or "api/user/save-book-progress#3" or "api/user/save-book-progress#5";
+        || call is "cdn/android/localization/library_localization_en#1" or "api/user/save-book-progress#4" or "api/user/save-book-progress#6";
 
     /// <summary>
     /// The first save still on its way when the chapter ends: the completion must not overtake it, or the older
