@@ -19,6 +19,13 @@ public sealed class BundleCache
 
     public string Folder { get; }
 
+    /// <summary>Whether a file of this version is on disk (not yet checked: <see cref="TryGet"/> checks it).</summary>
+    public bool Holds(string name, string hash)
+    {
+        string? version = BundleHash.Normalize(hash);
+        return version is not null && !string.IsNullOrEmpty(name) && File.Exists(FileOf(name, version));
+    }
+
     /// <summary>The cached file of this version, when present and intact.</summary>
     public bool TryGet(string name, string hash, out byte[] data)
     {

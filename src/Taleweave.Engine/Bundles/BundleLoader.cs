@@ -6,9 +6,9 @@ namespace Taleweave.Engine.Bundles;
 public static class BundleLoader
 {
     /// <summary>
-    /// Starts the request. Other cached versions of the name are dropped first. A download must match the hash
-    /// (lower-case hex MD5 of the file) and open as the bundle of that name; only then is it stored. A failed or
-    /// mismatched download leaves nothing in the cache.
+    /// Starts the request; it completes on the main thread (an unusable name or hash at once). Other cached versions
+    /// of the name are dropped first. A download must match the hash (lower-case hex MD5 of the file) and open as the
+    /// bundle of that name; only then is it stored. A failed or mismatched download leaves nothing in the cache.
     /// </summary>
     public static BundleRequest Load(string url, string name, string hash, BundleCache cache)
     {
@@ -28,27 +28,102 @@ public static class BundleLoader
         }
 
         cache.KeepOnly(name, version);
-        if (cache.TryGet(name, version, out byte[] cached))
+        if (cache.Holds(name, version))
         {
-            if (TryOpen(name, cached, out AssetBundle? bundle, out string? error))
-            {
-                request.Succeed(bundle, fromCache: true);
-                return request;
-            }
-
-            // Intact but unusable: the same version would download the same bytes, so it is an error, not a retry.
-            cache.Forget(name);
-            request.Fail(BundleFailure.Format, error);
-            return request;
+            ReadFromCache(request, url, name, version, cache);
+        }
+        else
+        {
+            Download(request, url, name, version, cache);
         }
 
-        WebRequest download = WebClient.GetBytes(url);
-        request.Downloading(download);
-        download.Completed += web => Finish(request, web, name, version, cache);
         return request;
     }
 
-    private static void Finish(BundleRequest request, WebRequest web, string name, string version, BundleCache cache)
+    /// <summary>
+    /// Reads, checks and opens the cached file off the main thread. A file that turns out damaged is deleted by
+    /// the cache and the bundle is downloaded instead.
+    /// </summary>
+    private static void ReadFromCache(BundleRequest request, string url, string name, string version, BundleCache cache)
+    {
+        Scene? scene = Scene.Active;
+        _ = Task.Run(() =>
+        {
+            Checked? outcome;
+            try
+            {
+                outcome = cache.TryGet(name, version, out byte[] cached)
+                    ? Open(name, cached)
+                    : null;
+            }
+            catch (Exception e)
+            {
+                outcome = new Checked(null, BundleFailure.Format, $"Bundle '{name}' could not be read from the cache: {e.Message}", null);
+            }
+
+            MainThread.Post(scene, () =>
+            {
+                if (outcome is null)
+                {
+                    Download(request, url, name, version, cache);
+                }
+                else if (outcome.Bundle is null)
+                {
+                    // Intact but unusable: the same version would download the same bytes, so it is an error, not a retry.
+                    cache.Forget(name);
+                    request.Fail(outcome.Failure, outcome.Error ?? $"Bundle '{name}' could not be opened.");
+                }
+                else
+                {
+                    request.Succeed(outcome.Bundle, fromCache: true);
+                }
+            });
+        });
+    }
+
+    private static void Download(BundleRequest request, string url, string name, string version, BundleCache cache)
+    {
+        // The hash check, the unpacking and the disk write run off the main thread as the body arrives; the main
+        // thread only takes the outcome.
+        WebRequest download = WebClient.GetBytes(url, body => Check(body, name, version, cache));
+        request.Downloading(download);
+        download.Completed += web => Finish(request, web, name);
+    }
+
+    private static Checked Open(string name, byte[] data) =>
+        TryOpen(name, data, out AssetBundle? bundle, out string? error)
+            ? new Checked(bundle, BundleFailure.None, null, null)
+            : new Checked(null, BundleFailure.Format, error, null);
+
+    /// <summary>What became of a downloaded body: the opened bundle, or why there is none.</summary>
+    private sealed record Checked(AssetBundle? Bundle, BundleFailure Failure, string? Error, string? CacheWarning);
+
+    private static Checked Check(byte[] body, string name, string version, BundleCache cache)
+    {
+        string actual = BundleHash.Of(body);
+        if (actual != version)
+        {
+            return new Checked(null, BundleFailure.HashMismatch, $"Bundle '{name}' downloaded with hash {actual}, expected {version}.", null);
+        }
+
+        Checked opened = Open(name, body);
+        if (opened.Bundle is null)
+        {
+            return opened;
+        }
+
+        try
+        {
+            cache.Store(name, version, body);
+            return opened;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return opened with { CacheWarning = $"Bundle '{name}' could not be cached: {e.Message}" };
+        }
+    }
+
+    private static void Finish(BundleRequest request, WebRequest web, string name)
     {
         if (web.Error is not null)
         {
@@ -56,29 +131,24 @@ public static class BundleLoader
             return;
         }
 
-        string actual = BundleHash.Of(web.Bytes);
-        if (actual != version)
+        if (web.Processed is not Checked outcome)
         {
-            request.Fail(BundleFailure.HashMismatch, $"Bundle '{name}' downloaded with hash {actual}, expected {version}.");
+            request.Fail(BundleFailure.Download, $"Bundle '{name}' download failed: no body was checked");
             return;
         }
 
-        if (!TryOpen(name, web.Bytes, out AssetBundle? bundle, out string? error))
+        if (outcome.CacheWarning is not null)
         {
-            request.Fail(BundleFailure.Format, error);
+            EngineLog.Warning(outcome.CacheWarning);
+        }
+
+        if (outcome.Bundle is null)
+        {
+            request.Fail(outcome.Failure, outcome.Error ?? $"Bundle '{name}' could not be opened.");
             return;
         }
 
-        try
-        {
-            cache.Store(name, version, web.Bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning($"Bundle '{name}' could not be cached: {e.Message}");
-        }
-
-        request.Succeed(bundle, fromCache: false);
+        request.Succeed(outcome.Bundle, fromCache: false);
     }
 
     private static bool TryOpen(string name, byte[] data, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AssetBundle? bundle, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)

@@ -37,9 +37,22 @@ public static class WebClient
     /// <summary>A GET for a download; <see cref="WebRequest.Progress"/> follows the bytes received.</summary>
     public static WebRequest GetBytes(string url) => Get(url);
 
-    private static WebRequest Send(HttpMethod method, string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>>? headers)
+    /// <summary>
+    /// A GET for a download whose whole body, when the answer has a success status, is first handed to
+    /// <paramref name="process"/> off the main thread (checking, unpacking, storing); what it returns is
+    /// <see cref="WebRequest.Processed"/> on the main thread. It must not touch the scene, and should catch its
+    /// own errors: one that escapes fails the request like a dropped connection.
+    /// </summary>
+    public static WebRequest GetBytes(string url, Func<byte[], object?> process)
     {
-        var request = new WebRequest(url, Scene.Active);
+        ArgumentNullException.ThrowIfNull(process);
+        return Send(HttpMethod.Get, url, null, null, process);
+    }
+
+    private static WebRequest Send(HttpMethod method, string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>>? headers,
+        Func<byte[], object?>? process = null)
+    {
+        var request = new WebRequest(url, Scene.Active, process);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             content?.Dispose();

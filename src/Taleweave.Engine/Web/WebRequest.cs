@@ -16,11 +16,13 @@ public sealed class WebRequest : IYieldInstruction
     private int finishing;
     private volatile bool aborted;
     private string? text;
+    private readonly Func<byte[], object?>? process;
 
-    internal WebRequest(string url, Scene? scene)
+    internal WebRequest(string url, Scene? scene, Func<byte[], object?>? process = null)
     {
         Url = url;
         this.scene = scene;
+        this.process = process;
         completed = new CompletionHandlers<WebRequest>(this, url);
     }
 
@@ -42,6 +44,9 @@ public sealed class WebRequest : IYieldInstruction
     public string Text => IsDone ? text ??= Decode(Bytes) : string.Empty;
 
     public byte[] Bytes { get; private set; } = [];
+
+    /// <summary>What the download's body processor made of a successful answer; null otherwise.</summary>
+    public object? Processed { get; private set; }
 
     /// <summary>Why the request failed: no answer, or an answer with an error status (400 and above); null on success.</summary>
     public string? Error { get; private set; }
@@ -85,7 +90,8 @@ public sealed class WebRequest : IYieldInstruction
                 var body = await ReadBodyAsync(response.Content, cancel.Token).ConfigureAwait(false);
                 var code = (long)response.StatusCode;
                 var error = code >= 400 ? $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd() : null;
-                Finish(code, body, error);
+                var processed = error is null && process is not null ? process(body) : null;
+                Finish(code, body, error, processed);
             }
         }
         catch (OperationCanceledException)
@@ -134,7 +140,7 @@ public sealed class WebRequest : IYieldInstruction
         return message;
     }
 
-    private void Finish(long code, byte[] body, string? error)
+    private void Finish(long code, byte[] body, string? error, object? processed = null)
     {
         if (Interlocked.Exchange(ref finishing, 1) == 1)
         {
@@ -146,6 +152,7 @@ public sealed class WebRequest : IYieldInstruction
         {
             ResponseCode = code;
             Bytes = body;
+            Processed = processed;
             Error = error;
             completed.Complete();
         }

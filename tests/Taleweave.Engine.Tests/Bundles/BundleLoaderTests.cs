@@ -35,8 +35,7 @@ public sealed class BundleLoaderTests(ContentServer server) : SceneFixture, ICla
         Assert.NotNull(first.Bundle.LoadAsset<Sprite>("ui/frame"));
         Assert.True(cache.TryGet(Name, BundleBytes.Hash(data), out _));
 
-        BundleRequest second = BundleLoader.Load(url, Name, BundleBytes.Hash(data), cache);
-        Assert.True(second.IsDone);
+        BundleRequest second = Wait(BundleLoader.Load(url, Name, BundleBytes.Hash(data), cache));
         Assert.True(second.FromCache);
         Assert.Equal(["stories/book1/ch1/script", "ui/frame", "sfx/tap"], second.Bundle!.AssetNames);
         Assert.Equal(1, server.Hits(path));
@@ -44,6 +43,32 @@ public sealed class BundleLoaderTests(ContentServer server) : SceneFixture, ICla
         BundleRequest called = null!;
         second.OnComplete += r => called = r;
         Assert.Same(second, called);
+    }
+
+    [Fact]
+    public void ADamagedCachedFileIsDownloadedAgainAndAnUnusableOneFails()
+    {
+        byte[] data = BundleBytes.Sample(Name);
+        string url = server.Put(data, out string path);
+        string hash = BundleBytes.Hash(data);
+        var cache = new BundleCache(_temp.Path);
+        Wait(BundleLoader.Load(url, Name, hash, cache));
+        string file = Directory.GetFiles(_temp.Path, "*.bundle", SearchOption.AllDirectories).Single();
+
+        File.WriteAllBytes(file, data[..^3]);
+        BundleRequest again = Wait(BundleLoader.Load(url, Name, hash, cache));
+        Assert.False(again.FromCache);
+        Assert.Equal(Name, again.Bundle!.Name);
+        Assert.Equal(2, server.Hits(path));
+
+        // Bytes that match the hash but hold another bundle: the same version would download the same bytes.
+        byte[] other = BundleBytes.Sample("stories/book1/ch2");
+        string otherHash = BundleBytes.Hash(other);
+        cache.Store(Name, otherHash, other);
+        BundleRequest unusable = Wait(BundleLoader.Load(url, Name, otherHash, cache));
+        Assert.Equal(BundleFailure.Format, unusable.Failure);
+        Assert.False(cache.Holds(Name, otherHash));
+        Assert.Equal(2, server.Hits(path));
     }
 
     public static TheoryData<string, BundleFailure> Failing() => new()
