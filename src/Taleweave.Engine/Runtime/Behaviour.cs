@@ -141,13 +141,13 @@ public abstract class Behaviour : Component
         if (!Awoken)
         {
             Awoken = true;
-            Guard(Awake, nameof(Awake));
+            Guard(static b => b.Awake(), nameof(Awake));
         }
 
         if (enabled && !Live && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed)
         {
             Live = true;
-            Guard(OnEnable, nameof(OnEnable));
+            Guard(static b => b.OnEnable(), nameof(OnEnable));
         }
     }
 
@@ -158,21 +158,21 @@ public abstract class Behaviour : Component
         if (Live)
         {
             Live = false;
-            Guard(OnDisable, nameof(OnDisable));
+            Guard(static b => b.OnDisable(), nameof(OnDisable));
         }
     }
 
     internal void RunStart()
     {
         Started = true;
-        Guard(Start, nameof(Start));
+        Guard(static b => b.Start(), nameof(Start));
     }
 
-    internal void RunUpdate() => Guard(Update, nameof(Update));
+    internal void RunUpdate() => Guard(static b => b.Update(), nameof(Update));
 
-    internal void RunFixedUpdate() => Guard(FixedUpdate, nameof(FixedUpdate));
+    internal void RunFixedUpdate() => Guard(static b => b.FixedUpdate(), nameof(FixedUpdate));
 
-    internal void RunLateUpdate() => Guard(LateUpdate, nameof(LateUpdate));
+    internal void RunLateUpdate() => Guard(static b => b.LateUpdate(), nameof(LateUpdate));
 
     internal void RunPause(bool paused)
     {
@@ -192,7 +192,7 @@ public abstract class Behaviour : Component
         Deactivate();
         if (Awoken)
         {
-            Guard(OnDestroy, nameof(OnDestroy));
+            Guard(static b => b.OnDestroy(), nameof(OnDestroy));
         }
 
         Removed = true;
@@ -206,11 +206,12 @@ public abstract class Behaviour : Component
         action();
     }
 
-    private void Guard(Action hook, string name)
+    /// <summary>Runs a hook, reporting what it throws. The hooks are static lambdas: no delegate per call and frame.</summary>
+    private void Guard(Action<Behaviour> hook, string name)
     {
         try
         {
-            hook();
+            hook(this);
         }
         catch (Exception ex)
         {
