@@ -11,6 +11,11 @@ public static class Program
             return WindowFrameProbe.Run(args);
         }
 
+        if (args.Length > 0 && args[0] == JsonRatioProbe.Command)
+        {
+            return JsonRatioProbe.Run(args);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
