@@ -1,16 +1,15 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Taleweave.Engine.Json;
 
 /// <summary>
 /// A JSON string. Numeric reads parse the text with the invariant culture (fraction cut toward zero for ints).
-/// A long string from a parsed text keeps a reference to that text (or its bytes) and is cut out on first read.
+/// A long string from a parsed text keeps a reference to that text and is cut out on first read.
 /// </summary>
 public sealed class JSONString : JSONNode
 {
     private string? _value;
-    private object? _source;
+    private string? _source;
     private int _offset;
     private int _length;
 
@@ -18,14 +17,6 @@ public sealed class JSONString : JSONNode
     {
         ArgumentNullException.ThrowIfNull(value);
         _value = value;
-    }
-
-    /// <summary>A string not yet decoded: valid, unescaped UTF-8 in <paramref name="source"/>.</summary>
-    internal JSONString(byte[] source, int offset, int length)
-    {
-        _source = source;
-        _offset = offset;
-        _length = length;
     }
 
     /// <summary>A string not yet cut out: characters of <paramref name="source"/> that needed no unescaping.</summary>
@@ -44,9 +35,7 @@ public sealed class JSONString : JSONNode
         {
             if (_value is null)
             {
-                _value = _source is string text
-                    ? text.Substring(_offset, _length)
-                    : Encoding.UTF8.GetString((byte[])_source!, _offset, _length);
+                _value = _source!.Substring(_offset, _length);
                 _source = null;
             }
 
@@ -68,13 +57,9 @@ public sealed class JSONString : JSONNode
         {
             writer.WriteStringValue(_value);
         }
-        else if (_source is string text)
-        {
-            writer.WriteStringValue(text.AsSpan(_offset, _length));
-        }
         else
         {
-            writer.WriteStringValue(((byte[])_source!).AsSpan(_offset, _length));
+            writer.WriteStringValue(_source.AsSpan(_offset, _length));
         }
     }
 }

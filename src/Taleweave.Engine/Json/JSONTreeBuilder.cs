@@ -13,11 +13,14 @@ internal sealed class JSONTreeBuilder
     [ThreadStatic]
     private static JSONTreeBuilder? _spare;
 
-    private readonly List<Frame> _frames = new(16);
+    private Frame[] _frames = new Frame[16];
+    private int _depth;
     private KeyValuePair<string, JSONNode>[] _members = new KeyValuePair<string, JSONNode>[64];
     private int _memberCount;
+    private int _membersUsed;
     private JSONNode[] _elements = new JSONNode[64];
     private int _elementCount;
+    private int _elementsUsed;
     private string? _key;
 
     public JSONKeyCache Cache { get; } = new();
@@ -41,45 +44,49 @@ internal sealed class JSONTreeBuilder
             return;
         }
 
-        Array.Clear(builder._members, 0, builder._memberCount);
-        Array.Clear(builder._elements, 0, builder._elementCount);
+        // Closed containers leave their entries behind until here: one clear per parse, not one per container.
+        Array.Clear(builder._members, 0, Math.Max(builder._membersUsed, builder._memberCount));
+        Array.Clear(builder._elements, 0, Math.Max(builder._elementsUsed, builder._elementCount));
+        Array.Clear(builder._frames, 0, builder._depth);
         builder._memberCount = 0;
+        builder._membersUsed = 0;
         builder._elementCount = 0;
-        builder._frames.Clear();
+        builder._elementsUsed = 0;
+        builder._depth = 0;
+        builder.InObject = false;
         builder._key = null;
         builder.Root = null;
         _spare = builder;
     }
 
+    /// <summary>How many containers are open.</summary>
+    public int Depth => _depth;
+
+    /// <summary>Whether the innermost open container is an object.</summary>
+    public bool InObject { get; private set; }
+
     public void Key(string key) => _key = key;
 
-    public void StartObject()
-    {
-        _frames.Add(new Frame(true, _memberCount, _key));
-        _key = null;
-    }
+    public void StartObject() => Push(new Frame(true, _memberCount, _key));
 
-    public void StartArray()
-    {
-        _frames.Add(new Frame(false, _elementCount, _key));
-        _key = null;
-    }
+    public void StartArray() => Push(new Frame(false, _elementCount, _key));
 
     public void End()
     {
-        Frame frame = _frames[^1];
-        _frames.RemoveAt(_frames.Count - 1);
+        Frame frame = _frames[--_depth];
+        _frames[_depth] = default;
+        InObject = _depth > 0 && _frames[_depth - 1].IsObject;
         JSONNode node;
         if (frame.IsObject)
         {
+            _membersUsed = Math.Max(_membersUsed, _memberCount);
             node = JSONObject.FromParsed(_members.AsSpan(frame.Start, _memberCount - frame.Start));
-            Array.Clear(_members, frame.Start, _memberCount - frame.Start);
             _memberCount = frame.Start;
         }
         else
         {
+            _elementsUsed = Math.Max(_elementsUsed, _elementCount);
             node = JSONArray.FromParsed(_elements.AsSpan(frame.Start, _elementCount - frame.Start));
-            Array.Clear(_elements, frame.Start, _elementCount - frame.Start);
             _elementCount = frame.Start;
         }
 
@@ -89,11 +96,11 @@ internal sealed class JSONTreeBuilder
 
     public void Value(JSONNode node)
     {
-        if (_frames.Count == 0)
+        if (_depth == 0)
         {
             Root = node;
         }
-        else if (_frames[^1].IsObject)
+        else if (InObject)
         {
             if (_memberCount == _members.Length)
             {
@@ -112,6 +119,18 @@ internal sealed class JSONTreeBuilder
             _elements[_elementCount++] = node;
         }
 
+        _key = null;
+    }
+
+    private void Push(Frame frame)
+    {
+        if (_depth == _frames.Length)
+        {
+            Array.Resize(ref _frames, _frames.Length * 2);
+        }
+
+        _frames[_depth++] = frame;
+        InObject = frame.IsObject;
         _key = null;
     }
 

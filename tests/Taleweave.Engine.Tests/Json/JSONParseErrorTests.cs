@@ -34,6 +34,25 @@ public class JSONParseErrorTests
         Assert.Equal((2L, 4L), (error.Line, error.Position));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(22)]
+    [InlineData(23)]
+    [InlineData(24)]
+    [InlineData(60)]
+    public void SurrogatesAreCheckedInShortAndLongStringsAlike(int before)
+    {
+        string lead = new('a', before);
+        Assert.Equal(lead + "😀x", JSONNode.Parse("[\"" + lead + "😀x\"]")[0].Value);
+        Assert.Equal(lead + "😀\n", JSONNode.Parse("{\"" + lead + "😀\\n\": 1}").Keys.Single());
+
+        foreach (string lone in new[] { "\uD83D", "\uDE00", "\uDE00\uD83D" })
+        {
+            var error = Assert.Throws<JSONParseException>(() => JSONNode.Parse("[\"" + lead + lone + "x\"]"));
+            Assert.Equal(before + 3, error.Position);
+        }
+    }
+
     [Fact]
     public void InvalidUtf8BytesAreRefusedWhereTheyStart()
     {
