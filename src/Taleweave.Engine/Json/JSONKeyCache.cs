@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Taleweave.Engine.Json;
 
 /// <summary>
@@ -46,16 +48,30 @@ internal sealed class JSONKeyCache
         return slot = new JSONString(new string(chars));
     }
 
-    /// <summary>A cheap spread of length and a few sample characters; a collision only costs a fresh string.</summary>
+    /// <summary>
+    /// A cheap hash folded to a slot: the first, middle and last four characters (so text ids such as "ch3_e01"
+    /// and "ch3_h01" get apart) and the length. A collision only costs a fresh string.
+    /// </summary>
     private static int Slot(ReadOnlySpan<char> chars)
     {
         int n = chars.Length;
-        if (n == 0)
+        ulong h = (ulong)n;
+        if (n < 4)
         {
-            return 0;
+            foreach (char c in chars)
+            {
+                h = (h << 16) | c;
+            }
+        }
+        else
+        {
+            ReadOnlySpan<byte> bytes = MemoryMarshal.AsBytes(chars);
+            h ^= MemoryMarshal.Read<ulong>(bytes) * 0x9E3779B97F4A7C15;
+            h ^= MemoryMarshal.Read<ulong>(bytes[((n - 4) & ~1)..]) * 0xC2B2AE3D27D4EB4F;
+            h ^= MemoryMarshal.Read<ulong>(bytes[(n * 2 - 8)..]) * 0x165667B19E3779F9;
         }
 
-        int h = (n * 31) ^ (chars[0] * 131) ^ (chars[n - 1] * 7) ^ (chars[n >> 1] * 1031) ^ (chars[n >> 2] * 17);
-        return h & (Size - 1);
+        h *= 0xD6E8FEB86659FD93;
+        return (int)(h >> 54) & (Size - 1);
     }
 }
