@@ -122,7 +122,7 @@ public sealed class AutoplayDriver
             messages.InfoMessage.Button_GUIAction();
             return true;
         }
-        if (UnityLikeFind<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled)
+        if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled)
             return false;
         var popups = gui.PopupsWindow;
         if (popups._popupNotEnoughGems?.IsOpen == true)
@@ -292,7 +292,7 @@ public sealed class AutoplayDriver
         Watch(transcript, "not_enough_keys", popups._popupNotEnoughKeys?.IsOpen == true, null);
         Watch(transcript, "reward", popups._rewardPopupController?.IsOpen == true, null);
         Watch(transcript, "interrupt", gui.InterruptWindowIfMade is { IsEnabled: true }, null);
-        Watch(transcript, "rewarded_video", UnityLikeFind<RewardedVideoScreen>() != null, null);
+        Watch(transcript, "rewarded_video", GameObject.FindObjectOfType<RewardedVideoScreen>() != null, null);
         Watch(transcript, "message", gui.MessagesWindow.IsEnabled && gui.MessagesWindow.InfoMessage.IsOpen, null,
             gui.MessagesWindow.InfoMessage.Title);
         Watch(transcript, "wardrobe", gui.WardrobeEnabled, null);
@@ -322,6 +322,4 @@ public sealed class AutoplayDriver
         transcript.Write("chapter_completed", ("book", bookId), ("chapter", chapter),
             ("crystals", (JSONNode)(PlayerManager.Instance.Player?.Crystals ?? 0)));
     }
-
-    private static T? UnityLikeFind<T>() where T : Component => GameObject.FindObjectOfType<T>();
 }

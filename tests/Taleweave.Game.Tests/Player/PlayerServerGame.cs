@@ -1,7 +1,5 @@
-using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Player;
-using Taleweave.Game.Server;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer;
@@ -85,14 +83,7 @@ internal sealed class PlayerServerGame : IDisposable
     /// <summary>Signs in (again) and reads the profile the way the start-up does.</summary>
     public void SignIn()
     {
-        JSONNode? profile = null;
-        GameServerDataProvider.Instance.UserSocialAuth(SocialType.guest, "", "", (result, node) =>
-        {
-            Assert.True(result is ClientResult.Success or ClientResult.Success_RegistrationComplete, "sign-in answered " + result);
-            profile = node;
-        });
-        Game.PumpUntil(() => profile != null);
-        Manager.Initialize(profile);
+        Manager.Initialize(GuestSignIn.Profile(Game.PumpUntil));
         UserId = Player.UserId!;
     }
 

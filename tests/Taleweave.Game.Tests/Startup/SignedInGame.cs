@@ -1,6 +1,4 @@
-using Taleweave.Engine.Json;
 using Taleweave.Game.Player;
-using Taleweave.Game.Server;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Startup;
@@ -25,14 +23,7 @@ public sealed class SignedInGame : IDisposable
     public void SignInWithProfile(string profile)
     {
         Server.Admin.ResetPlayer(UserId, profile);
-        JSONNode? answer = null;
-        GameServerDataProvider.Instance.UserSocialAuth(SocialType.guest, "", "", (result, node) =>
-        {
-            Assert.True(result is ClientResult.Success or ClientResult.Success_RegistrationComplete, "sign-in answered " + result);
-            answer = node;
-        });
-        Game.PumpUntil(() => answer != null);
-        PlayerManager.Instance.Initialize(answer);
+        PlayerManager.Instance.Initialize(GuestSignIn.Profile(done => Game.PumpUntil(done)));
     }
 
     /// <summary>Runs frames worth <paramref name="seconds"/> of game time.</summary>

@@ -4,7 +4,6 @@ using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
-using Taleweave.Game.Server;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 using Taleweave.Tests.Shared;
@@ -72,14 +71,7 @@ internal sealed class StoryGame : IDisposable
 
     public void SignIn()
     {
-        JSONNode? profile = null;
-        GameServerDataProvider.Instance.UserSocialAuth(SocialType.guest, "", "", (result, node) =>
-        {
-            Assert.True(result is ClientResult.Success or ClientResult.Success_RegistrationComplete, "sign-in answered " + result);
-            profile = node;
-        });
-        Client.PumpUntil(() => profile != null);
-        PlayerManager.Instance.Initialize(profile);
+        PlayerManager.Instance.Initialize(GuestSignIn.Profile(Client.PumpUntil));
         UserId = PlayerManager.Instance.Player!.UserId!;
     }
 
