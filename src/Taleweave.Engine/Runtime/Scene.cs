@@ -156,6 +156,16 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
 
+    internal int RootIndex(GameObject gameObject) => roots.IndexOf(gameObject);
+
+    internal void MoveRoot(GameObject gameObject, int index)
+    {
+        if (roots.Remove(gameObject))
+        {
+            roots.Insert(Math.Clamp(index, 0, roots.Count), gameObject);
+        }
+    }
+
     internal void AddBehaviour(Behaviour behaviour) => behaviours.Add(behaviour);
 
     internal void AddRoutine(Routine routine) => routines.Add(routine);

@@ -11,6 +11,7 @@ namespace Taleweave.Engine.UI;
 public sealed class ParticleEmitter : Graphic
 {
     private readonly List<Particle> _particles = new();
+    [NotCloned]
     private Random _random = new(1);
     private float _emitDebt;
     private float _playTime;
