@@ -63,6 +63,9 @@ public sealed class Scene
 
     internal bool IsClosed { get; private set; }
 
+    /// <summary>True while <see cref="Tick"/> runs a frame.</summary>
+    internal bool IsTicking => ticking;
+
     internal ConcurrentQueue<Action> Posted { get; } = new();
 
     public void MakeActive()

@@ -73,6 +73,14 @@ public sealed class ParticleEmitter : Graphic
             Emit();
     }
 
+    /// <summary>Plays from the start again: live particles vanish without the run counting as stopped.</summary>
+    public void Restart()
+    {
+        _emitting = false;
+        _particles.Clear();
+        Play();
+    }
+
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too.</summary>
     public void Stop(bool clear = false)
     {
