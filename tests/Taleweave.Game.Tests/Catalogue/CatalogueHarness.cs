@@ -23,6 +23,7 @@ public sealed class CatalogueHarness : IDisposable
         Library = LibraryManager.Instance;
         Library.ResetForTests();
         Library.Initialize(LibraryManager.STORIES_LIST);
+        Client.GameManager.IsBookOffered = Library.IsBookOffered;
         LibraryUILocalization.Initialize();
     }
 

@@ -4,6 +4,7 @@ using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 using Taleweave.Tests.Shared;
@@ -36,11 +37,13 @@ internal sealed class StoryGame : IDisposable
         Client.GameManager.SetConfig(config);
         LibraryManager.Instance.ResetForTests();
         LibraryManager.Instance.Initialize(LibraryManager.STORIES_LIST);
+        Client.GameManager.IsBookOffered = LibraryManager.Instance.IsBookOffered;
         LibraryUILocalization.Initialize();
         PlayerManager.Instance.ResetForTests();
         BookManager.Instance.ResetForTests();
-        Shell = new RecordingStoryShell();
+        Shell = new RecordingStoryShell(Client.Gui);
         StoryShell.Current = Shell;
+        LibraryManager.Instance.BookOpener = GameScene.OpenBook;
         DialogSystem.CreateInstance();
         View = (HeadlessReadingScreenView)DialogSystem.Instance.View;
         // The guest account is found again by the device id: every game starts it over from the profile.

@@ -19,7 +19,7 @@ public sealed class OptionPurchaseTests : IClassFixture<RecordingServer>, IDispo
     private readonly SampleBookScreen _book;
     private readonly CountingShell _shell;
 
-    private sealed class CountingShell : ReadingStoryShell
+    private sealed class CountingShell : GameStoryShell
     {
         public CountingShell(GUIController windows) : base(windows)
         {

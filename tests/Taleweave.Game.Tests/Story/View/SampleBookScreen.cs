@@ -49,7 +49,8 @@ internal sealed class SampleBookScreen : IDisposable
         };
         new GameObject("GameManager").AddComponent<GameManager>().GameConfiguration.LiveServerUrl = server.BaseUrl;
         GUIController.CreateInstance();
-        GUIController.Instance.InstallReadingScreen();
+        StoryShell.Current = new GameStoryShell(GUIController.Instance);
+        _ = GUIController.Instance.BookWindow;
     }
 
     public Scene Scene { get; }
