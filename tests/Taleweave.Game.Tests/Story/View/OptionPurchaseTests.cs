@@ -3,7 +3,7 @@ using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 using Taleweave.Tests.Shared;
 
-namespace Taleweave.Game.Tests.Reading;
+namespace Taleweave.Game.Tests.Story;
 
 /// <summary>
 /// Pressing a choice button of the sample chapter on the drawn screen: an owned option goes on at once, an option

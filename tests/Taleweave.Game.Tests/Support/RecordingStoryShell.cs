@@ -2,7 +2,7 @@ using Taleweave.Game.Screens;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
 
-namespace Taleweave.Game.Tests.Story;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>The screens around the story, as far as the tests watch them: what was asked, in order (the overlay, the
 /// message box's closing and the input blocker go to the real windows).</summary>

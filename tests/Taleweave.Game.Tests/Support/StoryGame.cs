@@ -6,10 +6,9 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
-using Taleweave.Game.Tests.Support;
 using Taleweave.Tests.Shared;
 
-namespace Taleweave.Game.Tests.Story;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>
 /// A headless game signed in to the local server over the packed sample library, with the reading screen's
@@ -30,15 +29,7 @@ internal sealed class StoryGame : IDisposable
         Client.GameManager.GameConfiguration.LiveCdnBundlesUrl = server.CdnUrl;
         Client.GameManager.GameConfiguration.IsInterruptAvailable = false;
         EncryptionHelper.Settings = new SlotCipherSettings(LibraryServer.Passphrase, LibraryServer.Iv);
-        Resources.Root = PackedLibrary.ResourcesFolder;
-        LanguageHelper.CurrentLanguage = "en";
-        var config = new GameConfig();
-        ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(PackedLibrary.ResourcesFolder, "config.json"))));
-        Client.GameManager.SetConfig(config);
-        LibraryManager.Instance.ResetForTests();
-        LibraryManager.Instance.Initialize(LibraryManager.STORIES_LIST);
-        Client.GameManager.IsBookOffered = LibraryManager.Instance.IsBookOffered;
-        LibraryUILocalization.Initialize();
+        Client.UseSampleLibrary();
         PlayerManager.Instance.ResetForTests();
         BookManager.Instance.ResetForTests();
         Shell = new RecordingStoryShell(Client.Gui);
