@@ -135,6 +135,23 @@ public sealed class GroupViewTests : WidgetScene
     }
 
     [Fact]
+    public void A_group_copied_from_a_group_template_makes_its_cells_in_its_own_content()
+    {
+        Show(2);
+        var copy = GameObject.Instantiate(_view, Canvas);
+        Assert.Equal(copy.GameObject, copy._cellTemplate!.GameObject.Parent);
+        Assert.All(copy.GetCells(), c => Assert.Equal(copy.GameObject, c.GameObject.Parent));
+
+        var picked = new List<int>();
+        copy.Init("Book two", 4, (i, cell) => ((NumberCell)cell).Init(100 + i, picked.Add));
+        Assert.Equal(4, copy.GetCells().Count);
+        Assert.Equal(2, _view.GetCells().Count);
+        Assert.Equal(5, copy.GameObject.Children.Count); // its template and four cells
+        copy.GetCells()[3].GameObject.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(new[] { 103 }, picked);
+    }
+
+    [Fact]
     public void A_list_without_a_template_shows_the_cells_it_has_and_says_why_not_more()
     {
         var lines = new List<string>();
