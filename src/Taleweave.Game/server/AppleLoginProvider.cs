@@ -1,20 +1,19 @@
-using Taleweave.Engine;
 using Taleweave.Game.Player;
 
 namespace Taleweave.Game.Server;
 
 /// <summary>
-/// Apple sign-in through the federated authentication service. Here the service's answer comes from our
-/// account prompt; the silent sign-in answers the id remembered from the last sign-in, with no call at all.
+/// Apple sign-in through the federated authentication service; the silent sign-in answers the id remembered
+/// from the last sign-in, with no call at all.
 /// </summary>
 public class AppleLoginProvider : ILoginProvider
 {
-    private readonly Func<IAccountPrompt> _prompt;
+    private readonly Func<ISignInService> _service;
     private Action<UserSocialData>? _onLoginCallback;
 
-    public AppleLoginProvider(Func<IAccountPrompt> prompt)
+    public AppleLoginProvider(Func<ISignInService> service)
     {
-        _prompt = prompt;
+        _service = service;
     }
 
     /// <summary>The Apple provider's identifier given to the authentication service (a deployment setting).</summary>
@@ -37,12 +36,8 @@ public class AppleLoginProvider : ILoginProvider
     /// <summary>The authentication service's federated sign-in: {apple, id, e-mail}, or {guest, no id, no e-mail}.</summary>
     private void FederatedLogin(string providerId, IReadOnlyList<string> scopes, Action<UserSocialData> callback)
     {
-        _prompt().Ask(SocialType.apple, account =>
-        {
-            var data = account is { } chosen
-                ? new UserSocialData(SocialType.apple, chosen.Id, chosen.Email)
-                : UserSocialData.Failure;
-            MainThread.Post(() => callback(data));
-        });
+        _service().SignIn(SocialType.apple, answer => callback(answer.Outcome == SignInOutcome.Success
+            ? new UserSocialData(SocialType.apple, answer.Id, answer.Email)
+            : UserSocialData.Failure));
     }
 }

@@ -106,7 +106,7 @@ public sealed class MessagesWindowTests : IDisposable
         var taps = new List<string>();
         Window.InfoMessage_Setup("Title", "Body", "Retry", () => taps.Add("action"), E_UiMessageType.Info);
         Window.InfoMessage_Open();
-        var panel = Window.InfoMessage.Inner.FindChild("panel")!;
+        var panel = Window.InfoMessage._inner!.FindChild("panel")!;
         Assert.Equal("Title", panel.FindChild("title")!.GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal("Body", panel.FindChild("text")!.GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal("Retry", panel.Find("button/label")!.GetComponent<Engine.UI.Text>()!.Value);
