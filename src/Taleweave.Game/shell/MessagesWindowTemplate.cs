@@ -36,23 +36,23 @@ public static class MessagesWindowTemplate
         Rect(holder).Stretch();
         var message = holder.AddComponent<SimpleMessage>();
         var inner = Dim(holder, "inner");
-        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(900, 880));
+        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(900, 800));
 
-        message._title = InkLabel(panel, "title", new Vector2(0, 330), new Vector2(800, 110), 56);
+        message._title = InkLabel(panel, "title", new Vector2(0, 290), new Vector2(800, 110), 56);
         message._title.FontStyle = FontStyle.Bold;
         message._title.BestFit = true;
         message._title.MinSize = 36;
         message._title.MaxSize = 56;
-        message._icon = Picture(panel, "icon", new Vector2(0, 175), new Vector2(128, 128));
-        message._text = InkLabel(panel, "text", new Vector2(0, -40), new Vector2(800, 250), 40);
+        message._icon = Picture(panel, "icon", new Vector2(0, 145), new Vector2(128, 128));
+        message._text = InkLabel(panel, "text", new Vector2(0, -55), new Vector2(800, 230), 40);
         message._text.BestFit = true;
         message._text.MinSize = 28;
         message._text.MaxSize = 40;
-        var (button, label) = Button(panel, "button", new Vector2(0, -310), new Vector2(560, 140));
+        var (button, label) = Button(panel, "button", new Vector2(0, -270), new Vector2(560, 140));
         label.FontStyle = FontStyle.Bold;
         message._btn = button;
         message._btnText = label;
-        message._backButton = CloseButton(panel, new Vector2(400, 390));
+        message._backButton = CloseButton(panel, new Vector2(400, 350));
         message._backButton.GameObject.SetActive(false);
         message._inner = inner;
         inner.SetActive(false);
@@ -65,22 +65,22 @@ public static class MessagesWindowTemplate
         Rect(holder).Stretch();
         var consent = holder.AddComponent<UserConsentMessage>();
         var inner = Dim(holder, "inner");
-        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(940, 1240));
+        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(940, 1100));
 
-        var title = Localize(window, InkLabel(panel, "title", new Vector2(0, 520), new Vector2(840, 110), 58), "consent_title");
+        var title = Localize(window, InkLabel(panel, "title", new Vector2(0, 465), new Vector2(840, 110), 58), "consent_title");
         title.FontStyle = FontStyle.Bold;
 
         var full = Child(panel, "full_view");
         Rect(full).Stretch();
-        var fullText = Localize(window, InkLabel(full, "text", new Vector2(0, 150), new Vector2(820, 560), 38), "consent_full_text");
-        fullText.Alignment = TextAnchor.UpperLeft;
+        var fullText = Localize(window, InkLabel(full, "text", new Vector2(0, 150), new Vector2(820, 440), 38), "consent_full_text");
+        FitBody(fullText);
         var small = Child(panel, "small_view");
         Rect(small).Stretch();
-        var smallText = Localize(window, InkLabel(small, "text", new Vector2(0, 250), new Vector2(820, 360), 40), "consent_small_text");
-        smallText.Alignment = TextAnchor.UpperLeft;
+        var smallText = Localize(window, InkLabel(small, "text", new Vector2(0, 150), new Vector2(820, 440), 40), "consent_small_text");
+        FitBody(smallText);
         small.SetActive(false);
 
-        var (privacy, privacyLabel) = Button(panel, "privacy_link", new Vector2(0, -190), new Vector2(700, 80), "", "", Color.Clear);
+        var (privacy, privacyLabel) = Button(panel, "privacy_link", new Vector2(0, -130), new Vector2(700, 80), "", "", Color.Clear);
         privacyLabel.Color = LinkColor;
         privacyLabel.FontSize = 38;
         privacyLabel.FontStyle = FontStyle.Bold;
@@ -89,7 +89,7 @@ public static class MessagesWindowTemplate
 
         // the check box and its line form one button
         var row = Child(panel, "accept_row");
-        Rect(row).Place(Centre, new Vector2(0, -330), new Vector2(840, 140));
+        Rect(row).Place(Centre, new Vector2(0, -265), new Vector2(840, 140));
         var rowImage = row.AddComponent<Image>();
         rowImage.Color = Color.Clear;
         var rowButton = row.AddComponent<Button>();
@@ -109,7 +109,7 @@ public static class MessagesWindowTemplate
         consent._notAcceptObjects.Add(empty);
         consent._acceptObjects.Add(tick.GameObject);
 
-        var (send, sendLabel) = UiButton(window, panel, "send_button", new Vector2(0, -500), new Vector2(600, 140), "consent_send");
+        var (send, sendLabel) = UiButton(window, panel, "send_button", new Vector2(0, -430), new Vector2(600, 140), "consent_send");
         sendLabel.FontStyle = FontStyle.Bold;
         send.Interactable = false;
         send.OnClick.AddListener(consent.SendGDPR_GUIAction);
@@ -120,6 +120,15 @@ public static class MessagesWindowTemplate
         consent._sendBtn = send;
         inner.SetActive(false);
         return consent;
+    }
+
+    /// <summary>A body text that starts at its box's top and shrinks to fit a longer language.</summary>
+    private static void FitBody(Text text)
+    {
+        text.Alignment = TextAnchor.UpperLeft;
+        text.BestFit = true;
+        text.MaxSize = text.FontSize;
+        text.MinSize = 28;
     }
 
     /// <summary>The round close button of a panel's corner.</summary>

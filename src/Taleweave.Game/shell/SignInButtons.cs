@@ -22,13 +22,9 @@ public static class SignInButtons
             _ => (ButtonColor, Color.White),
         };
         var (button, label) = UiButton(window, parent, provider + "_button", position, Size, "login_" + provider,
-            "sprites/ui/white", fill);
+            "sprites/ui/button_gray", fill);
         if (button.TargetGraphic is Image image)
-        {
             image.Color = fill;
-            if (image.Sprite != null)
-                image.Sprite = null;
-        }
         label.Color = ink;
         label.FontStyle = FontStyle.Bold;
         label.FontSize = 44;
