@@ -3,16 +3,20 @@ using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Server;
+using Taleweave.Game.Services;
 
 namespace Taleweave.Game.Shell;
 
-/// <summary>What the game scene is built with: the server and content addresses and the deployment settings.</summary>
+/// <summary>What the game scene is built with: the settings, the server and content addresses and the deployment settings.</summary>
 public sealed class GameSceneOptions
 {
-    /// <summary>Base address of the game server, without a trailing "/".</summary>
+    /// <summary>The configuration objects of the settings file; bare objects when null.</summary>
+    public GameSettings? Settings { get; init; }
+
+    /// <summary>Base address of the game server in place of the settings' one (the local server's, chosen at start); the settings' when empty.</summary>
     public string ServerUrl { get; init; } = "";
 
-    /// <summary>Base address of the content-delivery location, without a trailing "/".</summary>
+    /// <summary>Base address of the content-delivery location in place of the settings' one; the settings' when empty.</summary>
     public string CdnUrl { get; init; } = "";
 
     /// <summary>The deployment settings document (the slot cipher's secrets and the like); null when none.</summary>
@@ -23,12 +27,18 @@ public sealed class GameSceneOptions
 
     /// <summary>Builds each window's screen; the shell's templates by default, null for logic only.</summary>
     public Action<BaseWindow>? WindowTemplate { get; init; } = WindowTemplates.Build;
+
+    /// <summary>
+    /// Whether the consent prompt and the sign-in window are answered as a newcomer would (see
+    /// <see cref="StartupPromptsStandIn"/>); tests of those prompts answer them themselves.
+    /// </summary>
+    public bool AnswerStartupPrompts { get; init; } = true;
 }
 
 /// <summary>
 /// Builds the whole game scene in the active scene: the game manager with its configuration, the window
-/// registry, the download bar, the story player's connections and the start-up sequence, which begins with
-/// the first frame. The App and the tests build the game through here.
+/// registry, the download bar, the outside services' scene objects, the story player's connections and the
+/// start-up sequence, which begins with the first frame. The App and the tests build the game through here.
 /// </summary>
 public static partial class GameScene
 {
@@ -36,8 +46,11 @@ public static partial class GameScene
     {
         ArgumentNullException.ThrowIfNull(options);
         var game = new GameObject("GameManager").AddComponent<GameManager>();
-        game.GameConfiguration.LiveServerUrl = options.ServerUrl.TrimEnd('/');
-        game.GameConfiguration.LiveCdnBundlesUrl = options.CdnUrl.TrimEnd('/');
+        (options.Settings ?? new GameSettings()).ApplyTo(game);
+        if (options.ServerUrl.Length > 0)
+            game.GameConfiguration.LiveServerUrl = options.ServerUrl.TrimEnd('/');
+        if (options.CdnUrl.Length > 0)
+            game.GameConfiguration.LiveCdnBundlesUrl = options.CdnUrl.TrimEnd('/');
         if (options.Deployment != null)
             game.GameConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
         EncryptionHelper.Settings = game.GameConfiguration.SlotCipher;
@@ -48,7 +61,20 @@ public static partial class GameScene
         AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
         LibraryManager.Instance.InterruptCheck = (onComplete, nonComplete) => gui.CheckAndShowInterruptPopup(onComplete, nonComplete);
         ConnectStory(gui);
-        return new GameObject("LoadingController").AddComponent<LoadingController>();
+        AddOutsideServices();
+        var loading = new GameObject("LoadingController").AddComponent<LoadingController>();
+        if (options.AnswerStartupPrompts)
+            loading.GameObject.AddComponent<StartupPromptsStandIn>();
+        return loading;
+    }
+
+    /// <summary>The scene objects of the outside services the start-up starts.</summary>
+    private static void AddOutsideServices()
+    {
+        new GameObject(nameof(CloudSDKManager)).AddComponent<CloudSDKManager>();
+        new GameObject(nameof(FacebookSDKManager)).AddComponent<FacebookSDKManager>();
+        new GameObject(nameof(AttributionSDKManager)).AddComponent<AttributionSDKManager>();
+        new GameObject(nameof(MeasurementSDKManager)).AddComponent<MeasurementSDKManager>();
     }
 
     /// <summary>Plugs the story player into the shell (the reading screen, the book opener).</summary>

@@ -1,43 +1,64 @@
-using System.Collections;
-using Taleweave.Engine.Assets;
-using Taleweave.Engine.Json;
-using Taleweave.Game.Catalogue;
+using Taleweave.Engine;
 using Taleweave.Game.Foundation;
-using Taleweave.Game.Player;
 using Taleweave.Game.Server;
-using Taleweave.Game.Services;
 
 namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// Brings the app from a cold start to the home screen through one chain of steps, each started by the
-/// completion of the one before: the configuration bundle and the "config" resource, the texts and the book
-/// catalogue, the outside services (once per process), the sign-in, the player's profile, the book list and
-/// the home screen. A failing step shows its message, whose button repeats that step only.
-/// <see cref="GameManager.RetryAuth"/> starts the chain again from its first step.
+/// completion of the one before: the configuration, the texts and the book catalogue, the consent, the
+/// outside services (once per process), the sign-in, the profile, the remote configuration and the
+/// slot-machine variant, the icons and photos, the starter offer, the book list and the home screen.
+/// <see cref="GameManager.RetryAuth"/> starts a new run from the first step. Every answer the chain waits
+/// for belongs to one run and is taken once: answers of a replaced run, and a second answer delivered to
+/// the same callback, are dropped, so two runs never both reach the home screen.
 /// </summary>
 public partial class LoadingController : GenericMBSingletone<LoadingController>
 {
     public const string CONFIG_PATH = "config";
 
+    /// <summary>How long the chain waits for the social SDK's link check before it goes on without it.</summary>
+    public const float LinksCheckTimeoutSeconds = 5f;
+
+    private int _actualUserConsentVersion;
+    private bool _isNewGdrp;
+    private bool _isNewUser;
+    private bool _isAcceptingGDRP;
     private bool _isServicesInit;
+    private bool _isServicesStarting;
     private UserSocialData? _userData;
+
     private int _run;
+    private int _tickets;
+    private int _awaited;
+    private bool _awaitingPick;
     private bool _subscribed;
 
     /// <summary>The number of the chain run in progress; callbacks of an earlier run are dropped.</summary>
     public int Run => _run;
 
-    /// <summary>The last step reached (for the driver and tests): "config", "localization", "sign_in", "profile", "books", "home".</summary>
+    /// <summary>
+    /// The last step reached (for the driver and tests): "config", "localization", "consent", "services",
+    /// "sign_in", "profile", "remote_config", "roulette_type", "icons", "photos", "special_offer", "books", "home".
+    /// </summary>
     public string Step { get; private set; } = "";
 
-    /// <summary>Raised once the chain of a run has opened the home screen.</summary>
+    /// <summary>Whether the run in progress has opened the home screen.</summary>
+    public bool HasReachedLibrary { get; private set; }
+
+    /// <summary>Raised each time a run has opened the home screen.</summary>
     public event Action? StartupComplete;
 
+    /// <summary>The sign-in in use.</summary>
     public UserSocialData? UserData => _userData;
+
+    /// <summary>Whether the player counts as new for the remote configuration (consent accepted in this process, none on record).</summary>
+    public bool IsNewUser => _isNewUser;
 
     protected override void OnStartAction()
     {
+        Application.TargetFrameRate = 60;
+        Application.SleepTimeout = Application.NeverSleep;
         LibraryUILocalization.Initialize();
         AuthorizationManager.Instance.Initialize();
         if (GameManager.InstanceExist && !_subscribed)
@@ -57,244 +78,66 @@ public partial class LoadingController : GenericMBSingletone<LoadingController>
 
     public void StartupInitialization() => LoadConfig();
 
-    /// <summary>Step 1: the bundle list and the configuration bundle, then the "config" resource.</summary>
-    public void LoadConfig()
+    public void AskIDFA() => CheckUserConsentSendRequest(_run);
+
+    /// <summary>
+    /// The sign-in, as a run of its own (the account-switch path calls it after start-up): silent with the
+    /// remembered account, else the sign-in window.
+    /// </summary>
+    public void UserAuthorization()
     {
-        var run = ++_run;
-        Step = "config";
-        try
+        BeginRun();
+        UserAuthorization(_run);
+    }
+
+    /// <summary>A new run: whatever an earlier run still waits for is dropped, and its consent guard released.</summary>
+    private void BeginRun()
+    {
+        _run++;
+        _awaited = 0;
+        _awaitingPick = false;
+        _isAcceptingGDRP = false;
+        HasReachedLibrary = false;
+    }
+
+    /// <summary>Starts waiting for the one answer of the current step; the ticket is taken by its first answer.</summary>
+    private int Expect() => _awaited = ++_tickets;
+
+    private bool Take(int ticket)
+    {
+        if (ticket != _awaited)
         {
-            BundlesListManager.Init();
-        }
-        catch (Exception e)
-        {
-            PlinthLogger.LogError("Critical error init BundlesListManager", e);
-        }
-        Gui.MainPreloader.Show();
-        ShowBar();
-        BundlesListManager.Instance.ConfigRequest(
-            () => Current(run, () =>
-            {
-                if (!TryReadConfig())
-                {
-                    ShowBundleError(LoadConfig);
-                    return;
-                }
-                LoadLocalization(run);
-            }),
-            _ => Current(run, () => ShowBundleError(LoadConfig)),
-            _ => UpdateBar());
-    }
-
-    /// <summary>Step 2: the texts of the current language, the UI texts and the book catalogue.</summary>
-    private void LoadLocalization(int run)
-    {
-        Step = "localization";
-        Gui.MainPreloader.Show();
-        ShowBar();
-        BundlesListManager.Instance.LocalizationRequest(LanguageHelper.CurrentLanguage,
-            () => Current(run, () =>
-            {
-                LibraryUILocalization.Initialize();
-                try
-                {
-                    LibraryManager.Instance.Initialize(LibraryManager.STORIES_LIST);
-                }
-                catch (BooksCatalogueException e)
-                {
-                    PlinthLogger.LogError("LoadLocalization: the book catalogue cannot be read", e);
-                    HideBar();
-                    ShowBundleError(() => LoadLocalization(_run));
-                    return;
-                }
-                HideBar();
-                StartCoroutineSafe(InitializeService(run, () => UserAuthorization(run)));
-            }),
-            _ => Current(run, () => ShowBundleError(() => LoadLocalization(_run))),
-            _ => UpdateBar());
-    }
-
-    /// <summary>The outside services, once per process; analytics is switched on last.</summary>
-    private IEnumerator InitializeService(int run, Action callback)
-    {
-        if (!_isServicesInit)
-        {
-            AdsManager.Instance.Init();
-            AnalyticsHelper.IsEnabled = true;
-        }
-        Current(run, callback);
-        _isServicesInit = true;
-        yield break;
-    }
-
-    /// <summary>The sign-in: silent with the remembered account, else as a guest.</summary>
-    public void UserAuthorization() => UserAuthorization(_run);
-
-    private void UserAuthorization(int run)
-    {
-        Step = "sign_in";
-        if (PlayerManager.Instance.IsUserPreviouslyLogged)
-            SilentLoginUser(run);
-        else
-            LoginUser(run, SocialType.guest);
-    }
-
-    private void SilentLoginUser(int run)
-    {
-        PlayerManager.Instance.Instantiate();
-        Gui.WebRequestLoader.Show();
-        AuthorizationManager.Instance.FastLoginUser(PlayerManager.Instance.LastSocialType,
-            data => Current(run, () => SendSocialAuth(run, data)),
-            () => Current(run, () =>
-            {
-                Gui.WebRequestLoader.Hide();
-                LoginUser(run, SocialType.guest);
-            }));
-    }
-
-    private void LoginUser(int run, SocialType socialType)
-    {
-        PlayerManager.Instance.Instantiate();
-        Gui.WebRequestLoader.Show();
-        AuthorizationManager.Instance.LoginUser(socialType,
-            data => Current(run, () => SendSocialAuth(run, data)),
-            () => Current(run, () => Gui.WebRequestLoader.Hide()));
-    }
-
-    private void SendSocialAuth(int run, UserSocialData data)
-    {
-        GameServerDataProvider.Instance.UserSocialAuth(data.SocialType, data.Id, data.Email, (result, node) =>
-            Current(run, () =>
-            {
-                Gui.WebRequestLoader.Hide();
-                if (result is ClientResult.Success or ClientResult.Success_RegistrationComplete && node != null)
-                {
-                    UserInitialization(run, node, data, result == ClientResult.Success_RegistrationComplete);
-                    return;
-                }
-                ShowNetworkError(() => UserAuthorization(_run));
-            }));
-    }
-
-    /// <summary>Step 8: the profile from the sign-in's answer, the first-launch flag, then the book list.</summary>
-    private void UserInitialization(int run, JSONNode json, UserSocialData userData, bool isFirstLaunch)
-    {
-        Step = "profile";
-        _userData = userData;
-        var player = PlayerManager.Instance;
-        player.SetSocialId(userData.SocialType, userData.Id ?? "");
-        player.Initialize(json);
-        if (player.Player?.IdfaStatus != PlayerIdfaStatus.IdfaSend)
-            GameServerDataProvider.Instance.SendAdvertisingId(false, null);
-        Gui.MainPreloader.Show();
-        // A first launch stays one until the starter book has started, also across a restarted chain.
-        GameManager.Instance.IsFirstLaunch = isFirstLaunch || GameManager.Instance.IsFirstLaunch;
-        if (isFirstLaunch)
-        {
-            AnalyticsHelper.AuthorizationComplete(player.LastSocialType, AuthorizationScreenType.startup_login);
-            AnalyticsHelper.AccrualCrystals(player.Player?.Crystals ?? 0, CurrencyAccrualType.Registration);
-        }
-        LoadIcons(run);
-    }
-
-    /// <summary>Step 10: the icon bundles of the home screen.</summary>
-    private void LoadIcons(int run)
-    {
-        Step = "icons";
-        Gui.MainPreloader.Show();
-        ShowBar();
-        BundlesListManager.Instance.IconsRequest(
-            () => Current(run, () =>
-            {
-                HideBar();
-                LoadExtraAssets(run);
-            }),
-            _ => Current(run, () => ShowBundleError(() => LoadIcons(_run))),
-            _ => UpdateBar());
-    }
-
-    /// <summary>Step 11: the bundles of every photo the player has discovered.</summary>
-    private void LoadExtraAssets(int run)
-    {
-        Step = "photos";
-        Gui.MainPreloader.Show();
-        ShowBar();
-        BundlesListManager.Instance.BookPhotosRequest(PlayerManager.Instance.GetPhotoForDownloading(),
-            () => Current(run, () =>
-            {
-                HideBar();
-                GetBooks(run);
-            }),
-            error => Current(run, () =>
-            {
-                CrashLog.Log("Ошибка загрузки фоток. LoadExtraAssets. Ошибка " + error);
-                ShowBundleError(() => LoadExtraAssets(_run));
-            }),
-            _ => UpdateBar());
-    }
-
-    /// <summary>Step 13: the server's book list fills the catalogue.</summary>
-    private void GetBooks(int run)
-    {
-        Step = "books";
-        GameServerDataProvider.Instance.GetBooksList((result, node) => Current(run, () =>
-        {
-            if (result != ClientResult.Success || node == null)
-            {
-                Gui.WebRequestLoader.Hide();
-                ShowNetworkError(() => GetBooks(_run));
-                return;
-            }
-            try
-            {
-                LibraryManager.Instance.SetBooksData(node);
-                LibraryManager.Instance.SetChaptersRequirements(node);
-            }
-            catch (BooksCatalogueException e)
-            {
-                PlinthLogger.LogError("GetBooks: the book list cannot be read", e);
-                Gui.WebRequestLoader.Hide();
-                ShowNetworkError(() => GetBooks(_run));
-                return;
-            }
-            StartCoroutineSafe(ShowLibrary(run));
-        }));
-    }
-
-    /// <summary>Step 14: the home screen (or the starter book on a first launch, or the book left open).</summary>
-    private IEnumerator ShowLibrary(int run)
-    {
-        PlayerManager.Instance.RemoveAllListenersForEvents();
-        Gui.MainPreloader.Show();
-        yield return null;
-        if (run != _run)
-            yield break;
-        Step = "home";
-        Gui.ShowStore();
-        StartupComplete?.Invoke();
-    }
-
-    private bool TryReadConfig()
-    {
-        var asset = ObjectLoader.LoadResource<TextAsset>(CONFIG_PATH);
-        if (asset == null || !JSONNode.TryParse(asset.Text, out var json) || !json.IsObject)
-        {
-            PlinthLogger.LogWarning("LoadConfig: the \"config\" resource is missing or not a JSON object");
+            PlinthLogger.Log("LoadingController: an answer the start-up no longer waits for was dropped");
             return false;
         }
-        var config = new GameConfig();
-        try
-        {
-            ConfigParser.Parse(config, json);
-        }
-        catch (Exception e)
-        {
-            PlinthLogger.LogError("LoadConfig: the \"config\" resource cannot be read", e);
-            return false;
-        }
-        GameManager.Instance.SetConfig(config);
+        _awaited = 0;
         return true;
     }
+
+    private Action Once(int ticket, Action step) => () =>
+    {
+        if (Take(ticket))
+            step();
+    };
+
+    private Action<T> Once<T>(int ticket, Action<T> step) => value =>
+    {
+        if (Take(ticket))
+            step(value);
+    };
+
+    private Action<T1, T2> Once<T1, T2>(int ticket, Action<T1, T2> step) => (first, second) =>
+    {
+        if (Take(ticket))
+            step(first, second);
+    };
+
+    /// <summary>An action that runs only while <paramref name="run"/> is the run in progress (a message's button).</summary>
+    private Action InRun(int run, Action step) => () =>
+    {
+        if (run == _run)
+            step();
+    };
 
     private void ShowBundleError(Action retry)
     {
@@ -319,24 +162,10 @@ public partial class LoadingController : GenericMBSingletone<LoadingController>
         messages.ErrorMessage_Open();
     }
 
-    /// <summary>Runs <paramref name="step"/> only while <paramref name="run"/> is the chain in progress.</summary>
-    private void Current(int run, Action step)
-    {
-        if (run != _run)
-        {
-            PlinthLogger.Log("LoadingController: an answer of an earlier start-up run was dropped");
-            return;
-        }
-        step();
-    }
-
-    private void StartCoroutineSafe(IEnumerator routine) => StartRoutine(routine);
-
     private static void ShowBar()
     {
-        if (!DownloadProgressController.InstanceExist)
-            return;
-        DownloadProgressController.Instance.Show();
+        if (DownloadProgressController.InstanceExist)
+            DownloadProgressController.Instance.Show();
     }
 
     private static void UpdateBar()

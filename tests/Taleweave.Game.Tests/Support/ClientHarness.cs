@@ -27,6 +27,7 @@ public sealed class ClientHarness : IDisposable
         Scene = new Scene(Clock);
         Scene.MakeActive();
         GameManager = new GameObject("GameManager").AddComponent<GameManager>();
+        TestSettings.Load().ApplyTo(GameManager);
         GameManager.GameConfiguration.LiveServerUrl = serverUrl;
         GameManager.AuthRetryRequested += () => RetryCount++;
         Gui = new GameObject("GUIController").AddComponent<GUIController>();
