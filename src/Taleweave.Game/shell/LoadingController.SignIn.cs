@@ -32,7 +32,8 @@ public partial class LoadingController
                 StartRoutine(InitializeService(run, () => UserAuthorization(run)));
                 return;
             }
-            if (result == ClientResult.Error_ActualConsentNotAccepted)
+            // The repeated check only learns the version: whether the player is new was settled by the first.
+            if (result == ClientResult.Error_ActualConsentNotAccepted && !acceptAfter)
                 _isNewGdrp = true;
             OpenConsentPrompt(run);
             if (acceptAfter && _actualUserConsentVersion > 0)
@@ -198,7 +199,7 @@ public partial class LoadingController
     private void SendSocialAuth(int run, UserSocialData data, bool silent)
     {
         var ticket = Expect();
-        GameServerDataProvider.Instance.UserSocialAuth(data.SocialType, data.Id, data.Email, Once<ClientResult, JSONNode?>(ticket, (result, node) =>
+        var answer = Once<ClientResult, JSONNode?>(ticket, (result, node) =>
         {
             Gui.WebRequestLoader.Hide();
             if (result is ClientResult.Success or ClientResult.Success_RegistrationComplete && node != null
@@ -214,7 +215,14 @@ public partial class LoadingController
                 else
                     _awaitingPick = true;
             }));
-        }));
+        });
+        GameServerDataProvider.Instance.UserSocialAuth(data.SocialType, data.Id, data.Email, (result, node) =>
+        {
+            // An account the server created now owes the starter book, even when a restart took its answer's place.
+            if (result == ClientResult.Success_RegistrationComplete)
+                GameManager.Instance.IsFirstLaunch = true;
+            answer(result, node);
+        });
     }
 
     /// <summary>Step 8, first part: remembers the sign-in and reads the profile; false when the profile does not read.</summary>

@@ -90,10 +90,15 @@ public partial class LoadingController : GenericMBSingletone<LoadingController>
         UserAuthorization(_run);
     }
 
-    /// <summary>A new run: whatever an earlier run still waits for is dropped, and its consent guard released.</summary>
+    /// <summary>
+    /// A new run: whatever an earlier run still waits for is dropped, its consent guard released and its
+    /// waiting overlay taken away (its answer, which would hide it, no longer counts).
+    /// </summary>
     private void BeginRun()
     {
         _run++;
+        if (_awaited != 0 && GUIController.InstanceExist)
+            Gui.WebRequestLoader.Hide();
         _awaited = 0;
         _awaitingPick = false;
         _isAcceptingGDRP = false;
