@@ -7,6 +7,7 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Foundation;
+using Taleweave.Game.Tests.Player;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
 
@@ -57,6 +58,7 @@ public sealed class StartupChainTests : IDisposable
     [Fact]
     public void ANewPlayerAcceptsTheConsentOncePicksGuestInTheSignInWindowAndGetsTheStarterBook()
     {
+        using var analytics = new RecordingAnalytics();
         using var game = new GameHarness(_server, answerPrompts: false);
         var consent = game.Messages.UserConsentMessage;
         game.PumpUntil(() => consent.IsOpen);
@@ -78,9 +80,8 @@ public sealed class StartupChainTests : IDisposable
         // The registration grants a starter offer that has not ended, so none is asked for.
         Assert.Equal(new[] { "api/user/check-consent", "api/user/accept-consent", "api/user/social-auth", "api/user/set-roulette-type", "api/books/list" },
             ChainCalls());
-        var authorizations = File.ReadAllLines(Path.Combine(game.DataFolder, JsonLinesAnalyticsService.FileName))
-            .Count(l => l.Contains("\"event\":\"authorization\"", StringComparison.Ordinal));
-        Assert.Equal(2, authorizations); // one line per analytics service
+        Assert.Single(analytics.Named("authorization"));
+        Assert.Single(analytics.Named("accrual_crystals"), e => (string)e.Parameters["accrual_type"] == "Registration");
         Assert.Equal(1, ServiceStarts);
     }
 
