@@ -1,5 +1,6 @@
 using Taleweave.Engine;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
@@ -9,7 +10,8 @@ namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The pause and resume rule and the refresh of the player's profile from the server: a return after a pause
-/// longer than <see cref="ReturnFromPause"/> seconds reads the profile anew, unless a download batch runs.
+/// longer than <see cref="ReturnFromPause"/> seconds reads the profile anew, unless a download batch runs. Going
+/// to pause reports the slot machine's played moves.
 /// </summary>
 public partial class GameManager
 {
@@ -28,7 +30,11 @@ public partial class GameManager
                 AdsManager.Instance.ApplicationOnPaused(paused);
             var now = DateTimeHelper.TotalSeconds(Clock.Current.Now);
             if (paused)
+            {
                 _timeStampGoToPause = now;
+                if (SlotMachineController.InstanceExist)
+                    SlotMachineController.Instance.SendResult(null);
+            }
             if (_returnFromPause && now - _timeStampGoToPause > ReturnFromPause)
                 PlayerUpdateData(null);
         }

@@ -1,6 +1,7 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Server;
 
@@ -45,6 +46,7 @@ public static partial class GameScene
         var gui = new GameObject("GUIController").AddComponent<GUIController>();
         gui.WindowTemplate = options.WindowTemplate;
         new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
+        new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
         AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
         LibraryManager.Instance.InterruptCheck = (onComplete, nonComplete) => gui.CheckAndShowInterruptPopup(onComplete, nonComplete);
         ConnectStory(gui);
