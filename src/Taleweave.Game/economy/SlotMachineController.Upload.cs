@@ -93,7 +93,7 @@ public partial class SlotMachineController
     /// The quest is complete and its reward not yet credited in this run. A paid quest stays complete on the
     /// device until the server has counted the moves that completed it and sends the next one.
     /// </summary>
-    public bool IsQuestRewardDue => Player != null && PlayerManager.Instance.IsSlotQuestComplete() && _questPaidWith == null;
+    public bool IsQuestRewardDue => Player != null && PlayerManager.Instance.IsSlotQuestComplete() && !_questPaid;
 
     /// <summary>Credits the quest's reward by its kind, then reports the log. Each quest is paid once.</summary>
     public void CompleteQuest(Action? onEnd)
@@ -101,7 +101,8 @@ public partial class SlotMachineController
         var player = Player;
         if (player != null && IsQuestRewardDue)
         {
-            _questPaidWith = CurrentResult ?? _rewardedRouletteResult.LastOrDefault();
+            _questPaid = true;
+            _questPaidWith = _rewardedRouletteResult.LastOrDefault();
             CreditQuestReward(player, player.CurrentSlotQuest);
         }
         else
@@ -111,7 +112,12 @@ public partial class SlotMachineController
         SendResult(onEnd);
     }
 
-    /// <summary>The move that completed the quest this run paid, until the server has counted it.</summary>
+    /// <summary>
+    /// The current quest's reward is credited; it stays so until a server answer comes that has counted the
+    /// last move logged when it was paid (<see cref="_questPaidWith"/>, none when the log was empty).
+    /// </summary>
+    private bool _questPaid;
+
     private SlotRouletteMove? _questPaidWith;
 
     private static void CreditQuestReward(PlayerEntity player, SlotQuest quest)
@@ -181,8 +187,6 @@ public partial class SlotMachineController
         _isResultSending = false;
         foreach (var move in sent)
             _rewardedRouletteResult.Remove(move);
-        if (_questPaidWith != null && !_rewardedRouletteResult.Contains(_questPaidWith))
-            _questPaidWith = null;
     }
 
     /// <summary>The server's view wins: the whole log is dropped and the player read anew.</summary>
@@ -191,6 +195,7 @@ public partial class SlotMachineController
         _isFirstResultSend = true;
         _isResultSending = false;
         _rewardedRouletteResult.Clear();
+        _questPaid = false;
         _questPaidWith = null;
     }
 
@@ -213,6 +218,11 @@ public partial class SlotMachineController
     /// </summary>
     private void OnSlotDataRead()
     {
+        if (_questPaid && (_questPaidWith == null || !_rewardedRouletteResult.Contains(_questPaidWith)))
+        {
+            _questPaid = false;
+            _questPaidWith = null;
+        }
         var player = Player;
         if (player == null || _rewardedRouletteResult.Count == 0)
             return;

@@ -11,7 +11,8 @@ public sealed class LibraryServer : IDisposable
 
     private readonly string _dataFolder;
 
-    public LibraryServer()
+    /// <param name="slotSeed">The seed of the server's slot draws; random when null.</param>
+    public LibraryServer(int? slotSeed = null)
     {
         _dataFolder = Path.Combine(Path.GetTempPath(), "taleweave-library-server-" + Guid.NewGuid().ToString("N"));
         Server = LocalGameServer.Start(new LocalServerOptions
@@ -22,6 +23,7 @@ public sealed class LibraryServer : IDisposable
             SlotCipherPassphrase = Passphrase,
             SlotCipherIv = Iv,
             OfferwallTestSignature = "test-signature",
+            SlotSeed = slotSeed,
         });
     }
 
