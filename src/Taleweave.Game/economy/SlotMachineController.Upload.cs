@@ -255,17 +255,12 @@ public partial class SlotMachineController
             return;
         }
         var gui = GUIController.Instance;
-        gui.MainPreloader.Show();
-        var messages = gui.MessagesWindow;
-        messages.ErrorMessage_Setup(LibraryUILocalization.GetUiLocaledText("network_error") ?? "",
-            LibraryUILocalization.GetUiLocaledText("network_error_text") ?? "",
-            LibraryUILocalization.GetUiLocaledText("retry") ?? "", () =>
-            {
-                beforeRetry?.Invoke();
-                messages.ErrorMessage_Close();
-                ReadPlayerAndGoHome();
-            });
-        messages.ErrorMessage_Open();
+        gui.ShowNetworkError(() =>
+        {
+            beforeRetry?.Invoke();
+            gui.MessagesWindow.ErrorMessage_Close();
+            ReadPlayerAndGoHome();
+        });
     }
 
     /// <summary>Reads the player anew (only a successful answer is taken) and then returns to the home screen.</summary>

@@ -88,15 +88,10 @@ public partial class GameManager
         }
 
         var gui = GUIController.Instance;
-        gui.MainPreloader.Show();
-        var messages = gui.MessagesWindow;
-        messages.ErrorMessage_Setup(LibraryUILocalization.GetUiLocaledText("network_error") ?? "",
-            LibraryUILocalization.GetUiLocaledText("network_error_text") ?? "",
-            LibraryUILocalization.GetUiLocaledText("retry") ?? "", () =>
-            {
-                messages.ErrorMessage_Close();
-                PlayerUpdateData(callback);
-            });
-        messages.ErrorMessage_Open();
+        gui.ShowNetworkError(() =>
+        {
+            gui.MessagesWindow.ErrorMessage_Close();
+            PlayerUpdateData(callback);
+        });
     }
 }
