@@ -21,7 +21,7 @@ internal sealed class SlotServerGame : IDisposable
 
     public SlotServerGame(int logCount, int seed = 11, int energy = 500)
     {
-        Server = new LibraryServer(seed);
+        Server = LibraryServer.WithSlotSeed(seed);
         Resources.Root = PackedLibrary.ResourcesFolder;
         Client = new ClientHarness(Server.Server.BaseUrl);
         LibraryUILocalization.Initialize();

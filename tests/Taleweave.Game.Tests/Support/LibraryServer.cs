@@ -11,8 +11,12 @@ public sealed class LibraryServer : IDisposable
 
     private readonly string _dataFolder;
 
-    /// <param name="slotSeed">The seed of the server's slot draws; random when null.</param>
-    public LibraryServer(int? slotSeed = null)
+    public LibraryServer()
+        : this(null)
+    {
+    }
+
+    private LibraryServer(int? slotSeed)
     {
         _dataFolder = Path.Combine(Path.GetTempPath(), "taleweave-library-server-" + Guid.NewGuid().ToString("N"));
         Server = LocalGameServer.Start(new LocalServerOptions
@@ -26,6 +30,9 @@ public sealed class LibraryServer : IDisposable
             SlotSeed = slotSeed,
         });
     }
+
+    /// <summary>A server whose slot draws come from this seed.</summary>
+    public static LibraryServer WithSlotSeed(int slotSeed) => new(slotSeed);
 
     public LocalGameServer Server { get; }
 
