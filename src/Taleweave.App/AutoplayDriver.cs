@@ -9,7 +9,8 @@ using Taleweave.Game.Story;
 namespace Taleweave.App;
 
 /// <summary>
-/// Plays the game by itself on the manual clock, from start-up: it taps when the reading screen takes a tap,
+/// Plays the game by itself on the manual clock, from start-up: it agrees to the consent prompt and signs in as
+/// a guest in the sign-in window (as a newcomer does), taps when the reading screen takes a tap,
 /// picks choices by the chosen rule, names the heroine, wears the offered look, closes item and photo popups,
 /// sits out a story wait by watching rewarded videos (the window closes once the server finds it over),
 /// presses the button of a message box, and stops once a chapter is completed (or the frame budget is spent).
@@ -124,6 +125,8 @@ public sealed class AutoplayDriver
         }
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled)
             return false;
+        if (ActOnStartupPrompts(gui))
+            return true;
         var popups = gui.PopupsWindow;
         if (popups._popupNotEnoughGems?.IsOpen == true)
         {
@@ -161,6 +164,27 @@ public sealed class AutoplayDriver
         if (_reading != null && ActOnReadingScreen(gui, _reading))
             return true;
         return OpenFromLibrary(gui);
+    }
+
+    /// <summary>The consent prompt: tick its box, then send (a send that keeps failing counts as a failure); the sign-in window: guest.</summary>
+    private bool ActOnStartupPrompts(GUIController gui)
+    {
+        var consent = gui.MessagesWindow.UserConsentMessage;
+        if (consent.IsOpen)
+        {
+            if (!consent.IsAccepted)
+            {
+                consent.AcceptClick_GUIAction();
+                return true;
+            }
+            _messageRetries++;
+            consent.SendGDPR_GUIAction();
+            return true;
+        }
+        if (!gui.LoginWindow.IsWaitingForPick)
+            return false;
+        gui.LoginWindow.SignInGuest_GUIAction();
+        return true;
     }
 
     private bool ActOnInterrupt(GUIController gui)
@@ -284,6 +308,8 @@ public sealed class AutoplayDriver
             return;
         var gui = GUIController.Instance;
         var popups = gui.PopupsWindow;
+        Watch(transcript, "consent", gui.MessagesWindow.UserConsentMessage.IsOpen, null);
+        Watch(transcript, "sign_in", gui.LoginWindow.IsEnabled, null);
         Watch(transcript, "chapter_complete", popups._chapterCompleteBehaviour?.IsOpen == true, () =>
             ChapterCompleted(transcript, popups._chapterCompleteBehaviour!.BookId));
         Watch(transcript, "book_complete", popups._bookCompleteBehaviour?.IsOpen == true, () =>

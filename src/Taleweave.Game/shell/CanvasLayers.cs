@@ -41,11 +41,11 @@ public static class CanvasLayers
     /// <summary>The main loading screen of start-up and of a restarted session.</summary>
     public const int MainPreloader = 800;
 
+    /// <summary>The start-up sign-in window: usable while the loading screen stays up behind it.</summary>
+    public const int Login = 810;
+
     /// <summary>The bundle download bar, shown over the loading screens.</summary>
     public const int DownloadProgress = 820;
-
-    /// <summary>The sign-in screen of start-up; it stays usable while the loading screen is up.</summary>
-    public const int Login = 850;
 
     /// <summary>The message box, its full-screen input blocker and the consent prompt.</summary>
     public const int Messages = 900;

@@ -15,6 +15,21 @@ public partial class GUIController
     /// <summary>How long after the first launch the popup chain first runs on the home screen.</summary>
     public static readonly TimeSpan PopupChainDelay = TimeSpan.FromHours(8);
 
+    /// <summary>
+    /// When the starter book was first started (UTC; "launch_date" keeps the tick count as a float): the year
+    /// 1 when it is absent or does not read as a date.
+    /// </summary>
+    public static DateTime LaunchDate
+    {
+        get
+        {
+            var ticks = Preferences.GetFloat(LaunchDateKey);
+            if (!float.IsFinite(ticks) || ticks < 0 || ticks >= DateTime.MaxValue.Ticks)
+                return DateTime.MinValue;
+            return new DateTime((long)ticks, DateTimeKind.Utc);
+        }
+    }
+
     public LibraryWindow LibraryWindow => GetWindow<LibraryWindow>();
 
     /// <summary>
@@ -147,9 +162,7 @@ public partial class GUIController
     /// </summary>
     private void EightHourRule()
     {
-        var stored = Preferences.GetFloat(LaunchDateKey, 0f);
-        var launched = stored > 0 && stored < DateTime.MaxValue.Ticks ? new DateTime((long)stored, DateTimeKind.Utc) : DateTime.MinValue;
-        if ((Clock.Current.UtcNow - launched).TotalHours > PopupChainDelay.TotalHours)
+        if ((Clock.Current.UtcNow - LaunchDate).TotalHours > PopupChainDelay.TotalHours)
             ShowPopupWindow(false);
     }
 

@@ -41,6 +41,19 @@ public partial class GUIController : GenericMBSingletone<GUIController>
     public void RaycastUnlock() => MessagesWindow.RaycastUnlock();
 
     /// <summary>
+    /// The network error box over the main preloader: "network_error", "network_error_text" and the "retry" button,
+    /// which runs <paramref name="onRetry"/> (the action closes the box itself).
+    /// </summary>
+    public void ShowNetworkError(Action onRetry)
+    {
+        MainPreloader.Show();
+        MessagesWindow.ErrorMessage_Setup(LibraryUILocalization.GetUiLocaledText("network_error") ?? "",
+            LibraryUILocalization.GetUiLocaledText("network_error_text") ?? "",
+            LibraryUILocalization.GetUiLocaledText("retry") ?? "", onRetry);
+        MessagesWindow.ErrorMessage_Open();
+    }
+
+    /// <summary>
     /// The one window of type <typeparamref name="T"/>: made on first use as a copy of its template, its texts
     /// written once, and kept. A window that destroyed itself (the interrupt window) is made anew.
     /// </summary>

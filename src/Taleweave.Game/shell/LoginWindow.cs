@@ -75,4 +75,7 @@ public class LoginWindow : BaseWindow, ITemplatedWindow
     public void SignInApple_GUIAction() => SignIn_GUIAction(SocialType.apple);
 
     public void SignIn_GUIAction(SocialType socialType) => _onSignInAction?.Invoke(socialType);
+
+    /// <summary>Whether a pick would reach the caller (the window is shown with a sign-in action).</summary>
+    public bool IsWaitingForPick => IsEnabled && _onSignInAction != null;
 }

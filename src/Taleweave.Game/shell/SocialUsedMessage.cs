@@ -27,9 +27,13 @@ public class SocialUsedMessage : Behaviour
 
     public bool IsOpen => _inner != null && _inner.ActiveSelf;
 
+    /// <summary>The sign-in kind the message speaks of.</summary>
+    public SocialType SocialType { get; private set; }
+
     public void Show(SocialType socialType, Action? callback)
     {
         _callback = callback;
+        SocialType = socialType;
         var provider = Ui(socialType.ToString());
         SetText(_mainTitleText, Ui("social_data_used_title"));
         SetText(_descText, UiTextFormat.Format(Ui("social_data_used_desc"), provider));
