@@ -17,12 +17,14 @@ public class LoginWindow : BaseWindow, ITemplatedWindow
     public Animator? _animator;
     public Action<SocialType>? _onSignInAction;
     public Action? _onCloseAction;
+    private bool _isHiding;
 
     public void BuildTemplate() => LoginWindowTemplate.Build(this);
 
     public void Show(Action<SocialType>? signInAction)
     {
         _onSignInAction = signInAction;
+        _isHiding = false;
         base.Show();
         PlayFromStart(_animator, AnimatedViewBehaviour.AppearState);
     }
@@ -44,6 +46,7 @@ public class LoginWindow : BaseWindow, ITemplatedWindow
     {
         if (!IsEnabled)
             return;
+        _isHiding = true;
         if (_animator == null)
         {
             OnHideAnimationEnd();
@@ -58,6 +61,7 @@ public class LoginWindow : BaseWindow, ITemplatedWindow
         var onClose = _onCloseAction;
         _onCloseAction = null;
         _onSignInAction = null;
+        _isHiding = false;
         base.Hide();
         onClose?.Invoke();
     }
@@ -76,6 +80,6 @@ public class LoginWindow : BaseWindow, ITemplatedWindow
 
     public void SignIn_GUIAction(SocialType socialType) => _onSignInAction?.Invoke(socialType);
 
-    /// <summary>Whether a pick would reach the caller (the window is shown with a sign-in action).</summary>
-    public bool IsWaitingForPick => IsEnabled && _onSignInAction != null;
+    /// <summary>Whether a pick would reach the caller (the window is shown with a sign-in action and not on its way out).</summary>
+    public bool IsWaitingForPick => IsEnabled && _onSignInAction != null && !_isHiding;
 }

@@ -11,8 +11,8 @@ namespace Taleweave.App.Tests.EndToEnd;
 
 /// <summary>
 /// The App's own start-up in the window from a fresh data folder (local server in this process over the packed
-/// sample library): the starter book opens by itself, and the player reads it with the pointer only, tapping the
-/// screen, typing a name, pressing the wardrobe's and the popups' buttons and a choice button. Three moments are
+/// sample library): with the pointer only, the player agrees to the consent prompt, starts as a guest and reads
+/// the starter book, tapping the screen, typing a name, pressing the wardrobe's and the popups' buttons and a choice button. Three moments are
 /// kept as TestResults/app/{narrator,heroine,choices}.png and checked by region where the screen places them.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -40,6 +40,12 @@ public class StarterBookWindowTests
             using var app = GameApp.Start(new AppOptions { DataFolder = run.DataFolder, ContentFolder = AppRun.ContentFolder },
                 SystemClock.Instance);
             var player = new PointerPlayer(host, app);
+
+            // a newcomer agrees to the consent prompt and starts as a guest, with the pointer
+            Assert.Equal(ReadingStep.Consent, player.Next());
+            player.AgreeToConsent();
+            Assert.Equal(ReadingStep.SignIn, player.Next());
+            player.SignInAsGuest();
 
             Assert.Equal(ReadingStep.Line, player.Next());
             Assert.Equal(ActorType.Narrator, DialogSystem.Instance.LastActorType);
