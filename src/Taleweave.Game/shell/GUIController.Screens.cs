@@ -162,9 +162,12 @@ public partial class GUIController
     /// </summary>
     private void EightHourRule()
     {
-        if ((Clock.Current.UtcNow - LaunchDate).TotalHours > PopupChainDelay.TotalHours)
+        if (PopupChainDue(Clock.Current.UtcNow))
             ShowPopupWindow(false);
     }
+
+    /// <summary>Whether more than eight hours have passed at <paramref name="nowUtc"/> since the stored launch date.</summary>
+    internal static bool PopupChainDue(DateTime nowUtc) => (nowUtc - LaunchDate).TotalHours > PopupChainDelay.TotalHours;
 
     private void HideMenuScreens()
     {

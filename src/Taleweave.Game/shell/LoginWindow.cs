@@ -21,9 +21,11 @@ public class LoginWindow : BaseWindow, ITemplatedWindow
 
     public void BuildTemplate() => LoginWindowTemplate.Build(this);
 
+    /// <summary>Shows the window for a pick; a close still pending from before is dropped, the window being up again.</summary>
     public void Show(Action<SocialType>? signInAction)
     {
         _onSignInAction = signInAction;
+        _onCloseAction = null;
         _isHiding = false;
         base.Show();
         PlayFromStart(_animator, AnimatedViewBehaviour.AppearState);
