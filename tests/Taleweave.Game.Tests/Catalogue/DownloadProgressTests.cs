@@ -44,6 +44,13 @@ public sealed class DownloadProgressTests : IClassFixture<LibraryServer>
 
         bar.Hide();
         Assert.False(bar.IsShown);
+
+        // without text updates only the bar moves: the text is left as it was, and its holder is hidden
+        bar.NeedTextUpdate = false;
+        bar.Show();
+        bar.SetProgress(3, 10);
+        Assert.Equal(("Loading 2/2", 3f, false), (bar.ProgressText, bar.SliderValue, bar._textProgressBlock!.ActiveSelf));
+        bar.NeedTextUpdate = true;
     }
 
     [Fact]
