@@ -61,7 +61,12 @@ public static class GameScene
         new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
         AuthorizationManager.Instance.SignInService = new SignInStandIn(
             SignInStandIn.ParseSettings(options.SignInStandIn ?? options.Deployment?["sign_in_stand_in"]));
-        LibraryManager.Instance.InterruptCheck = gui.CheckAndShowInterruptPopup;
+        LibraryManager.Instance.InterruptCheck = (open, refused) => gui.CheckAndShowInterruptPopup(open, () =>
+        {
+            refused?.Invoke();
+            // The opening already switched to a reading screen that now gets no book: the home screen comes back under the wait.
+            gui.ShowStoreFromBook();
+        });
         LibraryManager.Instance.BookOpener = OpenBook;
         StoryShell.Current = new GameStoryShell(gui);
         // The reading screen exists from the start, so a book left open at the last exit can be reopened.

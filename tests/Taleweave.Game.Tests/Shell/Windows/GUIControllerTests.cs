@@ -3,6 +3,7 @@ using Taleweave.Engine.Storage;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
+using Taleweave.Game.Server;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
@@ -172,6 +173,23 @@ public sealed class HomeScreenDecisionTests : IDisposable
         if (state == "book left open, not in the catalogue")
             Assert.False(BookManager.Instance.IsBookActive);
         Assert.False(Game.GameManager.IsFirstLaunch);
+    }
+
+    [Fact]
+    public void A_book_the_timed_wait_keeps_shut_leaves_the_home_screen_under_the_wait_window()
+    {
+        ClientResult? started = null;
+        Taleweave.Game.Server.GameServerDataProvider.Instance.UserBookInterrupt((result, _) => started = result);
+        Game.PumpUntil(() => started != null);
+        Game.OpenedBooks.Clear();
+
+        Taleweave.Game.Catalogue.LibraryManager.Instance.RunBook("lantern_bay", Game.Gui.LoadStory, "");
+        Game.PumpUntil(() => Game.Gui.InterruptWindowIfMade is { IsEnabled: true });
+        Game.PumpFrames(5);
+        Assert.Empty(Game.OpenedBooks);
+        Assert.True(Game.Gui.LibraryWindow.IsEnabled);
+        Assert.False(Game.Gui.BookWindow.IsEnabled);
+        Assert.False(Game.Gui.BookPreloader.IsEnabled);
     }
 
     [Fact]
