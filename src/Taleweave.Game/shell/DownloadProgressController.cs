@@ -46,6 +46,27 @@ public class DownloadProgressController : GenericMBSingletone<DownloadProgressCo
 
     public string? AdditiveText => _additiveText;
 
+    /// <summary>Shows the scene's bar, when it has one (parts of the game run without it).</summary>
+    public static void ShowBar()
+    {
+        if (InstanceExist)
+            Instance.Show();
+    }
+
+    /// <summary>Hides the scene's bar, when it has one.</summary>
+    public static void HideBar()
+    {
+        if (InstanceExist)
+            Instance.Hide();
+    }
+
+    /// <summary>The scene's bar, when it has one, takes the bundle manager's counts.</summary>
+    public static void UpdateBar()
+    {
+        if (InstanceExist)
+            Instance.SetCurrentProgress();
+    }
+
     protected override void OnAwakeAction()
     {
         if (_canvas == null)

@@ -26,23 +26,11 @@ public class GameStoryShell : StoryShell
 
     public override void ShowMainPreloader() => _windows.MainPreloader.Show();
 
-    public override void ShowDownloadProgress()
-    {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.Show();
-    }
+    public override void ShowDownloadProgress() => DownloadProgressController.ShowBar();
 
-    public override void HideDownloadProgress()
-    {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.Hide();
-    }
+    public override void HideDownloadProgress() => DownloadProgressController.HideBar();
 
-    public override void UpdateDownloadProgress()
-    {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.SetCurrentProgress();
-    }
+    public override void UpdateDownloadProgress() => DownloadProgressController.UpdateBar();
 
     public override void SetBookPreloader(Sprite? image, Sprite? icon) => _windows.BookPreloader.SetupImage(image, icon);
 

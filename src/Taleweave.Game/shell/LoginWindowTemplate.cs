@@ -24,18 +24,8 @@ public static class LoginWindowTemplate
         AddCanvas(window, CanvasLayers.Login);
         var root = window.GameObject;
         root.AddComponent<CanvasGroup>();
-        var cover = Child(root, "cover");
-        Rect(cover).Stretch();
-        Paint(cover.AddComponent<Image>(), "sprites/ui/login_cover", Color.FromBytes(20, 26, 52));
-        var veil = Child(root, "veil");
-        Rect(veil).Stretch();
-        veil.AddComponent<Image>().Color = new Color(0.03f, 0.04f, 0.1f, 0.45f);
-
-        var title = UiLabel(window, root, "title", new Vector2(0, 600), new Vector2(1000, 200), 120, "game_title");
-        title.FontStyle = FontStyle.Bold;
-        var tagline = UiLabel(window, root, "tagline", new Vector2(0, 470), new Vector2(900, 80), 42, "game_tagline",
-            Color.FromBytes(240, 214, 190));
-        tagline.FontStyle = FontStyle.Italic;
+        PreloaderWindowTemplate.Backdrop(window, "sprites/ui/login_cover", Color.FromBytes(20, 26, 52),
+            new Color(0.03f, 0.04f, 0.1f, 0.45f), 600);
 
         var start = Child(root, "start_view");
         Rect(start).Stretch();

@@ -1,4 +1,3 @@
-using Taleweave.Engine.Animation;
 using Taleweave.Engine.UI;
 
 namespace Taleweave.Game.Shell;
@@ -15,22 +14,8 @@ public class TrackingInfoMessage : BaseWindow, ITemplatedWindow
     public override void Show()
     {
         base.Show();
-        if (_canvasGroup == null)
-            return;
-        Tween.Kill(_canvasGroup.GameObject);
-        _canvasGroup.Alpha = 0f;
-        Tween.Fade(_canvasGroup, 1f, FadeSeconds);
+        TrackingPrompt.FadeIn(_canvasGroup, FadeSeconds);
     }
 
-    public override void Hide()
-    {
-        if (_canvasGroup == null)
-        {
-            base.Hide();
-            return;
-        }
-        Tween.Kill(_canvasGroup.GameObject);
-        _canvasGroup.Alpha = 1f;
-        Tween.Fade(_canvasGroup, 0f, FadeSeconds).OnComplete(base.Hide);
-    }
+    public override void Hide() => TrackingPrompt.FadeOut(_canvasGroup, FadeSeconds, base.Hide);
 }

@@ -17,12 +17,7 @@ public abstract class TrackingPrompt : BaseWindow
     public override void Show()
     {
         base.Show();
-        if (_canvasGroup != null)
-        {
-            Tween.Kill(_canvasGroup.GameObject);
-            _canvasGroup.Alpha = 0f;
-            Tween.Fade(_canvasGroup, 1f, AnimationSeconds);
-        }
+        FadeIn(_canvasGroup, AnimationSeconds);
         foreach (var button in _buttonsForAnimation)
         {
             Tween.Kill(button.GameObject);
@@ -41,14 +36,30 @@ public abstract class TrackingPrompt : BaseWindow
             button.LocalScale = System.Numerics.Vector2.One;
             Tween.Scale(button, 0f, AnimationSeconds).SetEase(Ease.InBack);
         }
-        if (_canvasGroup == null)
+        FadeOut(_canvasGroup, AnimationSeconds, base.Hide);
+    }
+
+    /// <summary>Fades <paramref name="group"/> from 0 to 1 over <paramref name="seconds"/>.</summary>
+    public static void FadeIn(CanvasGroup? group, float seconds)
+    {
+        if (group == null)
+            return;
+        Tween.Kill(group.GameObject);
+        group.Alpha = 0f;
+        Tween.Fade(group, 1f, seconds);
+    }
+
+    /// <summary>Fades <paramref name="group"/> from 1 to 0 over <paramref name="seconds"/>, then runs <paramref name="then"/> (at once without a group).</summary>
+    public static void FadeOut(CanvasGroup? group, float seconds, Action then)
+    {
+        if (group == null)
         {
-            base.Hide();
+            then();
             return;
         }
-        Tween.Kill(_canvasGroup.GameObject);
-        _canvasGroup.Alpha = 1f;
-        Tween.Fade(_canvasGroup, 0f, AnimationSeconds).OnComplete(base.Hide);
+        Tween.Kill(group.GameObject);
+        group.Alpha = 1f;
+        Tween.Fade(group, 0f, seconds).OnComplete(then);
     }
 
     protected abstract void DropCallbacks();

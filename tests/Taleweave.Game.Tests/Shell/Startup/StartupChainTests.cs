@@ -146,7 +146,10 @@ public sealed class StartupChainTests : IDisposable
                 game.PressMessageButton();
             return homes == 1;
         });
-        Assert.Equal("cdn/info_version.json", Requests.Paths[asked]);
+        // The icon bundles download side by side: the held one's fellows may still be asked after it.
+        const string icons = "cdn/android/icons/";
+        var fellow = heldPath.StartsWith(icons, StringComparison.Ordinal);
+        Assert.Equal("cdn/info_version.json", Requests.Paths.Skip(asked).First(p => !(fellow && p.StartsWith(icons, StringComparison.Ordinal))));
         // The held answer arrives after the new run went home; nothing of the old run goes on.
         var held = Stopwatch.StartNew();
         game.PumpUntil(() => held.ElapsedMilliseconds > 1200);
