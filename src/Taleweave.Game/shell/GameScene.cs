@@ -65,6 +65,7 @@ public static class GameScene
         gui.WindowTemplate = options.WindowTemplate;
         new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
         new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
+        new GameObject(nameof(LocalNotificationHandler)).AddComponent<LocalNotificationHandler>();
         AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
         LibraryManager.Instance.InterruptCheck = gui.CheckAndShowInterruptPopup;
         LibraryManager.Instance.BookOpener = OpenBook;
