@@ -97,8 +97,10 @@ public sealed class ContentSources
         };
     }
 
-    private static BookSource LoadBook(string root, string id, IReadOnlyList<string> languages)
+    /// <summary>One book's sources (books/&lt;id&gt;/ of the content folder) with its text tables of the given languages.</summary>
+    public static BookSource LoadBook(string contentDir, string id, IReadOnlyList<string> languages)
     {
+        var root = Path.GetFullPath(contentDir);
         var dir = "books/" + id;
         if (!Directory.Exists(Path.Combine(root, dir)))
             throw new ContentValidationException(LibraryFile, "books", $"book '{id}' has no folder {dir}/");
