@@ -24,6 +24,8 @@ public sealed class AutoplayDriver
     public const int SettleFrames = 12;
     public const int MaxMessageRetries = 8;
     public const string HeroineName = "Ada";
+    /// <summary>Frames between two sends of the consent prompt that stays up.</summary>
+    public const int ConsentResendFrames = 120;
     /// <summary>Rewarded videos the driver watches at most in one run to shorten story waits.</summary>
     public const int MaxVideos = 12;
 
@@ -35,6 +37,7 @@ public sealed class AutoplayDriver
     private ReadingScreenView? _reading;
     private int _wait;
     private int _messageRetries;
+    private int _consentSentAt = -ConsentResendFrames;
     private int _wardrobeSteps;
     private int _videosWatched;
     private InterruptWindow? _closingInterrupt;
@@ -166,7 +169,10 @@ public sealed class AutoplayDriver
         return OpenFromLibrary(gui);
     }
 
-    /// <summary>The consent prompt: tick its box, then send (a send that keeps failing counts as a failure); the sign-in window: guest.</summary>
+    /// <summary>
+    /// The consent prompt: tick its box, then send, and send again only after a while (a send on its way takes
+    /// no second one; a prompt that stays up asks again); the sign-in window: guest.
+    /// </summary>
     private bool ActOnStartupPrompts(GUIController gui)
     {
         var consent = gui.MessagesWindow.UserConsentMessage;
@@ -177,7 +183,9 @@ public sealed class AutoplayDriver
                 consent.AcceptClick_GUIAction();
                 return true;
             }
-            _messageRetries++;
+            if (FramesRun - _consentSentAt < ConsentResendFrames)
+                return false;
+            _consentSentAt = FramesRun;
             consent.SendGDPR_GUIAction();
             return true;
         }

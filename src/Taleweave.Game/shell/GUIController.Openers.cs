@@ -25,7 +25,7 @@ public partial class GUIController
 
     /// <summary>
     /// Opens the slot machine after a silent profile refresh; a second tap while the refresh runs does nothing.
-    /// The guard is cleared when the refresh has answered, and when the session restarts instead.
+    /// The guard is cleared when the refresh has answered or failed, and when the session restarts instead.
     /// </summary>
     public void ShowSlotWindow(Action? onWindowClose)
     {
@@ -36,7 +36,7 @@ public partial class GUIController
         {
             NotBuilt("the slot machine");
             _isSlotWindowOpenActive = false;
-        });
+        }, () => _isSlotWindowOpenActive = false);
     }
 
     /// <summary>

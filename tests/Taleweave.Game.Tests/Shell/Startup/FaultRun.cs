@@ -44,7 +44,7 @@ public sealed class FaultRun
             server.Server.Faults.Add(always.Path, always.Kind, always.Value);
         if (path != null)
             recorder.Arm(path, call, kind, value);
-        using var game = new GameHarness(server, serverUrl: recorder.BaseUrl, playBooks: true);
+        using var game = new GameHarness(server, serverUrl: recorder.BaseUrl, playBooks: true, answerPrompts: false);
         var driver = new AutoplayDriver(game.Scene, game.Loading, new AppOptions { Headless = true, Autoplay = true, Frames = FrameBudget });
         var code = driver.Run();
         return new FaultRun

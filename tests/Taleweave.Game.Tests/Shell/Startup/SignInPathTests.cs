@@ -1,6 +1,7 @@
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
 using Taleweave.Game.Tests.Support;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Startup;
 

@@ -204,5 +204,11 @@ public sealed class HomeScreenDecisionTests : IDisposable
         Game.Gui.ShowSlotWindow(null);
         Game.PumpUntil(() => !Game.Gui.IsSlotWindowOpenActive);
         Assert.Equal(2, requests.Count("api/user/get-user"));
+
+        // a refresh that fails lets the next tap try again (its error box asks for the retry)
+        _signedIn.Server.Admin.ForceResult("api/user/get-user", 0, count: 1);
+        Game.Gui.ShowSlotWindow(null);
+        Game.PumpUntil(() => Game.MessageOpen);
+        Assert.False(Game.Gui.IsSlotWindowOpenActive);
     }
 }

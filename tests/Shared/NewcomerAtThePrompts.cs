@@ -2,12 +2,13 @@ using Taleweave.Engine;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Shell;
 
-namespace Taleweave.Game.Tests.Support;
+namespace Taleweave.Tests.Shared;
 
 /// <summary>
 /// Answers the start-up's two prompts as a newcomer does, through the windows' own buttons: ticks the consent
 /// prompt's box and presses send, and presses the sign-in window's guest button; at most once a second, so a
-/// failing answer is not hammered. <see cref="GameHarness"/> adds it unless a test answers the prompts itself.
+/// failing answer is not hammered. The game harnesses add it to a game scene unless a test answers the prompts
+/// itself.
 /// </summary>
 public sealed class NewcomerAtThePrompts : Behaviour
 {
@@ -41,7 +42,8 @@ public sealed class NewcomerAtThePrompts : Behaviour
     public static void Press(GameObject? holder)
     {
         var button = holder?.GetComponent<Button>() ?? throw new InvalidOperationException("no button " + holder?.Name);
-        Assert.True(button.IsInteractable(), button.GameObject.Name + " can be pressed");
+        if (!button.IsInteractable())
+            throw new InvalidOperationException(button.GameObject.Name + " cannot be pressed now");
         button.OnClick.Invoke();
     }
 }
