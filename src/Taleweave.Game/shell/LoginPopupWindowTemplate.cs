@@ -21,14 +21,14 @@ public static class LoginPopupWindowTemplate
         var root = window.GameObject;
         root.AddComponent<CanvasGroup>();
         Dim(root);
-        var panel = Box(root, "panel", Vector2.Zero, new Vector2(920, 1020));
-        var title = Localize(window, InkLabel(panel, "title", new Vector2(0, 400), new Vector2(800, 110), 56), "login_popup_title");
+        var panel = Box(root, "panel", Vector2.Zero, new Vector2(920, 900));
+        var title = Localize(window, InkLabel(panel, "title", new Vector2(0, 345), new Vector2(800, 110), 56), "login_popup_title");
         title.FontStyle = FontStyle.Bold;
-        Localize(window, InkLabel(panel, "text", new Vector2(0, 250), new Vector2(800, 170), 38), "login_popup_text");
-        SignInButtons.Build(window, panel, SocialType.google, new Vector2(0, 50)).OnClick.AddListener(window.SignInGoogle_GUIAction);
-        SignInButtons.Build(window, panel, SocialType.facebook, new Vector2(0, -110)).OnClick.AddListener(window.SignInFacebook_GUIAction);
-        SignInButtons.Build(window, panel, SocialType.apple, new Vector2(0, -270)).OnClick.AddListener(window.SignInApple_GUIAction);
-        MessagesWindowTemplate.CloseButton(panel, new Vector2(410, 460)).OnClick.AddListener(window.Hide);
+        Localize(window, InkLabel(panel, "text", new Vector2(0, 205), new Vector2(800, 150), 38), "login_popup_text");
+        SignInButtons.Build(window, panel, SocialType.google, new Vector2(0, 30)).OnClick.AddListener(window.SignInGoogle_GUIAction);
+        SignInButtons.Build(window, panel, SocialType.facebook, new Vector2(0, -130)).OnClick.AddListener(window.SignInFacebook_GUIAction);
+        SignInButtons.Build(window, panel, SocialType.apple, new Vector2(0, -290)).OnClick.AddListener(window.SignInApple_GUIAction);
+        MessagesWindowTemplate.CloseButton(panel, new Vector2(410, 400)).OnClick.AddListener(window.Hide);
         window._animator = AppearHideAnimator(root, "", "panel", FadeSeconds,
             nameof(LoginPopupWindow.OnHideAnimationEnd), nameof(LoginPopupWindow.OnWindowReady_AnimationEvent));
     }

@@ -24,15 +24,15 @@ public static class SocialUsedMessageTemplate
         var message = holder.AddComponent<SocialUsedMessage>();
         var inner = Dim(holder, "inner");
         inner.AddComponent<CanvasGroup>();
-        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(900, 900));
+        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(900, 780));
 
         var main = View(panel, "main_view");
         message._mainTitleText = Title(main);
         message._descText = Body(main);
-        var (load, loadLabel) = Button(main, "load_button", new Vector2(0, -170), new Vector2(680, 130));
+        var (load, loadLabel) = Button(main, "load_button", new Vector2(0, -110), new Vector2(680, 130));
         load.OnClick.AddListener(message.LoadData_GUIAction);
         message._loadButtonText = loadLabel;
-        var (keep, keepLabel) = Button(main, "continue_button", new Vector2(0, -320), new Vector2(680, 110), "",
+        var (keep, keepLabel) = Button(main, "continue_button", new Vector2(0, -260), new Vector2(680, 110), "",
             "sprites/ui/button_gray", SecondaryButtonColor);
         keepLabel.Color = InkColor;
         keep.OnClick.AddListener(message.Hide);
@@ -41,10 +41,10 @@ public static class SocialUsedMessageTemplate
         var confirm = View(panel, "confirm_view");
         message._confrimTitleText = Title(confirm);
         message._confrimDescText = Body(confirm);
-        var (accept, _) = UiButton(window, confirm, "accept_button", new Vector2(0, -170), new Vector2(680, 130),
+        var (accept, _) = UiButton(window, confirm, "accept_button", new Vector2(0, -110), new Vector2(680, 130),
             "social_data_used_confirm_button");
         accept.OnClick.AddListener(message.Accept_GUIAction);
-        var (back, backLabel) = UiButton(window, confirm, "back_button", new Vector2(0, -320), new Vector2(680, 110), "back_to",
+        var (back, backLabel) = UiButton(window, confirm, "back_button", new Vector2(0, -260), new Vector2(680, 110), "back_to",
             "sprites/ui/button_gray", SecondaryButtonColor);
         backLabel.Color = InkColor;
         back.OnClick.AddListener(message.Hide);
@@ -81,14 +81,14 @@ public static class SocialUsedMessageTemplate
 
     private static Text Title(GameObject view)
     {
-        var title = InkLabel(view, "title", new Vector2(0, 330), new Vector2(800, 110), 54);
+        var title = InkLabel(view, "title", new Vector2(0, 280), new Vector2(800, 110), 54);
         title.FontStyle = FontStyle.Bold;
         return title;
     }
 
     private static Text Body(GameObject view)
     {
-        var body = InkLabel(view, "text", new Vector2(0, 110), new Vector2(800, 300), 38);
+        var body = InkLabel(view, "text", new Vector2(0, 110), new Vector2(800, 200), 38);
         body.BestFit = true;
         body.MinSize = 28;
         body.MaxSize = 38;

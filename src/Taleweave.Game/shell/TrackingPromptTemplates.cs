@@ -48,10 +48,10 @@ public static class TrackingPromptTemplates
 
     public static void BuildInfo(TrackingInfoMessage window)
     {
-        var panel = Frame(window, CanvasLayers.TrackingInfo, new Vector2(900, 1100), "tracking_info_title");
-        var text = Localize(window, InkLabel(panel, "text", new Vector2(0, 30), new Vector2(800, 700), 36), "tracking_info_text");
+        var panel = Frame(window, CanvasLayers.TrackingInfo, new Vector2(900, 820), "tracking_info_title");
+        var text = Localize(window, InkLabel(panel, "text", new Vector2(0, 40), new Vector2(800, 440), 36), "tracking_info_text");
         text.Alignment = TextAnchor.UpperLeft;
-        var (close, _) = UiButton(window, panel, "close_button", new Vector2(0, -420), new Vector2(500, 130), "ok_text");
+        var (close, _) = UiButton(window, panel, "close_button", new Vector2(0, -290), new Vector2(500, 130), "ok_text");
         close.OnClick.AddListener(window.Hide);
         window._canvasGroup = window.GameObject.GetComponent<CanvasGroup>();
     }

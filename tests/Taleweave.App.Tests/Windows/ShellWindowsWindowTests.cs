@@ -71,6 +71,30 @@ public class ShellWindowsWindowTests
             gui.MessagesWindow.ErrorMessage_Open();
             var error = Shot("error");
             CheckError(error, gui.MessagesWindow.InfoMessage);
+            gui.MessagesWindow.ErrorMessage_Close();
+            gui.LoginWindow.Hide(null);
+
+            // the other prompts of the shell: each a light panel with its title over a dimmed screen
+            gui.MainPreloader.Hide();
+            gui.LibraryWindow.Show();
+            gui.LoginPopupWindow.Show(_ => { }, null);
+            CheckPanel(Shot("login-popup"), gui.LoginPopupWindow.GameObject.FindChild("panel")!);
+            gui.LoginPopupWindow.Hide();
+            Taleweave.Game.Player.PlayerManager.Instance.Player = new Taleweave.Game.Player.PlayerEntity
+            {
+                Crystals = 120, AvailableChapters = new List<string> { "lb_ch1", "lb_ch2", "so_ch1" },
+            };
+            gui.TrackingReminderMessage.Init(null, null, null);
+            gui.TrackingReminderMessage.Show();
+            CheckPanel(Shot("tracking-reminder", 60), gui.TrackingReminderMessage.GameObject.FindChild("panel")!);
+            gui.TrackingReminderMessage.Hide();
+            gui.TrackingInfoMessage.Show();
+            CheckPanel(Shot("tracking-info", 80), gui.TrackingInfoMessage.GameObject.FindChild("panel")!);
+            gui.TrackingInfoMessage.Hide();
+            host.Run(scene, host.FramesRun + 90);
+            gui.PopupsWindow.ShowSocialUsedWindow(Taleweave.Game.Server.SocialType.google, () => { });
+            CheckPanel(Shot("social-used"), gui.PopupsWindow._socialUsedMessage!._inner!.FindChild("panel")!);
+            Taleweave.Game.Player.PlayerManager.Instance.Player = null;
         }
         finally
         {
@@ -156,6 +180,15 @@ public class ShellWindowsWindowTests
         Assert.True(shot.Share(Inset(button), c => Pink(c) || Light(c)) > 0.8, "the button is pink");
         Assert.True(shot.Count(WindowRect(message._btnText!.GameObject), Light) > 150, "the button carries its word");
         Assert.False(message.BackButtonShown);
+    }
+
+    private static void CheckPanel(string path, GameObject panel)
+    {
+        using var shot = new Shot(path);
+        var title = panel.Find("title") ?? panel.Find("main_view/title")!;
+        Assert.True(shot.Share(WindowRect(title), Parchment) > 0.5, $"{Path.GetFileName(path)}: the panel is light");
+        Assert.True(shot.Count(WindowRect(title), Ink) > 300, $"{Path.GetFileName(path)}: the title is written in ink");
+        Assert.True(shot.Dark(2, 2), $"{Path.GetFileName(path)}: the screen behind is dimmed");
     }
 
     // ---- colours ----
