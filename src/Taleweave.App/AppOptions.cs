@@ -7,7 +7,7 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL] [--content DIR]\n" +
-        "                     [--autoplay] [--choose first|last|free] [--transcript FILE]";
+        "                     [--autoplay] [--choose first|last|free] [--transcript FILE] [--deferred-link URL] [--app-link URL]";
 
     public bool Headless { get; init; }
     /// <summary>Frames to run before exiting; null runs until the window is closed.</summary>
@@ -22,6 +22,11 @@ public sealed record AppOptions
     public ChoicePick Choose { get; init; } = ChoicePick.First;
     /// <summary>Where the driver writes one JSON line per thing shown.</summary>
     public string? TranscriptPath { get; init; }
+
+    /// <summary>The link a new installation came in through, as the social SDK's stand-in answers it; none by default.</summary>
+    public string? DeferredLink { get; init; }
+    /// <summary>The link this launch was opened with, as the social SDK's stand-in answers it; none by default.</summary>
+    public string? AppLink { get; init; }
 
     /// <summary>Frames a screenshot run renders when no count is given.</summary>
     public const int DefaultScreenshotFrames = 3;
@@ -94,6 +99,16 @@ public sealed record AppOptions
                         return false;
                     }
                     options = options with { ContentFolder = content };
+                    break;
+                case "--deferred-link":
+                case "--app-link":
+                    var link = Value();
+                    if (link == null || !Uri.TryCreate(link, UriKind.Absolute, out _))
+                    {
+                        error = arg + " needs an absolute address";
+                        return false;
+                    }
+                    options = arg == "--deferred-link" ? options with { DeferredLink = link } : options with { AppLink = link };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };

@@ -64,6 +64,8 @@ public sealed class GameApp : IDisposable
             cdnUrl = serverUrl + "/cdn";
         }
 
+        OutsideServices.UseStandIns(server == null ? null : new LocalServerCallbacks(server), options.DeferredLink, options.AppLink,
+            Path.Combine(packed, "server", "store_products.json"));
         var scene = new Scene(clock);
         scene.MakeActive();
         var loading = GameScene.Build(new GameSceneOptions
@@ -72,15 +74,6 @@ public sealed class GameApp : IDisposable
             CdnUrl = cdnUrl,
             Deployment = ReadDeployment(content),
         });
-        if (server != null && AdsManager.Instance.Service is LocalAdMediationService ads)
-        {
-            // The ad network's notice of a watched video goes straight to the in-process server.
-            ads.RewardNotice = (placement, userId) =>
-            {
-                if (userId.Length > 0)
-                    server.Admin.RewardedVideoWatched(userId, placement);
-            };
-        }
         return new GameApp(scene, loading, server, dataFolder, packed);
     }
 

@@ -41,6 +41,7 @@ public sealed class ContentValidator
         CheckLibraryTables();
         CheckConfig();
         CheckProfiles(chapterIds);
+        ServiceTableChecks.Check(_sources);
     }
 
     internal static void Fail(string file, string key, string problem) => throw new ContentValidationException(file, key, problem);

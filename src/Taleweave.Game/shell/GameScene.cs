@@ -3,6 +3,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Server;
+using Taleweave.Game.Services;
 
 namespace Taleweave.Game.Shell;
 
@@ -39,16 +40,31 @@ public static partial class GameScene
         game.GameConfiguration.LiveServerUrl = options.ServerUrl.TrimEnd('/');
         game.GameConfiguration.LiveCdnBundlesUrl = options.CdnUrl.TrimEnd('/');
         if (options.Deployment != null)
+        {
             game.GameConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
+            game.SDKConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
+        }
         EncryptionHelper.Settings = game.GameConfiguration.SlotCipher;
 
         var gui = new GameObject("GUIController").AddComponent<GUIController>();
         gui.WindowTemplate = options.WindowTemplate;
         new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
         AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
+        BuildOutsideServices();
         LibraryManager.Instance.InterruptCheck = (onComplete, nonComplete) => gui.CheckAndShowInterruptPopup(onComplete, nonComplete);
         ConnectStory(gui);
         return new GameObject("LoadingController").AddComponent<LoadingController>();
+    }
+
+    /// <summary>The scene objects that start the outside services; the Apple sign-in goes through the cloud authentication.</summary>
+    private static void BuildOutsideServices()
+    {
+        var cloud = new GameObject("CloudSDKManager").AddComponent<CloudSDKManager>();
+        new GameObject("FacebookSDKManager").AddComponent<FacebookSDKManager>();
+        new GameObject("AttributionSDKManager").AddComponent<AttributionSDKManager>();
+        new GameObject("MeasurementSDKManager").AddComponent<MeasurementSDKManager>();
+        _ = AnalyticsSDKService.Instance;
+        AuthorizationManager.Instance.FederatedSignIn = cloud;
     }
 
     /// <summary>Plugs the story player into the shell (the reading screen, the book opener).</summary>

@@ -21,6 +21,7 @@ public partial class LoadingController : GenericMBSingletone<LoadingController>
     public const string CONFIG_PATH = "config";
 
     private bool _isServicesInit;
+    private bool _servicesStarting;
     private UserSocialData? _userData;
     private int _run;
     private bool _subscribed;
@@ -114,17 +115,37 @@ public partial class LoadingController : GenericMBSingletone<LoadingController>
             _ => UpdateBar());
     }
 
-    /// <summary>The outside services, once per process; analytics is switched on last.</summary>
+    /// <summary>How long the start-up waits for the social SDK's link check before it goes on without it (real time).</summary>
+    public const float LinksCheckSeconds = 5f;
+
+    /// <summary>
+    /// The outside services, once per process, in their order: the cloud services, the social SDK and its link
+    /// check (waited for a bounded time), attribution, event analytics, measurement, the engine's performance
+    /// reporting and the ads; analytics is switched on last. A run that comes while they start waits for them.
+    /// </summary>
     private IEnumerator InitializeService(int run, Action callback)
     {
-        if (!_isServicesInit)
+        if (!_servicesStarting)
         {
+            _servicesStarting = true;
+            CloudSDKManager.Instance.Initialize(null);
+            FacebookSDKManager.Instance.Initialize();
+            var deadline = Engine.Time.UnscaledTime + LinksCheckSeconds;
+            while (!FacebookSDKManager.LinksChecked && Engine.Time.UnscaledTime < deadline)
+                yield return null;
+            if (!FacebookSDKManager.LinksChecked)
+                PlinthLogger.LogWarning("InitializeService: the social SDK's link check did not end in time; going on without it");
+            AttributionSDKManager.Instance.Initialize();
+            AnalyticsSDKService.Instance.Initialize();
+            MeasurementSDKManager.Instance.Initialize();
+            PlinthAnalyticsWrapper.EnabledPerformanceReporting();
             AdsManager.Instance.Init();
             AnalyticsHelper.IsEnabled = true;
+            _isServicesInit = true;
         }
+        while (!_isServicesInit)
+            yield return null;
         Current(run, callback);
-        _isServicesInit = true;
-        yield break;
     }
 
     /// <summary>The sign-in: silent with the remembered account, else as a guest.</summary>

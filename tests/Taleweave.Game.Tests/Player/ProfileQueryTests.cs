@@ -9,7 +9,7 @@ namespace Taleweave.Game.Tests.Player;
 [Collection(GameSingletonsCollection.Name)]
 public sealed class ProfileQueryTests : IDisposable
 {
-    private readonly RecordingAnalytics _analytics = new();
+    private readonly ScriptedAnalytics _analytics = new();
 
     public ProfileQueryTests()
     {

@@ -11,7 +11,7 @@ namespace Taleweave.Game.Tests.Story;
 public sealed class RunnerTests : IClassFixture<LibraryServer>, IDisposable
 {
     private readonly LibraryServer _server;
-    private readonly RecordingAnalytics _analytics = new();
+    private readonly ScriptedAnalytics _analytics = new();
 
     public RunnerTests(LibraryServer server)
     {
