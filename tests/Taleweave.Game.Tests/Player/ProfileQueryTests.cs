@@ -172,7 +172,7 @@ public sealed class ProfileQueryTests : IDisposable
 
         var report = Assert.Single(_analytics.Named("save_extended")).Parameters;
         Assert.Equal(("b1", "c4"), (report["book_id"], report["chapter_id"]));
-        Assert.Equal(new object[] { (long)completed, (long)percent, 2L, 9L },
+        Assert.Equal(new object[] { completed, percent, 2, 9 },
             new[] { report["completed_chapters"], report["percent"], report["keys"], report["crystals"] });
     }
 }

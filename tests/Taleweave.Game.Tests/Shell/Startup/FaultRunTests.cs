@@ -24,6 +24,7 @@ public sealed class FaultRunTests
         "cdn/android/stories_list#1",
         "cdn/android/config#1",
         "cdn/android/localization/ui_localization_en#1",
+        "remote-config#1",
         "api/user/social-auth#1",
         "api/user/add-user-data#1",
         "cdn/android/icons/lantern_bay/banner#1",
