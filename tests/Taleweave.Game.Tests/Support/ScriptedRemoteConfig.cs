@@ -7,7 +7,7 @@ namespace Taleweave.Game.Tests.Support;
 /// The scripted double of the remote-configuration service: the values a fetch brings, whether it succeeds,
 /// whether completions come at once, from a worker thread, or never. Every call is recorded in order.
 /// </summary>
-internal sealed class ScriptedRemoteConfig : IRemoteConfigService
+public sealed class ScriptedRemoteConfig : IRemoteConfigService
 {
     public enum Answering
     {
