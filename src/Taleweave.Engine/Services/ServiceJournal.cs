@@ -15,6 +15,7 @@ public sealed class ServiceJournal
     public const string FileName = "analytics.jsonl";
 
     private static readonly object WriteLock = new();
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private readonly string? _path;
 
     /// <param name="path">The file to append to; the data folder's "analytics.jsonl" when null.</param>
@@ -33,7 +34,7 @@ public sealed class ServiceJournal
         {
             lock (WriteLock)
             {
-                File.AppendAllText(Path, line, Encoding.UTF8);
+                File.AppendAllText(Path, line, Utf8NoBom);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
