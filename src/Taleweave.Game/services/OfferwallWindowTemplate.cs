@@ -1,4 +1,5 @@
 using System.Numerics;
+using Taleweave.Game.Shell;
 using static Taleweave.Game.Shell.TemplateParts;
 
 namespace Taleweave.Game.Services;
@@ -8,7 +9,7 @@ public static class OfferwallWindowTemplate
 {
     public static void Build(OfferwallWindow window)
     {
-        AddCanvas(window, 960);
+        AddCanvas(window, CanvasLayers.Offerwall);
         var root = window.GameObject;
         Dim(root);
         var panel = Box(root, "panel", Vector2.Zero, new Vector2(940, 1100));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Taleweave.Game.Shell;
 using static Taleweave.Game.Shell.TemplateParts;
 
 namespace Taleweave.Game.Services;
@@ -8,7 +9,7 @@ public static class StoreConfirmationWindowTemplate
 {
     public static void Build(StoreConfirmationWindow window)
     {
-        AddCanvas(window, 970);
+        AddCanvas(window, CanvasLayers.StorePurchase);
         var root = window.GameObject;
         Dim(root);
         var panel = Box(root, "panel", Vector2.Zero, new Vector2(900, 820));

@@ -1,6 +1,5 @@
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
-using Taleweave.Game.Tests.Startup;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Services;

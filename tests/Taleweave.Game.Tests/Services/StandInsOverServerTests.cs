@@ -2,7 +2,6 @@ using Taleweave.Engine.Services;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
-using Taleweave.Game.Tests.Startup;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Services;
