@@ -24,6 +24,24 @@ public class AdsManager : SimpleSingletone<AdsManager>
     private AdsPlacementName _lastAdsPlacementName;
     private bool _rewardPending;
 
+    // The service's events, each handed to the main thread before it touches the game.
+    private readonly Action _onClosed;
+    private readonly Action<AdReward> _onRewarded;
+    private readonly Action<string> _onShowFailed;
+    private readonly Action _onOfferwallOpened;
+    private readonly Action _onOfferwallClosed;
+    private readonly Action<string> _onOfferwallShowFailed;
+
+    public AdsManager()
+    {
+        _onClosed = () => ServiceCallbacks.OnMainThread(RewardedVideoAdClosedEvent);
+        _onRewarded = ServiceCallbacks.OnMainThread<AdReward>(RewardedVideoAdRewardedEvent);
+        _onShowFailed = ServiceCallbacks.OnMainThread<string>(RewardedVideoAdShowFailedEvent);
+        _onOfferwallOpened = () => ServiceCallbacks.OnMainThread(OfferwallOpenedEvent);
+        _onOfferwallClosed = () => ServiceCallbacks.OnMainThread(OfferwallClosedEvent);
+        _onOfferwallShowFailed = ServiceCallbacks.OnMainThread<string>(OfferwallShowFailedEvent);
+    }
+
     /// <summary>The ad-mediation service in use: the one set up at start-up, else the one installed now.</summary>
     public IAdMediationService Service => _subscribed ?? OutsideServices.AdMediation;
 
@@ -147,12 +165,12 @@ public class AdsManager : SimpleSingletone<AdsManager>
         if (ReferenceEquals(_subscribed, service))
             return;
         Unsubscribe();
-        service.RewardedVideoClosed += RewardedVideoAdClosedEvent;
-        service.RewardedVideoRewarded += RewardedVideoAdRewardedEvent;
-        service.RewardedVideoShowFailed += RewardedVideoAdShowFailedEvent;
-        service.OfferwallClosed += OfferwallClosedEvent;
-        service.OfferwallOpened += OfferwallOpenedEvent;
-        service.OfferwallShowFailed += OfferwallShowFailedEvent;
+        service.RewardedVideoClosed += _onClosed;
+        service.RewardedVideoRewarded += _onRewarded;
+        service.RewardedVideoShowFailed += _onShowFailed;
+        service.OfferwallClosed += _onOfferwallClosed;
+        service.OfferwallOpened += _onOfferwallOpened;
+        service.OfferwallShowFailed += _onOfferwallShowFailed;
         _subscribed = service;
     }
 
@@ -160,12 +178,12 @@ public class AdsManager : SimpleSingletone<AdsManager>
     {
         if (_subscribed is not { } service)
             return;
-        service.RewardedVideoClosed -= RewardedVideoAdClosedEvent;
-        service.RewardedVideoRewarded -= RewardedVideoAdRewardedEvent;
-        service.RewardedVideoShowFailed -= RewardedVideoAdShowFailedEvent;
-        service.OfferwallClosed -= OfferwallClosedEvent;
-        service.OfferwallOpened -= OfferwallOpenedEvent;
-        service.OfferwallShowFailed -= OfferwallShowFailedEvent;
+        service.RewardedVideoClosed -= _onClosed;
+        service.RewardedVideoRewarded -= _onRewarded;
+        service.RewardedVideoShowFailed -= _onShowFailed;
+        service.OfferwallClosed -= _onOfferwallClosed;
+        service.OfferwallOpened -= _onOfferwallOpened;
+        service.OfferwallShowFailed -= _onOfferwallShowFailed;
         _subscribed = null;
     }
 

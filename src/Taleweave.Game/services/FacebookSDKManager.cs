@@ -43,7 +43,7 @@ public class FacebookSDKManager : GenericMBSingletone<FacebookSDKManager>
                 return;
             }
             PlinthLogger.Log("[Taleweave] Initialize the Facebook SDK");
-            Sdk.Init(InitCallback);
+            Sdk.Init(() => ServiceCallbacks.OnMainThread(InitCallback));
         }
         catch (Exception e)
         {
@@ -57,7 +57,7 @@ public class FacebookSDKManager : GenericMBSingletone<FacebookSDKManager>
         _wasInit = true;
         ActivateApp();
         Sdk.SetAdvertiserTrackingEnabled(true);
-        Sdk.FetchDeferredAppLink(GetDeferredLinkCallback);
+        Sdk.FetchDeferredAppLink(ServiceCallbacks.OnMainThread<AppLinkResult>(GetDeferredLinkCallback));
     }
 
     public void ActivateApp()
@@ -73,7 +73,7 @@ public class FacebookSDKManager : GenericMBSingletone<FacebookSDKManager>
     {
         if (string.IsNullOrEmpty(result.TargetUrl))
         {
-            Sdk.GetAppLink(GetLinkCallback);
+            Sdk.GetAppLink(ServiceCallbacks.OnMainThread<AppLinkResult>(GetLinkCallback));
             return;
         }
         IsAdsLink = result.TargetUrl;
@@ -107,7 +107,7 @@ public class FacebookSDKManager : GenericMBSingletone<FacebookSDKManager>
             if (Sdk.IsInitialized)
                 ActivateApp();
             else
-                Sdk.Init(InitCallback);
+                Sdk.Init(() => ServiceCallbacks.OnMainThread(InitCallback));
         }
         catch (Exception e)
         {

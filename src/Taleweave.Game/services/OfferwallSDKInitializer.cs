@@ -39,17 +39,7 @@ public class OfferwallSDKInitializer : GenericMBSingletone<OfferwallSDKInitializ
         EngineLog.Info("[Taleweave] OfferwallSDKInitializer initialize");
         var service = OutsideServices.Offerwall;
         _service = service;
-        service.ConnectSucceeded += OnConnectSuccess;
-        service.ConnectFailed += OnConnectFailure;
-        service.UserIdSet += HandleSetUserIdSuccess;
-        service.UserIdFailed += HandleSetUserIdFailure;
-        service.RequestSucceeded += HandlePlacementRequestSuccess;
-        service.RequestFailed += HandlePlacementRequestFailure;
-        service.ContentReady += HandlePlacementContentReady;
-        service.ContentShown += HandlePlacementContentShow;
-        service.ContentDismissed += HandlePlacementContentDismiss;
-        service.PurchaseRequested += HandleOnPurchaseRequest;
-        service.RewardRequested += HandleOnRewardRequest;
+        Subscribe(service);
         service.SetUserConsent("1");
         service.Connect(GameManager.InstanceExist ? GameManager.Instance.SDKConfiguration.OfferwallSdkKey : "");
         CreateOfferwallPlacement();
@@ -139,20 +129,53 @@ public class OfferwallSDKInitializer : GenericMBSingletone<OfferwallSDKInitializ
 
     private void HandleOnRewardRequest(OfferwallPlacement placement, OfferwallRequest request) => request.Complete();
 
+    /// <summary>The service's events, each handed to the main thread; kept so they can be taken off again.</summary>
+    private readonly List<Action> _unsubscribe = new();
+
+    private void Subscribe(IOfferwallService service)
+    {
+        Action onConnect = () => ServiceCallbacks.OnMainThread(OnConnectSuccess);
+        var onConnectFailure = ServiceCallbacks.OnMainThread<string>(OnConnectFailure);
+        Action onUserId = () => ServiceCallbacks.OnMainThread(HandleSetUserIdSuccess);
+        var onUserIdFailure = ServiceCallbacks.OnMainThread<string>(HandleSetUserIdFailure);
+        var onRequest = ServiceCallbacks.OnMainThread<OfferwallPlacement>(HandlePlacementRequestSuccess);
+        var onRequestFailure = ServiceCallbacks.OnMainThread<OfferwallPlacement, string>(HandlePlacementRequestFailure);
+        var onReady = ServiceCallbacks.OnMainThread<OfferwallPlacement>(HandlePlacementContentReady);
+        var onShown = ServiceCallbacks.OnMainThread<OfferwallPlacement>(HandlePlacementContentShow);
+        var onDismissed = ServiceCallbacks.OnMainThread<OfferwallPlacement>(HandlePlacementContentDismiss);
+        Action<OfferwallPlacement, OfferwallRequest> onPurchase = HandleOnPurchaseRequest;
+        Action<OfferwallPlacement, OfferwallRequest> onReward = HandleOnRewardRequest;
+        service.ConnectSucceeded += onConnect;
+        service.ConnectFailed += onConnectFailure;
+        service.UserIdSet += onUserId;
+        service.UserIdFailed += onUserIdFailure;
+        service.RequestSucceeded += onRequest;
+        service.RequestFailed += onRequestFailure;
+        service.ContentReady += onReady;
+        service.ContentShown += onShown;
+        service.ContentDismissed += onDismissed;
+        service.PurchaseRequested += onPurchase;
+        service.RewardRequested += onReward;
+        _unsubscribe.Add(() =>
+        {
+            service.ConnectSucceeded -= onConnect;
+            service.ConnectFailed -= onConnectFailure;
+            service.UserIdSet -= onUserId;
+            service.UserIdFailed -= onUserIdFailure;
+            service.RequestSucceeded -= onRequest;
+            service.RequestFailed -= onRequestFailure;
+            service.ContentReady -= onReady;
+            service.ContentShown -= onShown;
+            service.ContentDismissed -= onDismissed;
+            service.PurchaseRequested -= onPurchase;
+            service.RewardRequested -= onReward;
+        });
+    }
+
     protected override void OnDestroyAction()
     {
-        if (_service is not { } service || !_wasInit)
-            return;
-        service.ConnectSucceeded -= OnConnectSuccess;
-        service.ConnectFailed -= OnConnectFailure;
-        service.UserIdSet -= HandleSetUserIdSuccess;
-        service.UserIdFailed -= HandleSetUserIdFailure;
-        service.RequestSucceeded -= HandlePlacementRequestSuccess;
-        service.RequestFailed -= HandlePlacementRequestFailure;
-        service.ContentReady -= HandlePlacementContentReady;
-        service.ContentShown -= HandlePlacementContentShow;
-        service.ContentDismissed -= HandlePlacementContentDismiss;
-        service.PurchaseRequested -= HandleOnPurchaseRequest;
-        service.RewardRequested -= HandleOnRewardRequest;
+        foreach (var unsubscribe in _unsubscribe)
+            unsubscribe();
+        _unsubscribe.Clear();
     }
 }

@@ -93,6 +93,29 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void Events_the_service_raises_on_another_thread_reach_the_screens_on_the_main_thread_a_frame_later()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var threads = new List<int>();
+        AdsManager.Instance.WasRewarded.AddListener(_ => threads.Add(Environment.CurrentManagedThreadId));
+        AdsManager.Instance.RewardedNotAvailableOrClosed.AddListener(_ => threads.Add(Environment.CurrentManagedThreadId));
+        AdsManager.Instance.ShowRewardedVideo(AdsPlacementName.interrupt);
+
+        var worker = new Thread(() =>
+        {
+            _ads.Reward("interrupt", 5);
+            _ads.Close();
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Empty(_heard);
+        _game.Game.PumpFrames(1);
+
+        Assert.Equal("rewarded:interrupt | closed:interrupt", string.Join(" | ", _heard));
+        Assert.Equal(new[] { mainThread, mainThread }, threads);
+    }
+
+    [Fact]
     public void A_service_that_fails_to_start_leaves_the_ads_disabled_and_videos_still_asked_for()
     {
         AdsManager.Instance.ResetForTests();
