@@ -17,7 +17,7 @@ public sealed class RemoteConfigOverrides
     {
         _file = Path.Combine(dataFolder, "remote_config_overrides.json");
         AtomicFile.RemoveStaleTemporaries(dataFolder, Path.GetFileName(_file));
-        _devices = Read(_file);
+        _devices = AtomicFile.ReadObjectOrSetAside(_file);
     }
 
     /// <summary>The cohort the device was moved to; null when it keeps the one its hash gives.</summary>
@@ -82,24 +82,4 @@ public sealed class RemoteConfigOverrides
 
     private void Save() =>
         AtomicFile.WriteAllText(_file, _devices.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-
-    private static JsonObject Read(string file)
-    {
-        if (!File.Exists(file))
-        {
-            return new JsonObject();
-        }
-        try
-        {
-            if (JsonNode.Parse(File.ReadAllText(file)) is JsonObject read)
-            {
-                return read;
-            }
-        }
-        catch (JsonException)
-        {
-        }
-        File.Move(file, file + "." + DateTime.UtcNow.Ticks + ".bad");
-        return new JsonObject();
-    }
 }
