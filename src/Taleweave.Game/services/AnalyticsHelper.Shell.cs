@@ -1,6 +1,7 @@
 using System.Globalization;
 using Taleweave.Engine.Services;
 using Taleweave.Engine.Storage;
+using Taleweave.Game.Foundation;
 using Taleweave.Game.Server;
 using Taleweave.Game.Shell;
 
@@ -60,10 +61,23 @@ public static partial class AnalyticsHelper
     public static void UserSetRouletteType(int rouletteType) => SendBoth("update_roulette_type", With().Int("roulette_type", rouletteType));
 
     /// <summary>A new player's slot-machine variant came back 0; sent to the cloud service directly, whether or not analytics is on.</summary>
-    public static void SendRouletteTypeIsZero() => CloudService.LogEvent("roulette_type_zero", Array.Empty<AnalyticsParameter>());
+    public static void SendRouletteTypeIsZero() => SendDirectly(() => CloudService.LogEvent("roulette_type_zero", Array.Empty<AnalyticsParameter>()));
 
     /// <summary>The player came in through an advert's link; sent to the event-analytics service directly.</summary>
-    public static void SendAdsLink() => EventService.LogEvent("premium_showed_by_link", Array.Empty<AnalyticsParameter>());
+    public static void SendAdsLink() => SendDirectly(() => EventService.LogEvent("premium_showed_by_link", Array.Empty<AnalyticsParameter>()));
+
+    /// <summary>A failing service is logged, never passed to the start-up step that reports through here.</summary>
+    private static void SendDirectly(Action send)
+    {
+        try
+        {
+            send();
+        }
+        catch (Exception e)
+        {
+            PlinthLogger.LogError("AnalyticsHelper: an event sent directly failed", e);
+        }
+    }
 
     /// <summary>
     /// The first cohort offered on this installation, to the event-analytics service only: one flag for every
