@@ -70,16 +70,19 @@ public partial class PlayerManager
     /// <summary>Time left of the post-chapter wait, in seconds.</summary>
     public float CurrentInterruptTimer { get; set; }
 
-    /// <summary>Fills the profile (the same object at every call) from the server's profile object.</summary>
-    public void Initialize(JSONNode? json)
+    /// <summary>
+    /// Fills the profile (the same object at every call) from the server's profile object. False when a part
+    /// of it could not be read (that part's fields keep what they held; the start-up offers the sign-in again).
+    /// </summary>
+    public bool Initialize(JSONNode? json)
     {
         Player ??= new PlayerEntity();
         var player = Player;
         // Each part is read on its own, so a part the reader cannot understand costs only that part's fields.
-        ReadPart("profile", () => PlayerParser.ParsePlayerPart(player, json));
-        ReadPart("histories", () => PlayerParser.ParseHistoryPart(player, json));
-        ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
-        ReadPart("starter offer", () => PlayerParser.ParseSpecialOfferPart(player, json));
+        var read = ReadPart("profile", () => PlayerParser.ParsePlayerPart(player, json));
+        read &= ReadPart("histories", () => PlayerParser.ParseHistoryPart(player, json));
+        read &= ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
+        read &= ReadPart("starter offer", () => PlayerParser.ParseSpecialOfferPart(player, json));
         if (!PlayerIsVip)
             ActiveVip = "";
         LoadLocalSave(player);
@@ -89,6 +92,7 @@ public partial class PlayerManager
         var left = player.InterruptStopTime - now;
         if (left > 0)
             CurrentInterruptTimer = left;
+        return read;
     }
 
     /// <summary>Removes the listeners of the three events and the key, crystal and silent-update handlers.</summary>
@@ -168,15 +172,17 @@ public partial class PlayerManager
         _waitingOfferwallClaims.Clear();
     }
 
-    private static void ReadPart(string part, Action read)
+    private static bool ReadPart(string part, Action read)
     {
         try
         {
             read();
+            return true;
         }
         catch (Exception e)
         {
             PlinthLogger.LogError("PlayerManager: the " + part + " part of the server answer could not be read", e);
+            return false;
         }
     }
 

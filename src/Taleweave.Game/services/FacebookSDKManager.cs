@@ -16,8 +16,8 @@ public class FacebookSDKManager : GenericMBSingletone<FacebookSDKManager>
 
     private static bool _wasInit;
 
-    /// <summary>Set once the link check has ended, with or without a link; never cleared.</summary>
-    public static bool LinksChecked { get; private set; }
+    /// <summary>Set once the link check has ended, with or without a link; never cleared (but by tests).</summary>
+    public static bool LinksChecked { get; internal set; }
 
     /// <summary>The target address of the link that brought the player in; "" when none.</summary>
     public static string IsAdsLink

@@ -2,12 +2,14 @@ using Taleweave.Game.Services;
 
 namespace Taleweave.Game.Shell;
 
-/// <summary>The A/B set-up, applied once the remote configuration of a sign-in is fetched and active.</summary>
+/// <summary>The A/B results of the remote configuration: the offerwall, the starter book, the cohorts and the home-screen variant.</summary>
 public partial class GameManager
 {
+    public const string MAIN_MENU_TYPE_KEY = CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE;
+
     /// <summary>
-    /// The offerwall initializer when the remote configuration picks the offerwall service, the starter book
-    /// of the remote configuration, the cohorts of a new user, then the home-screen variant.
+    /// Applies the remote configuration just fetched after a sign-in: the offerwall service when it is the
+    /// selected one, the starter book, a new player's cohorts, and the home-screen variant.
     /// </summary>
     public void ApplyABCohort(bool isNewUser)
     {
@@ -18,13 +20,31 @@ public partial class GameManager
         {
             if (GetStarterBook(StarterBook) == StarterBook)
                 AnalyticsHelper.SendAbStarterBookCohort("ab_starterbook_" + StarterBook);
-            var sale = CloudSDKWrapper.GetRemoteConfigString(CloudSDKRemoteConfigKeys.MINISTORIES_SALE);
-            if (sale != CloudSDKRemoteConfigKeys.DEFAULT)
-                AnalyticsHelper.SendAbCohort("ab_ministories_sale_" + sale);
-            var bundle = CloudSDKWrapper.GetRemoteConfigString(CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER);
-            if (bundle != CloudSDKRemoteConfigKeys.DEFAULT)
-                AnalyticsHelper.SendAbCohort("ab_starter_bundle_" + bundle);
+            SendCohortUnlessDefault(CloudSDKRemoteConfigKeys.MINISTORIES_SALE, "ab_ministories_sale_");
+            SendCohortUnlessDefault(CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, "ab_starter_bundle_");
         }
         UpdateMenuType(() => AnalyticsHelper.SendAbCohort(string.Format("ab_main_menu_{0}", MainMenuType)));
+    }
+
+    /// <summary>
+    /// The home-screen variant: 0 when the remote setting is "default" or fewer than five books are offered
+    /// (the callback is not run then); otherwise the remote number, and the callback runs.
+    /// </summary>
+    public void UpdateMenuType(Action? onTypeChange)
+    {
+        if (CloudSDKWrapper.GetRemoteConfigString(MAIN_MENU_TYPE_KEY) == CloudSDKRemoteConfigKeys.DEFAULT || GetAvailableBooks().Count < 5)
+        {
+            MainMenuType = 0;
+            return;
+        }
+        MainMenuType = CloudSDKWrapper.GetRemoteConfigInt(MAIN_MENU_TYPE_KEY);
+        onTypeChange?.Invoke();
+    }
+
+    private static void SendCohortUnlessDefault(string key, string prefix)
+    {
+        var value = CloudSDKWrapper.GetRemoteConfigString(key);
+        if (value != CloudSDKRemoteConfigKeys.DEFAULT)
+            AnalyticsHelper.SendAbCohort(prefix + value);
     }
 }

@@ -35,6 +35,9 @@ public sealed class ScriptedRemoteConfig : IRemoteConfigService
     /// <summary>Makes a value active at once (as if fetched and activated earlier).</summary>
     public void SetActive(string key, string value) => _active[key] = value;
 
+    /// <summary>Gives the key back its default.</summary>
+    public void ClearActive(string key) => _active.Remove(key);
+
     public void CheckDependencies(Action<bool> done)
     {
         Calls.Add("check");

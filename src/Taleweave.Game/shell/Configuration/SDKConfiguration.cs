@@ -6,8 +6,9 @@ namespace Taleweave.Game.Shell;
 public sealed record AnalyticsCredentials(string Platform, string Key, string Secret);
 
 /// <summary>
-/// Outside-service keys made at authoring time. The keys and secrets of the deployment come from its
-/// deployment settings (never compiled in, never printed).
+/// Outside-service keys made at authoring time (read from the settings file, never compiled in). The
+/// services' secret keys come from the deployment settings instead, are never printed, and are marked as not
+/// in the settings file.
 /// </summary>
 public sealed class SDKConfiguration
 {
@@ -19,37 +20,43 @@ public sealed class SDKConfiguration
     public string GoogleWebClientIdiOS = "";
     public string AdMediationIosAppKey = "";
 
-    /// <summary>The attribution service: started only when enabled, with its developer key and the app id.</summary>
+    /// <summary>The attribution service is started only when enabled (and given its developer key).</summary>
     public bool AttributionEnabled;
-    public string AttributionDevKey = "";
     public string AppleAppId = "";
     public bool AttributionDebug;
 
-    /// <summary>The event-analytics service: its own log, and one credential entry per platform.</summary>
+    /// <summary>The event-analytics service's own log.</summary>
     public bool EventAnalyticsLogEnabled;
-    public List<AnalyticsCredentials> EventAnalyticsCredentials = new();
 
-    public string MeasurementAndroidKey = "";
-    public string MeasurementIosKey = "";
     public bool MeasurementDebug;
 
+    [NotInSettings]
+    public string AttributionDevKey = "";
+
+    /// <summary>The event-analytics service's credentials, one entry per platform; the first of a platform serves it.</summary>
+    [NotInSettings]
+    public List<AnalyticsCredentials> EventAnalyticsCredentials = new();
+
+    [NotInSettings]
+    public string MeasurementAndroidKey = "";
+
+    [NotInSettings]
+    public string MeasurementIosKey = "";
+
     /// <summary>The offerwall service's key: 60 letters, digits, '-' or '_'.</summary>
+    [NotInSettings]
     public string OfferwallSdkKey = "";
 
     /// <summary>
-    /// Takes the outside-service keys from the deployment settings; each text can be overridden by the
-    /// environment variable of its name upper-cased with the prefix "TALEWEAVE_". The attribution service is
-    /// enabled when the deployment names a developer key.
+    /// Takes the services' secret keys from the deployment settings; each can be overridden by the environment
+    /// variable of its name upper-cased with the prefix "TALEWEAVE_".
     /// </summary>
     public void ApplyDeploymentSettings(JSONNode deployment, Func<string, string?>? environment = null)
     {
         ArgumentNullException.ThrowIfNull(deployment);
         environment ??= Environment.GetEnvironmentVariable;
         string Text(string key, string current) => GameConfiguration.DeploymentValue(deployment, key, environment) ?? current;
-        AdMediationAndroidAppKey = Text("ad_mediation_app_key", AdMediationAndroidAppKey);
         AttributionDevKey = Text("attribution_dev_key", AttributionDevKey);
-        AttributionEnabled = AttributionDevKey.Length > 0;
-        AppleAppId = Text("attribution_app_id", AppleAppId);
         MeasurementAndroidKey = Text("measurement_key", MeasurementAndroidKey);
         OfferwallSdkKey = Text("offerwall_sdk_key", OfferwallSdkKey);
         var key = Text("event_analytics_key", "");
