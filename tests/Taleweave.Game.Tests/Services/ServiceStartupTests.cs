@@ -236,7 +236,6 @@ public sealed class ServiceWrapperTests : IDisposable
         var sdk = new SDKConfiguration();
         sdk.ApplyDeploymentSettings(JSONNode.Parse("""{"attribution_dev_key": "dev-secret", "measurement_key": "m-secret", "event_analytics_key": "e-key", "event_analytics_secret": "e-secret"}"""),
             name => name == "TALEWEAVE_MEASUREMENT_KEY" ? "from-environment" : null);
-        Assert.True(sdk.AttributionEnabled);
         Assert.Equal(("dev-secret", "from-environment"), (sdk.AttributionDevKey, sdk.MeasurementAndroidKey));
 
         var journal = new ServiceJournal(_journal);

@@ -57,8 +57,8 @@ public sealed class StartupChainTests : IDisposable
     [Fact]
     public void ANewPlayerAcceptsTheConsentOncePicksGuestInTheSignInWindowAndGetsTheStarterBook()
     {
-        using var analytics = new ScriptedAnalytics();
         using var game = new GameHarness(_server, answerPrompts: false);
+        using var analytics = new ScriptedAnalytics(enable: false);
         var consent = game.Messages.UserConsentMessage;
         game.PumpUntil(() => consent.IsOpen);
         Assert.False(game.Gui.LoginWindow.IsEnabled);
