@@ -72,14 +72,16 @@ public class HeadlessPlayTests
             "event_analytics initialize", "measurement initialize" }, started);
 
         var events = lines.Skip(firstEvent).Where(l => l["kind"].Value == "event" && l["service"].Value is "event_analytics" or "cloud_analytics")
-            .Select(l => (l["service"].Value == "event_analytics" ? "E " : "C ") + l["name"].Value).Take(14);
-        var startUp = new[] { "authorization", "accrual_crystals", "assetsEndDownloading", "start_first_book", "assetsStartDownloading",
-            "assetsEndDownloading", "chapter_start" };
+            .Select(l => (l["service"].Value == "event_analytics" ? "E " : "C ") + l["name"].Value).Take(16);
+        var startUp = new[] { "authorization", "accrual_crystals", "update_roulette_type", "assetsEndDownloading", "start_first_book",
+            "assetsStartDownloading", "assetsEndDownloading", "chapter_start" };
         Assert.Equal(startUp.SelectMany(e => new[] { "E " + e, "C " + e }), events);
         var registration = lines.First(l => l["name"].Value == "accrual_crystals" && l["service"].Value == "cloud_analytics");
         Assert.Equal(new[] { "amount:int64", "accrual_type:text", "value:int64", "current_book:text", "language:text" },
             registration["params"].Children.Select(p => p["key"].Value + ":" + p["type"].Value));
-        Assert.All(lines, l => Assert.False(string.IsNullOrEmpty(l["service"].Value)));
+        Assert.Equal(new[] { "is_new_user", "user_install_date" },
+            lines.Where(l => l["kind"].Value == "user_property").Select(l => l["name"].Value));
+        Assert.Equal("1", lines.First(l => l["name"].Value == "update_roulette_type")["params"][0]["value"].Value);
 
         var journal = File.ReadAllText(Path.Combine(run.DataFolder, "analytics.jsonl"));
         foreach (var secret in new[] { "local-attribution-developer-key", "local-event-analytics-secret", "local-measurement-key" })
