@@ -116,7 +116,7 @@ public sealed class StandInsOverServerTests : IDisposable
 
     [Theory]
     [InlineData("crystals_0", true, "Purchased", 50, 0, false)]
-    [InlineData("quib_starter_bundle", true, "Purchased", 100, 5, false)]
+    [InlineData("quib_starter_bundle", true, "Purchased", 150, 5, false)]
     [InlineData("vip_1_month", true, "Purchased", 0, 0, true)]
     [InlineData("crystals_0", false, "Cancelled", 0, 0, false)]
     [InlineData("crystals_77", true, "Failed", 0, 0, false)]
@@ -149,5 +149,21 @@ public sealed class StandInsOverServerTests : IDisposable
         Assert.Equal((crystalsBefore + crystals, keysBefore + keys, vip), (Player.Crystals, Player.Keys, Player.Vip));
         Assert.Equal(Player.Crystals, Stored["crystals"].AsInt);
         Assert.Equal(outcome == "Purchased", Player.IsPaying);
+    }
+
+    [Fact]
+    public void The_store_gives_what_the_shops_and_the_starter_offer_say_each_product_gives()
+    {
+        var settings = TestSettings.Load().StoreConfiguration;
+        var table = ((StoreStandIn)OutsideServices.Store).Table!;
+        foreach (var product in settings.Products.Where(p => p.Amount > 0))
+        {
+            var entry = table.Find(product.ProductIdentifier.ToString());
+            Assert.True(entry != null, product.ProductIdentifier + " is not sold");
+            Assert.Equal(product.Amount, entry!.Gives.Values.Single());
+        }
+        var bundle = table.Find(settings.StarterBundle.ProductId)!;
+        Assert.Equal((settings.StarterBundle.Crystals, settings.StarterBundle.Keys),
+            (bundle.Gives.GetValueOrDefault("crystals"), bundle.Gives.GetValueOrDefault("keys")));
     }
 }
