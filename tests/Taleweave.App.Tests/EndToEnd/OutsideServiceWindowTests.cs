@@ -35,14 +35,15 @@ public class OutsideServiceWindowTests
             host.Run(app.Scene, 3600, stop: () => app.Loading.Step == "home" && PlayerManager.Instance.Player != null);
             host.Run(app.Scene, host.FramesRun + 30);
             var gui = GUIController.Instance;
+            var pointer = new PointerPlayer(host, app);
 
             OutsideServices.AdMediation.ShowOfferwall(AdsManager.OFFERWALL_NORMAL);
             var offerwall = gui.GetWindow<OfferwallWindow>();
             host.Run(app.Scene, host.FramesRun + 2, offerwallShot);
             var offerwallRects = (Rect(offerwall.GameObject.FindChild("panel")!), Rect(offerwall.CompleteButton!.GameObject), Rect(offerwall.TaskText!.GameObject));
-            Press(host, app, offerwall.CompleteButton!);
+            pointer.Press(offerwall.CompleteButton!);
             Assert.True(offerwall.TaskCompleted);
-            Press(host, app, offerwall.CloseButton!);
+            pointer.Press(offerwall.CloseButton!);
             Assert.False(offerwall.IsEnabled);
             Assert.Equal(20, app.Server!.Admin.GetPlayer(PlayerManager.Instance.Player!.UserId!)!["player"]!["offerwall_crystals"]!.GetValue<int>());
 
@@ -52,7 +53,7 @@ public class OutsideServiceWindowTests
             var sheet = gui.GetWindow<StoreConfirmationWindow>();
             host.Run(app.Scene, host.FramesRun + 2, purchaseShot);
             var sheetRects = (Rect(sheet.GameObject.FindChild("panel")!), Rect(sheet.GameObject.Find("panel/buy_button")!), Rect(sheet.PriceText!.GameObject));
-            Press(host, app, sheet.GameObject.Find("panel/buy_button")!.GetComponent<Button>()!);
+            pointer.Press(sheet.GameObject.Find("panel/buy_button")!.GetComponent<Button>()!);
             host.Run(app.Scene, host.FramesRun + 600, stop: () => bought != null);
             Assert.Equal(StorePurchaseOutcome.Purchased, bought!.Value.Outcome);
             Assert.Equal(crystals + 120, PlayerManager.Instance.Player!.Crystals);
@@ -68,20 +69,6 @@ public class OutsideServiceWindowTests
     }
 
     private static Rect Rect(GameObject o) => Screen.CanvasToScreen(o.GetComponent<RectTransform>()!.WorldRect);
-
-    private static void Press(WindowHost host, GameApp app, Component control)
-    {
-        var centre = control.GameObject.GetComponent<RectTransform>()!.WorldRect.Center;
-        var hit = EventSystem.Current.Raycast(centre)?.GameObject;
-        var reaches = false;
-        for (var o = hit; o != null; o = o.Parent)
-            reaches |= o == control.GameObject;
-        Assert.True(reaches, $"a press at the middle of '{control.GameObject.Name}' reaches it");
-        EventSystem.Current.PointerDown(centre);
-        host.Run(app.Scene, host.FramesRun + 1);
-        EventSystem.Current.PointerUp(centre);
-        host.Run(app.Scene, host.FramesRun + 12);
-    }
 
     /// <summary>The panel is light, its button is the pink of the game's buttons with its words, its main line is written.</summary>
     private static void CheckPanel(string path, (Rect Panel, Rect Button, Rect Text) rects)
