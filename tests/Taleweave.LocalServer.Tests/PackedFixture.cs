@@ -50,6 +50,14 @@ public static class PackedFixture
     public const string AdvertSoft = """{"crystals": 0, "energy": 0, "roulette_type": 1, "ads_useless_energy": 7}""";
     public const string AdvertHard = """{"crystals": 0, "energy": 0, "roulette_type": 2, "ads_useless_energy": 7}""";
 
+    /// <summary>Slot draws: money, energy, a box and a jackpot for type 1; crystals and keys for type 2.</summary>
+    public const string SlotDraws = """
+        {"variants": {
+          "1": [{"type": 1, "weight": 3, "count": 10}, {"type": 10, "weight": 2, "count": 5},
+                {"type": 11, "weight": 1, "count": [1, 2, 3]}, {"type": 12, "weight": 1, "count": 1}],
+          "2": [{"type": 26, "weight": 1, "count": 2}, {"type": 29, "weight": 1, "count": 1}]}}
+        """;
+
     public static void Write(string packed)
     {
         SmallPackedContent.Write(packed, InfoVersion, Catalogue,
@@ -60,5 +68,6 @@ public static class PackedFixture
         File.WriteAllText(Path.Combine(packed, "secret.txt"), "outside the delivery folder");
         File.WriteAllText(Path.Combine(packed, "server", "remote_config.json"), RemoteConfig);
         File.WriteAllText(Path.Combine(packed, "server", "store_products.json"), StoreProducts);
+        File.WriteAllText(Path.Combine(packed, "server", "slot_draws.json"), SlotDraws);
     }
 }

@@ -3,6 +3,9 @@ namespace Taleweave.Game.Services;
 /// <summary>The crash reporter's log, as the game writes to it: handled failures and notes. Never fails towards the caller.</summary>
 public static class CrashLog
 {
+    /// <summary>The file of the local crash reporter in the data folder.</summary>
+    public const string FileName = Engine.Services.CrashReporterStandIn.FileName;
+
     public static void Log(string message)
     {
         try
