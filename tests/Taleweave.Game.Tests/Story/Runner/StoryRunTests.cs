@@ -12,7 +12,7 @@ namespace Taleweave.Game.Tests.Story;
 public sealed class StoryRunTests : IClassFixture<LibraryServer>, IDisposable
 {
     private readonly LibraryServer _server;
-    private readonly RecordingAnalytics _analytics = new();
+    private readonly ScriptedAnalytics _analytics = new();
 
     public StoryRunTests(LibraryServer server)
     {
