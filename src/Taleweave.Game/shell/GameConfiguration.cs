@@ -5,8 +5,8 @@ namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The game settings made at authoring time: server and content addresses, rewards, reminder days, the
-/// pause threshold, the fallback book and the slot payload cipher's secrets. Read through the game manager.
-/// The cipher settings come from the deployment settings and are never printed.
+/// pause threshold, the fallback book, the game-server time-out and the slot payload cipher's secrets. Read
+/// through the game manager. The cipher settings come from the deployment settings and are never printed.
 /// </summary>
 public sealed class GameConfiguration
 {
@@ -42,6 +42,11 @@ public sealed class GameConfiguration
     /// <summary>The slot payload cipher's pass phrase and initialisation vector; null until the deployment settings are read.</summary>
     public SlotCipherSettings? SlotCipher;
 
+    /// <summary>Seconds a game-server request may take before it fails as a transport failure ("request_timeout_seconds").</summary>
+    public float RequestTimeoutSeconds = DefaultRequestTimeoutSeconds;
+
+    public const float DefaultRequestTimeoutSeconds = 30f;
+
     /// <summary>The signature the developer tool's offerwall notice carries, agreed with the server's test set-up; never printed.</summary>
     public string OfferwallTestSignature = "";
 
@@ -60,6 +65,14 @@ public sealed class GameConfiguration
         var signature = DeploymentValue(deployment, "offerwall_test_signature", environment);
         if (!string.IsNullOrEmpty(signature))
             OfferwallTestSignature = signature;
+        var timeout = DeploymentValue(deployment, "request_timeout_seconds", environment);
+        if (timeout != null)
+        {
+            if (!float.TryParse(timeout, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds)
+                || !float.IsFinite(seconds) || seconds <= 0)
+                throw new InvalidDataException("request_timeout_seconds must be a positive number of seconds, not '" + timeout + "'");
+            RequestTimeoutSeconds = seconds;
+        }
     }
 
     public static string? DeploymentValue(JSONNode deployment, string key, Func<string, string?> environment)
