@@ -183,12 +183,17 @@ public partial class LoadingController : GenericMBSingletone<LoadingController>
         _userData = userData;
         var player = PlayerManager.Instance;
         player.SetSocialId(userData.SocialType, userData.Id ?? "");
-        player.Initialize(json);
+        // A first launch stays one until the starter book has started, also across a restarted chain.
+        GameManager.Instance.IsFirstLaunch = isFirstLaunch || GameManager.Instance.IsFirstLaunch;
+        if (!player.Initialize(json))
+        {
+            // A profile that does not read is a failed sign-in: the box signs in again.
+            ShowNetworkError(() => UserAuthorization(_run));
+            return;
+        }
         if (player.Player?.IdfaStatus != PlayerIdfaStatus.IdfaSend)
             GameServerDataProvider.Instance.SendAdvertisingId(false, null);
         Gui.MainPreloader.Show();
-        // A first launch stays one until the starter book has started, also across a restarted chain.
-        GameManager.Instance.IsFirstLaunch = isFirstLaunch || GameManager.Instance.IsFirstLaunch;
         if (isFirstLaunch)
         {
             AnalyticsHelper.AuthorizationComplete(player.LastSocialType, AuthorizationScreenType.startup_login);

@@ -44,6 +44,17 @@ public sealed class StoryRunTests : IClassFixture<LibraryServer>, IDisposable
         Assert.Contains("RegisterBookPushNotification lantern_bay", game.Shell.Calls);
     }
 
+    [Fact]
+    public void Opening_a_book_reads_the_fresh_profile_it_fetched()
+    {
+        using var game = new StoryGame(_server);
+        _server.Server.Admin.SetWallet(game.UserId, crystals: 77, keys: 9);
+
+        game.Open("lantern_bay");
+
+        Assert.Equal((77, 9), (PlayerManager.Instance.Player!.Crystals, PlayerManager.Instance.Player.Keys));
+    }
+
     [Theory]
     [InlineData(3, 3, "lb_ch2_n02")] // a line run last is shown again
     [InlineData(2, 3, "lb_ch2_n02")] // after a sound the story goes on with the next line
