@@ -199,7 +199,7 @@ public partial class BundlesListManager
         var chapter = book.Chapters.FirstOrDefault(c => c.ChapterId == _chapterId);
         if (chapter == null)
         {
-            StopAllRoutines();
+            StopRequests();
             InvokeFailCallback(BundlesError.LoadBundles_ChapterBundleDataNullOrEmpty);
             return;
         }
@@ -248,7 +248,7 @@ public partial class BundlesListManager
         catch (Exception e)
         {
             PlinthLogger.LogError("Critical error: ", e);
-            StopAllRoutines();
+            StopRequests();
             InvokeFailCallback(BundlesError.LoadBundles_UnexpectedError);
         }
     }
@@ -259,7 +259,7 @@ public partial class BundlesListManager
         _currentBundlesListVersion = 0;
         Preferences.SetInt(BUNDLES_LIST_VERSION, 0);
         Preferences.Save();
-        StopAllRoutines();
+        StopRequests();
     }
 
     /// <summary>

@@ -267,6 +267,29 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
     }
 
     [Fact]
+    public void ABatchEndedByAnotherRequestsFailureClearsTheDownloadFlag()
+    {
+        using var game = new BundleHarness(_server.CdnUrl);
+        game.Run((ok, fail, progress) => game.Manager.ConfigRequest(ok, fail, progress));
+        var entries = ChapterEntries("lb_ch1");
+        _server.Server.Faults.Add("cdn/android/" + entries[1].Name, FaultKind.Delay, 5000, count: 1);
+        game.Manager.BundlesRequest("lantern_bay", "lb_ch1", () => { }, _ => { });
+        game.Client.PumpUntil(() => game.Manager.IsLoadActive);
+
+        // The next request's version check gets no answer: the manager stops, the running batch with it.
+        _server.Server.Faults.Add("cdn/info_version.json", FaultKind.Abort, count: 1);
+        var errors = new List<BundlesError>();
+        game.Manager.IconsRequest(() => { }, errors.Add);
+        game.Client.PumpUntil(() => errors.Count > 0);
+
+        Assert.Equal(new[] { BundlesError.GetInfoVersion_NetworkError }, errors);
+        Assert.False(game.Manager.IsLoadActive);
+        var again = game.Run((ok, fail, progress) => game.Manager.IconsRequest(ok, fail, progress));
+        Assert.Equal(1, again.Loaded);
+        Assert.False(game.Manager.IsLoadActive);
+    }
+
+    [Fact]
     public void AChapterRequestHoldsExactlyItsBundlesAndTheNextChapterReleasesThem()
     {
         using var game = new BundleHarness(_server.CdnUrl);
