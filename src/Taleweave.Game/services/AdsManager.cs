@@ -19,6 +19,7 @@ public class AdsManager : SimpleSingletone<AdsManager>
 
     private bool _isEnabled;
     private bool _subscribed;
+    private bool _rewardedBeforeClose;
     private AdsPlacementName _lastAdsPlacementName;
     private IAdMediationService _service = new LocalAdMediationService();
 
@@ -115,6 +116,7 @@ public class AdsManager : SimpleSingletone<AdsManager>
     private void ShowRewarded_Device(AdsPlacementName placementName)
     {
         _lastAdsPlacementName = placementName;
+        _rewardedBeforeClose = false;
         PlinthLogger.Log("AdsManager.ShowRewardedVideo");
         if (!_service.IsRewardedVideoAvailable())
         {
@@ -131,9 +133,20 @@ public class AdsManager : SimpleSingletone<AdsManager>
         RewardedNotAvailableOrClosed.Invoke(placementName);
     }
 
+    /// <summary>
+    /// The service closes every video, also one it has just rewarded. Only a video closed before its end is
+    /// answered as closed: after a reward the close ends the showing and tells nobody, so that the screen which
+    /// asked (the reward popup waiting to be accepted, the wait being asked again) is not closed by it.
+    /// </summary>
     private void RewardedVideoAdClosedEvent()
     {
         PlinthLogger.Log(string.Format("AdsManager.RewardedVideoAdClosedEvent {0}", _lastAdsPlacementName));
+        if (_rewardedBeforeClose)
+        {
+            _rewardedBeforeClose = false;
+            RewardedShown = false;
+            return;
+        }
         NotRewarded(_lastAdsPlacementName);
     }
 
@@ -147,6 +160,7 @@ public class AdsManager : SimpleSingletone<AdsManager>
     {
         if (!TryReadPlacement(placementName, out var placement))
             return;
+        _rewardedBeforeClose = true;
         if (GUIController.InstanceExist)
             GUIController.Instance.WebRequestLoader.Hide();
         switch (placement)
@@ -214,6 +228,7 @@ public class AdsManager : SimpleSingletone<AdsManager>
         _service = new LocalAdMediationService();
         _isEnabled = false;
         RewardedShown = false;
+        _rewardedBeforeClose = false;
         WasRewarded.RemoveAllListeners();
         RewardedNotAvailableOrClosed.RemoveAllListeners();
     }

@@ -9,10 +9,10 @@ public sealed class AdsManagerTests : IDisposable
     private readonly SignedInGame _game = new();
 
     [Theory]
-    [InlineData(true, false, "notice:interrupt rewarded closed")]
+    [InlineData(true, false, "notice:interrupt rewarded")]
     [InlineData(true, true, "closed")]
     [InlineData(false, false, "closed")]
-    public void TheLocalVideoAnswersAsAServiceWouldWatchedClosedEarlyOrNoneAvailableTellingTheServerOfAWatchedOneFirst(bool available, bool closeEarly, string expected)
+    public void AVideoIsEitherRewardedOrClosedWatchedClosedEarlyOrNoneAvailableTellingTheServerOfAWatchedOneFirst(bool available, bool closeEarly, string expected)
     {
         var ads = AdsManager.Instance;
         Assert.True(ads.IsEnabled);
