@@ -6,7 +6,7 @@ namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The story player's way to the game scene's screens, installed by <see cref="GameScene"/>: the waiting
-/// overlay, the main loading screen, the message box, the book window and its loading cover,
+/// overlay, the main loading screen and the download bar, the message box, the book window and its loading cover,
 /// the wardrobe, the popups, the timed wait and the way back to the library. Operations whose screens belong
 /// to later parts of the shell (the paged menu, the currency bar, the tutorial, book reminders) log until
 /// those screens exist.
@@ -25,6 +25,25 @@ public class GameStoryShell : StoryShell
     public override void HideRequestOverlay() => _windows.WebRequestLoader.Hide();
 
     public override void ShowMainPreloader() => _windows.MainPreloader.Show();
+
+    /// <summary>The bundle download bar, over the book's loading cover while the chapter's bundles download.</summary>
+    public override void ShowDownloadProgress()
+    {
+        if (DownloadProgressController.InstanceExist)
+            DownloadProgressController.Instance.Show();
+    }
+
+    public override void HideDownloadProgress()
+    {
+        if (DownloadProgressController.InstanceExist)
+            DownloadProgressController.Instance.Hide();
+    }
+
+    public override void UpdateDownloadProgress()
+    {
+        if (DownloadProgressController.InstanceExist)
+            DownloadProgressController.Instance.SetCurrentProgress();
+    }
 
     public override void SetBookPreloader(Sprite? image, Sprite? icon) => _windows.BookPreloader.SetupImage(image, icon);
 
