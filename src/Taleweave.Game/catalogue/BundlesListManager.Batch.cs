@@ -118,7 +118,7 @@ public partial class BundlesListManager
         timeBeforePause = 0;
         yield return new WaitForSeconds(COMPLETION_DELAY);
         IsLoadActive = false;
-        _bundlesLoaded?.Invoke();
+        FinishRequest()?.Invoke();
     }
 
     private void CountLoaded()

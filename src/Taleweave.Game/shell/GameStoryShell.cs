@@ -47,10 +47,15 @@ public class GameStoryShell : StoryShell
 
     public override void SetBookPreloader(Sprite? image, Sprite? icon) => _windows.BookPreloader.SetupImage(image, icon);
 
+    /// <summary>
+    /// The book window, with the book's loading cover gone; the main loading screen goes too, since an opening
+    /// box shown on the way (whose button went on with the opening) left it up over the book.
+    /// </summary>
     public override void ShowBookWindow()
     {
         _windows.BookWindow.Show();
         _windows.BookPreloader.Hide();
+        _windows.MainPreloader.Hide();
     }
 
     public override void ShowMessage(E_UiMessageType kind, string title, string text, string button, Action action, Action? close)
