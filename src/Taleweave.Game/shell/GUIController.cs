@@ -23,6 +23,12 @@ public partial class GUIController : GenericMBSingletone<GUIController>
 
     public WebRequestLoader WebRequestLoader => GetWindow<WebRequestLoader>();
 
+    /// <summary>The start-up sign-in screen.</summary>
+    public LoginWindow LoginWindow => GetWindow<LoginWindow>();
+
+    /// <summary>The popup that invites a guest to link an account.</summary>
+    public LoginPopupWindow LoginPopupWindow => GetWindow<LoginPopupWindow>();
+
     /// <summary>The account window the interactive sign-ins ask through (install it as the sign-in's prompt).</summary>
     public AccountPromptWindow AccountPromptWindow => GetWindow<AccountPromptWindow>();
 

@@ -9,7 +9,9 @@ namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The pause and resume rule and the refresh of the player's profile from the server: a return after a pause
-/// longer than <see cref="ReturnFromPause"/> seconds reads the profile anew, unless a download batch runs.
+/// longer than <see cref="ReturnFromPause"/> seconds (local clock) reads the profile anew, unless a download
+/// batch runs or a start-up run has not reached the home screen yet (it reads the profile itself, and a
+/// refresh in its middle would take its preloader away).
 /// </summary>
 public partial class GameManager
 {
@@ -21,20 +23,21 @@ public partial class GameManager
 
     protected override void OnApplicationPause(bool paused)
     {
-        var downloading = BundlesListManager.InstanceExist && BundlesListManager.Instance.IsLoadActive;
-        if (!downloading)
+        if (!IsBundleLoadActive)
         {
             if (AdsManager.InstanceExist)
                 AdsManager.Instance.ApplicationOnPaused(paused);
             var now = DateTimeHelper.TotalSeconds(Clock.Current.Now);
             if (paused)
                 _timeStampGoToPause = now;
-            if (_returnFromPause && now - _timeStampGoToPause > ReturnFromPause)
+            if (_returnFromPause && now - _timeStampGoToPause > ReturnFromPause && !IsStartupUnderWay)
                 PlayerUpdateData(null);
         }
 
         _returnFromPause = paused;
     }
+
+    private static bool IsStartupUnderWay => LoadingController.InstanceExist && !LoadingController.Instance.HasReachedLibrary;
 
     /// <summary>
     /// Reads the profile anew behind the main preloader, which hides a second after the callback ran. A

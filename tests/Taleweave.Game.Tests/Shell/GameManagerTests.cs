@@ -102,26 +102,4 @@ public sealed class GameManagerTests : IDisposable
         empty.ApplyDeploymentSettings(JSONNode.Parse("{}"), _ => null);
         Assert.Null(empty.SlotCipher);
     }
-
-    [Theory]
-    [InlineData("{}", null, 30f)]
-    [InlineData("{\"request_timeout_seconds\": 12.5}", null, 12.5f)]
-    [InlineData("{\"request_timeout_seconds\": 12}", "4", 4f)]
-    public void The_request_time_out_is_a_deployment_setting(string deployment, string? environment, float seconds)
-    {
-        var configuration = new GameConfiguration();
-        configuration.ApplyDeploymentSettings(JSONNode.Parse(deployment), name => name == "TALEWEAVE_REQUEST_TIMEOUT_SECONDS" ? environment : null);
-        Assert.Equal(seconds, configuration.RequestTimeoutSeconds);
-    }
-
-    [Theory]
-    [InlineData("0")]
-    [InlineData("-3")]
-    [InlineData("\"soon\"")]
-    public void A_request_time_out_that_is_not_a_positive_number_is_refused(string value)
-    {
-        var configuration = new GameConfiguration();
-        Assert.Throws<InvalidDataException>(() =>
-            configuration.ApplyDeploymentSettings(JSONNode.Parse("{\"request_timeout_seconds\": " + value + "}"), _ => null));
-    }
 }

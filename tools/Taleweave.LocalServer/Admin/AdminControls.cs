@@ -23,6 +23,9 @@ public sealed class AdminControls
     public FaultSwitches Faults { get; }
     public ForcedAnswers Forced { get; } = new();
 
+    /// <summary>Every request received so far, in order.</summary>
+    public RequestLog Requests { get; } = new();
+
     /// <summary>Answers every matching endpoint with this status (2 maintenance, 3 ban, 4 account used elsewhere).</summary>
     public ForcedAnswer ForceStatus(int status, string pathPattern = "api/*", int? count = null) =>
         Forced.Add(pathPattern, status, null, count);
@@ -65,6 +68,21 @@ public sealed class AdminControls
         {
             var record = Existing(userId);
             _state.Players.Save(_state.FromProfile(profile, userId, PlayerJson.GetText(record.Player, "device_id")));
+        }
+    }
+
+    /// <summary>Sets members of an account's player object (what the client is sent), e.g. "is_paying".</summary>
+    public void SetPlayerFields(string userId, JsonObject fields)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        lock (_state.Gate)
+        {
+            var record = Existing(userId).Clone();
+            foreach (var (key, value) in fields)
+            {
+                record.Player[key] = value?.DeepClone();
+            }
+            _state.Players.Save(record);
         }
     }
 

@@ -123,11 +123,13 @@ internal static class AccountEndpoints
         return answer;
     }
 
+    /// <summary>1: the current version is accepted; 2: an earlier one was; 0: this device never accepted any.</summary>
     private static ApiAnswer CheckConsent(ApiCall call)
     {
         var actual = call.State.Rules.ConsentVersion;
         var accepted = call.State.Devices.ConsentVersion(call.DeviceId!);
-        return new ApiAnswer(accepted >= actual ? 1 : 2).With("actual_version", actual);
+        var result = accepted >= actual ? 1 : accepted > 0 ? 2 : 0;
+        return new ApiAnswer(result).With("actual_version", actual);
     }
 
     private static ApiAnswer AcceptConsent(ApiCall call)

@@ -80,6 +80,7 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
         var api = new ApiDispatcher(state, admin.Forced, EndpointCatalogue.All(options.OfferwallTestSignature ?? settings.Get("offerwall_test_signature")));
 
         var app = builder.Build();
+        app.UseMiddleware<RequestLogMiddleware>(admin.Requests);
         app.UseMiddleware<FaultMiddleware>(faults);
         CdnEndpoints.Map(app, cdn);
         AdminEndpoints.Map(app, admin);

@@ -5,8 +5,9 @@ namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The game settings made at authoring time: server and content addresses, rewards, reminder days, the
-/// pause threshold, the fallback book, the game-server time-out and the slot payload cipher's secrets. Read
-/// through the game manager. The cipher settings come from the deployment settings and are never printed.
+/// pause threshold, the fallback book, the game-server time-out, the girl screens' icons and paddings, and the
+/// slot payload cipher's secrets. Read through the game manager. The settings file fills every field but the two secrets, which
+/// come from the deployment settings and are never printed.
 /// </summary>
 public sealed class GameConfiguration
 {
@@ -39,15 +40,26 @@ public sealed class GameConfiguration
     public string IosDefaultBookId = "";
     public bool IsNewLibraryView;
 
+    /// <summary>The icon of each girl-upgrade reward kind.</summary>
+    public List<ProgressSliderReward> GirlRewardIcons = new();
+
+    /// <summary>The girl progress slider's padding per number of items.</summary>
+    public List<ProgressSliderPadding> GirlProgressSliderPadding = new();
+
+    /// <summary>The gift icons by gift id.</summary>
+    public List<IconItem> GirlGiftIcons = new();
+
     /// <summary>The slot payload cipher's pass phrase and initialisation vector; null until the deployment settings are read.</summary>
+    [NotInSettings]
     public SlotCipherSettings? SlotCipher;
 
-    /// <summary>Seconds a game-server request may take before it fails as a transport failure ("request_timeout_seconds").</summary>
+    /// <summary>Seconds a game-server request may take before it fails as a transport failure.</summary>
     public float RequestTimeoutSeconds = DefaultRequestTimeoutSeconds;
 
     public const float DefaultRequestTimeoutSeconds = 30f;
 
     /// <summary>The signature the developer tool's offerwall notice carries, agreed with the server's test set-up; never printed.</summary>
+    [NotInSettings]
     public string OfferwallTestSignature = "";
 
     /// <summary>
@@ -65,14 +77,6 @@ public sealed class GameConfiguration
         var signature = DeploymentValue(deployment, "offerwall_test_signature", environment);
         if (!string.IsNullOrEmpty(signature))
             OfferwallTestSignature = signature;
-        var timeout = DeploymentValue(deployment, "request_timeout_seconds", environment);
-        if (timeout != null)
-        {
-            if (!float.TryParse(timeout, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds)
-                || !float.IsFinite(seconds) || seconds <= 0)
-                throw new InvalidDataException("request_timeout_seconds must be a positive number of seconds, not '" + timeout + "'");
-            RequestTimeoutSeconds = seconds;
-        }
     }
 
     public static string? DeploymentValue(JSONNode deployment, string key, Func<string, string?> environment)
