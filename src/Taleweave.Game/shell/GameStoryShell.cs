@@ -27,23 +27,11 @@ public class GameStoryShell : StoryShell
     public override void ShowMainPreloader() => _windows.MainPreloader.Show();
 
     /// <summary>The bundle download bar, over the book's loading cover while the chapter's bundles download.</summary>
-    public override void ShowDownloadProgress()
-    {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.Show();
-    }
+    public override void ShowDownloadProgress() => DownloadProgressController.ShowIfPresent();
 
-    public override void HideDownloadProgress()
-    {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.Hide();
-    }
+    public override void HideDownloadProgress() => DownloadProgressController.HideIfPresent();
 
-    public override void UpdateDownloadProgress()
-    {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.SetCurrentProgress();
-    }
+    public override void UpdateDownloadProgress() => DownloadProgressController.UpdateIfPresent();
 
     public override void SetBookPreloader(Sprite? image, Sprite? icon) => _windows.BookPreloader.SetupImage(image, icon);
 
