@@ -31,6 +31,7 @@ public partial class PlayerManager
     private Action<int>? _onPlayerMoneyUpdate;
     private Action<int>? _onPlayerEnergyUpdate;
     private Action? _onPlayerCurrencySilentUpdate;
+    private Action? _onPlayerSlotDataRead;
 
     /// <summary>Called with the change in keys, after the balance changed.</summary>
     public event Action<int>? onPlayersKeysUpdate
@@ -67,6 +68,16 @@ public partial class PlayerManager
         remove => _onPlayerCurrencySilentUpdate -= value;
     }
 
+    /// <summary>
+    /// Called after the slot-machine state (move queue, quest and its progress, energy time) was read anew from a
+    /// server answer; the slot machine takes out of the new queue the moves it has played and not yet reported.
+    /// </summary>
+    public event Action? onPlayerSlotDataRead
+    {
+        add => _onPlayerSlotDataRead += value;
+        remove => _onPlayerSlotDataRead -= value;
+    }
+
     /// <summary>Time left of the post-chapter wait, in seconds.</summary>
     public float CurrentInterruptTimer { get; set; }
 
@@ -93,6 +104,7 @@ public partial class PlayerManager
         var left = player.InterruptStopTime - now;
         if (left > 0)
             CurrentInterruptTimer = left;
+        _onPlayerSlotDataRead?.Invoke();
         return read;
     }
 
@@ -155,7 +167,16 @@ public partial class PlayerManager
         var player = RequirePlayer();
         var read = ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
         read &= ReadPart("roulette type", () => PlayerParser.ParsePlayerRouletteAdditionalData(player, json));
+        _onPlayerSlotDataRead?.Invoke();
         _onPlayerCurrencySilentUpdate?.Invoke();
+        return read;
+    }
+
+    /// <summary>Reads the slot-machine state of a player object (the answer to the played moves' report); the wallet stays.</summary>
+    public bool ReadSlotData(JSONNode? json)
+    {
+        var read = ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(RequirePlayer(), json));
+        _onPlayerSlotDataRead?.Invoke();
         return read;
     }
 
@@ -176,6 +197,7 @@ public partial class PlayerManager
         RemoveAllListenersForEvents();
         _onPlayerMoneyUpdate = null;
         _onPlayerEnergyUpdate = null;
+        _onPlayerSlotDataRead = null;
         CurrentInterruptTimer = 0;
         _progressSavingProccessActive = false;
         _pendingSaves.Clear();

@@ -50,6 +50,9 @@ public static class CanvasLayers
     /// <summary>The local stand-in's rewarded video, over everything.</summary>
     public const int RewardedVideo = 990;
 
+    /// <summary>The device's banner of a local notification shown while the app runs, over everything.</summary>
+    public const int NotificationBanner = 1000;
+
     /// <summary>Every layer of the table with its name, lowest first.</summary>
     public static IReadOnlyList<(string Name, int SortOrder)> All { get; } = typeof(CanvasLayers)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)

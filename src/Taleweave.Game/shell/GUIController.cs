@@ -38,6 +38,19 @@ public partial class GUIController : GenericMBSingletone<GUIController>
     /// <summary>Turns the blocker off (only when it is on).</summary>
     public void RaycastUnlock() => MessagesWindow.RaycastUnlock();
 
+    /// <summary>
+    /// The network error box over the main preloader: "network_error", "network_error_text" and the "retry" button,
+    /// which runs <paramref name="onRetry"/> (the action closes the box itself).
+    /// </summary>
+    public void ShowNetworkError(Action onRetry)
+    {
+        MainPreloader.Show();
+        MessagesWindow.ErrorMessage_Setup(LibraryUILocalization.GetUiLocaledText("network_error") ?? "",
+            LibraryUILocalization.GetUiLocaledText("network_error_text") ?? "",
+            LibraryUILocalization.GetUiLocaledText("retry") ?? "", onRetry);
+        MessagesWindow.ErrorMessage_Open();
+    }
+
     /// <summary>The one window of type <typeparamref name="T"/>, made on first use.</summary>
     public T GetWindow<T>() where T : BaseWindow, new()
     {

@@ -1,5 +1,6 @@
 using Taleweave.Engine;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
@@ -11,7 +12,7 @@ namespace Taleweave.Game.Shell;
 /// The pause and resume rule and the refresh of the player's profile from the server: a return after a pause
 /// longer than <see cref="ReturnFromPause"/> seconds (local clock) reads the profile anew, unless a download
 /// batch runs or a start-up run has not reached the home screen yet (it reads the profile itself, and a
-/// refresh in its middle would take its preloader away).
+/// refresh in its middle would take its preloader away). Going to pause reports the slot machine's played moves.
 /// </summary>
 public partial class GameManager
 {
@@ -29,7 +30,11 @@ public partial class GameManager
                 AdsManager.Instance.ApplicationOnPaused(paused);
             var now = DateTimeHelper.TotalSeconds(Clock.Current.Now);
             if (paused)
+            {
                 _timeStampGoToPause = now;
+                if (SlotMachineController.InstanceExist)
+                    SlotMachineController.Instance.SendResult(null);
+            }
             if (_returnFromPause && now - _timeStampGoToPause > ReturnFromPause && !IsStartupUnderWay)
                 PlayerUpdateData(null);
         }
@@ -84,15 +89,10 @@ public partial class GameManager
         }
 
         var gui = GUIController.Instance;
-        gui.MainPreloader.Show();
-        var messages = gui.MessagesWindow;
-        messages.ErrorMessage_Setup(LibraryUILocalization.GetUiLocaledText("network_error") ?? "",
-            LibraryUILocalization.GetUiLocaledText("network_error_text") ?? "",
-            LibraryUILocalization.GetUiLocaledText("retry") ?? "", () =>
-            {
-                messages.ErrorMessage_Close();
-                PlayerUpdateData(callback);
-            });
-        messages.ErrorMessage_Open();
+        gui.ShowNetworkError(() =>
+        {
+            gui.MessagesWindow.ErrorMessage_Close();
+            PlayerUpdateData(callback);
+        });
     }
 }

@@ -1,6 +1,7 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Server;
 using Taleweave.Game.Services;
@@ -63,6 +64,8 @@ public static class GameScene
         var gui = new GameObject("GUIController").AddComponent<GUIController>();
         gui.WindowTemplate = options.WindowTemplate;
         new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
+        new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
+        new GameObject(nameof(LocalNotificationHandler)).AddComponent<LocalNotificationHandler>();
         AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
         LibraryManager.Instance.InterruptCheck = gui.CheckInterruptBeforeBook;
         LibraryManager.Instance.BookOpener = OpenBook;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Taleweave.LocalServer.Players;
+using Taleweave.LocalServer.Slots;
 using Taleweave.LocalServer.Rules;
 
 namespace Taleweave.LocalServer.Api;
@@ -167,7 +168,7 @@ internal static class AccountEndpoints
         if (PlayerJson.GetInt(call.Player, "roulette_type", -1) != type)
         {
             call.Player["roulette_type"] = type;
-            PlayerJson.List(call.Account.Server, "roulette_queue").Clear();
+            SlotQueue.Of(call.Account).Clear();
         }
         call.State.RefillSlotQueue(call.Account);
         return call.WithPlayer(1);

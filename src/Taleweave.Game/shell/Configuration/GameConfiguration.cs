@@ -34,7 +34,7 @@ public sealed class GameConfiguration
     public bool EnabledKeys = true;
     public List<int> LocalPushNotificationTime = new();
     public bool IsInterruptAvailable = true;
-    public int SlotResultLogCount = 1;
+    public int SlotResultLogCount = 5;
     public string TestServerUrl = "";
     public string TestCdnBundlesUrl = "";
     public string IosDefaultBookId = "";
