@@ -7,7 +7,7 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL] [--content DIR]\n" +
-        "                     [--autoplay] [--choose first|last|free] [--transcript FILE]\n" +
+        "                     [--autoplay] [--choose first|last|free] [--transcript FILE] [--deferred-link URL] [--app-link URL]\n" +
         "       Taleweave.App --check-dialog-texts BOOK[:LANGUAGE] [--data DIR] [--content DIR]";
 
     public bool Headless { get; init; }
@@ -27,6 +27,11 @@ public sealed record AppOptions
     public string? CheckDialogTextsBook { get; init; }
     /// <summary>The language of the texts checked; the content's fallback language when null.</summary>
     public string? CheckDialogTextsLanguage { get; init; }
+
+    /// <summary>The link a new installation came in through, as the social SDK's stand-in answers it; none by default.</summary>
+    public string? DeferredLink { get; init; }
+    /// <summary>The link this launch was opened with, as the social SDK's stand-in answers it; none by default.</summary>
+    public string? AppLink { get; init; }
 
     /// <summary>Frames a screenshot run renders when no count is given.</summary>
     public const int DefaultScreenshotFrames = 3;
@@ -103,6 +108,16 @@ public sealed record AppOptions
                         return false;
                     }
                     options = options with { ContentFolder = content };
+                    break;
+                case "--deferred-link":
+                case "--app-link":
+                    var link = Value();
+                    if (link == null || !Uri.TryCreate(link, UriKind.Absolute, out _))
+                    {
+                        error = arg + " needs an absolute address";
+                        return false;
+                    }
+                    options = arg == "--deferred-link" ? options with { DeferredLink = link } : options with { AppLink = link };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };

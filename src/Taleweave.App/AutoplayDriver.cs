@@ -126,7 +126,7 @@ public sealed class AutoplayDriver
             messages.InfoMessage.Button_GUIAction();
             return true;
         }
-        if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled)
+        if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
         if (ActOnStartupPrompts(gui))
             return true;

@@ -71,6 +71,8 @@ public sealed class GameApp : IDisposable
             cdnUrl = server.CdnUrl;
         }
 
+        OutsideServices.UseStandIns(server == null ? null : new LocalServerCallbacks(server), options.DeferredLink, options.AppLink,
+            Path.Combine(packed, "server", "store_products.json"));
         var scene = new Scene(clock);
         scene.MakeActive();
         var loading = GameScene.Build(new GameSceneOptions
@@ -81,15 +83,6 @@ public sealed class GameApp : IDisposable
             Deployment = ReadDeployment(content),
         });
         NotificationBanner.Create(LocalNotifications.Current);
-        if (server != null && AdsManager.Instance.Service is LocalAdMediationService ads)
-        {
-            // The ad network's notice of a watched video goes straight to the in-process server.
-            ads.RewardNotice = (placement, userId) =>
-            {
-                if (userId.Length > 0)
-                    server.Admin.RewardedVideoWatched(userId, placement);
-            };
-        }
         return new GameApp(scene, loading, server, dataFolder, packed);
     }
 

@@ -168,7 +168,7 @@ public partial class LibraryManager
         var chapter = GetInfoChapter(bookId, played);
         if (chapter != null && IsAvailable(chapter))
             return;
-        DownloadProgressController.HideBar();
+        DownloadProgressController.HideIfPresent();
         var languageText = string.Format(CultureInfo.InvariantCulture, UiText("book_error_unavailable_language"),
             GetStoriesListLocaledText(bookId), UiText("language_name_" + LanguageHelper.CurrentLanguage));
         ShowUnavailableMessage(languageText);

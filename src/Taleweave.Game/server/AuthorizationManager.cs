@@ -17,11 +17,14 @@ public class AuthorizationManager : SimpleSingletone<AuthorizationManager>
     /// <summary>The outside sign-in services the providers ask; the local stand-in, every provider cancelled until its settings are given.</summary>
     public ISignInService SignInService { get; set; } = new SignInStandIn();
 
+    /// <summary>The cloud authentication's federated sign-in the Apple provider uses; by default every one fails.</summary>
+    public IFederatedSignIn FederatedSignIn { get; set; } = new FailingFederatedSignIn();
+
     public void Initialize()
     {
         _googleLogin = new GoogleLoginProvider(() => SignInService);
         _facebookLogin = new FacebookLoginProvider(() => SignInService);
-        _appleLogin = new AppleLoginProvider(() => SignInService);
+        _appleLogin = new AppleLoginProvider(() => FederatedSignIn);
     }
 
     public void LoginUser(SocialType socialType, Action<UserSocialData> onSuccess, Action onFailure)

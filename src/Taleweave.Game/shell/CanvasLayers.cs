@@ -53,6 +53,12 @@ public static class CanvasLayers
     /// <summary>The waiting overlay shown while a request is in flight.</summary>
     public const int RequestOverlay = 950;
 
+    /// <summary>The local stand-in's offerwall, over the loading screen its opener shows.</summary>
+    public const int Offerwall = 960;
+
+    /// <summary>The local store's purchase sheet, over the waiting overlay a shop shows while it buys.</summary>
+    public const int StorePurchase = 970;
+
     /// <summary>The local stand-in's rewarded video, over everything.</summary>
     public const int RewardedVideo = 990;
 

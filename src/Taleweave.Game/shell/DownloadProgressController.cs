@@ -46,27 +46,6 @@ public class DownloadProgressController : GenericMBSingletone<DownloadProgressCo
 
     public string? AdditiveText => _additiveText;
 
-    /// <summary>Shows the scene's bar, when it has one (parts of the game run without it).</summary>
-    public static void ShowBar()
-    {
-        if (InstanceExist)
-            Instance.Show();
-    }
-
-    /// <summary>Hides the scene's bar, when it has one.</summary>
-    public static void HideBar()
-    {
-        if (InstanceExist)
-            Instance.Hide();
-    }
-
-    /// <summary>The scene's bar, when it has one, takes the bundle manager's counts.</summary>
-    public static void UpdateBar()
-    {
-        if (InstanceExist)
-            Instance.SetCurrentProgress();
-    }
-
     protected override void OnAwakeAction()
     {
         if (_canvas == null)
@@ -74,6 +53,26 @@ public class DownloadProgressController : GenericMBSingletone<DownloadProgressCo
         _textProgressBlock?.SetActive(_needTextUpdate);
         ResetProgress();
         SetCanvas(false);
+    }
+
+    /// <summary>Shows the scene's bar, when the scene has one (the game scene does; a partial test scene may not).</summary>
+    public static void ShowIfPresent()
+    {
+        if (InstanceExist)
+            Instance.Show();
+    }
+
+    public static void HideIfPresent()
+    {
+        if (InstanceExist)
+            Instance.Hide();
+    }
+
+    /// <summary>The scene's bar, when it has one, re-reads the bundle manager's counts.</summary>
+    public static void UpdateIfPresent()
+    {
+        if (InstanceExist)
+            Instance.SetCurrentProgress();
     }
 
     public void ResetProgress()

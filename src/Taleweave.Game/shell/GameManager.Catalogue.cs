@@ -40,18 +40,18 @@ public partial class GameManager
         BundlesListManager.Instance.IconsRequest(() => callback?.Invoke(), error => ShowDownloadError(error, callback), Progress);
     }
 
-    private static void Progress(float _) => DownloadProgressController.UpdateBar();
+    private static void Progress(float _) => DownloadProgressController.UpdateIfPresent();
 
     private static void ShowDownload()
     {
         if (GUIController.InstanceExist)
             GUIController.Instance.MainPreloader.Show();
-        DownloadProgressController.ShowBar();
+        DownloadProgressController.ShowIfPresent();
     }
 
     private static void HideDownload()
     {
-        DownloadProgressController.HideBar();
+        DownloadProgressController.HideIfPresent();
         if (GUIController.InstanceExist)
             GUIController.Instance.MainPreloader.Hide();
     }

@@ -34,7 +34,7 @@ public partial class GameManager
         }, error =>
         {
             CrashLog.Log("Ошибка загрузки бандлов. Обработано. Ошибка " + error + ". GameController -> LoadLocalization");
-            DownloadProgressController.HideBar();
+            DownloadProgressController.HideIfPresent();
             if (!GUIController.InstanceExist)
                 return;
             var messages = GUIController.Instance.MessagesWindow;

@@ -51,7 +51,10 @@ public static class GameScene
         if (options.CdnUrl.Length > 0)
             game.GameConfiguration.LiveCdnBundlesUrl = options.CdnUrl.TrimEnd('/');
         if (options.Deployment != null)
+        {
             game.GameConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
+            game.SDKConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
+        }
         EncryptionHelper.Settings = game.GameConfiguration.SlotCipher;
         game.IsBookOffered = LibraryManager.Instance.IsBookOffered;
 
@@ -62,12 +65,7 @@ public static class GameScene
         new GameObject(nameof(LocalNotificationHandler)).AddComponent<LocalNotificationHandler>();
         AuthorizationManager.Instance.SignInService = new SignInStandIn(
             SignInStandIn.ParseSettings(options.SignInStandIn ?? options.Deployment?["sign_in_stand_in"]));
-        LibraryManager.Instance.InterruptCheck = (open, refused) => gui.CheckAndShowInterruptPopup(open, () =>
-        {
-            refused?.Invoke();
-            // The opening already switched to a reading screen that now gets no book: the home screen comes back under the wait.
-            gui.ShowStoreFromBook();
-        });
+        LibraryManager.Instance.InterruptCheck = gui.CheckInterruptBeforeBook;
         LibraryManager.Instance.BookOpener = OpenBook;
         StoryShell.Current = new GameStoryShell(gui);
         // The reading screen exists from the start, so a book left open at the last exit can be reopened.
@@ -76,13 +74,15 @@ public static class GameScene
         return new GameObject("LoadingController").AddComponent<LoadingController>();
     }
 
-    /// <summary>The scene objects of the outside services the start-up starts.</summary>
+    /// <summary>The scene objects of the outside services the start-up starts; the Apple sign-in goes through the cloud authentication.</summary>
     private static void AddOutsideServices()
     {
-        new GameObject(nameof(CloudSDKManager)).AddComponent<CloudSDKManager>();
+        var cloud = new GameObject(nameof(CloudSDKManager)).AddComponent<CloudSDKManager>();
         new GameObject(nameof(FacebookSDKManager)).AddComponent<FacebookSDKManager>();
         new GameObject(nameof(AttributionSDKManager)).AddComponent<AttributionSDKManager>();
         new GameObject(nameof(MeasurementSDKManager)).AddComponent<MeasurementSDKManager>();
+        _ = AnalyticsSDKService.Instance;
+        AuthorizationManager.Instance.FederatedSignIn = cloud;
     }
 
     /// <summary>The catalogue's way to open a book: the reading screen takes no taps until the story player has it open.</summary>

@@ -1,3 +1,4 @@
+using Taleweave.Engine.Services;
 using Taleweave.App.Tests.Reading;
 using Taleweave.App.Tests.Support;
 using Taleweave.Engine;
@@ -67,9 +68,9 @@ public class NotificationBannerWindowTests
             host.Run(app.Scene, host.FramesRun + PointerPlayer.StepFrames, stop: () => app.Loading.HasReachedLibrary);
             Assert.True(app.Loading.HasReachedLibrary, "the start-up reaches the library");
             host.Run(app.Scene, host.FramesRun + 2);
-            var events = File.ReadAllLines(Path.Combine(run.DataFolder, JsonLinesAnalyticsService.FileName));
-            Assert.Single(events, line => line.Contains("\"event\":\"notification_click\"", StringComparison.Ordinal)
-                                          && line.Contains("\"service\":\"events\"", StringComparison.Ordinal));
+            var events = File.ReadAllLines(Path.Combine(run.DataFolder, ServiceJournal.FileName));
+            Assert.Single(events, line => line.Contains("\"name\":\"notification_click\"", StringComparison.Ordinal)
+                                          && line.Contains("\"service\":\"" + EventAnalyticsStandIn.ServiceName + "\"", StringComparison.Ordinal));
         }
         finally
         {

@@ -28,6 +28,7 @@ internal sealed class PointerPlayer
     private readonly GameApp _app;
     private UiDialogBehaviour? _tappedBox;
     private string? _tappedLine;
+    private List<OptionComponent>? _pressedChoice;
 
     public PointerPlayer(WindowHost host, GameApp app)
     {
@@ -98,6 +99,8 @@ internal sealed class PointerPlayer
         Assert.True(Reaches(centre, control.GameObject), $"a press at the middle of '{control.GameObject.Name}' reaches it");
         _tappedBox = null;
         _tappedLine = null;
+        var choice = ShownOptions();
+        _pressedChoice = choice.Any(o => control.GameObject.Parent == o.GameObject || control.GameObject == o.GameObject) ? choice : null;
         Pointer(centre);
     }
 
@@ -172,6 +175,9 @@ internal sealed class PointerPlayer
             return Reachable(ConsentBox) ? ReadingStep.Consent : null;
         if (gui.LoginWindow.IsWaitingForPick)
             return Reachable(GuestButton) && !gui.WebRequestLoader.IsEnabled ? ReadingStep.SignIn : null;
+        // While a request of the screen is on its way (a choice being recorded) the overlay covers it: the player waits.
+        if (gui.WebRequestLoader.IsEnabled)
+            return null;
         if (!DialogSystem.InstanceExist || !gui.BookWindow.IsEnabled || DialogSystem.Instance.Screen is not { } view)
             return null;
         if (gui.WardrobeEnabled)
@@ -185,6 +191,9 @@ internal sealed class PointerPlayer
         if (view.Input.IsActive)
             return Reachable(view.Input.ConfirmButton) ? ReadingStep.NameInput : null;
         var options = ShownOptions();
+        if (_pressedChoice != null && options.SequenceEqual(_pressedChoice))
+            return null; // the pressed choice's buttons are still on their way out
+        _pressedChoice = null;
         if (options.Count > 0)
             return options.Count == view.Hero.OptionsCount && options.All(o => o.AnimationEnded && Reachable(o.Free is { ActiveSelf: true } ? o.FreeButton : o.PremiumButton))
                 ? ReadingStep.Choice

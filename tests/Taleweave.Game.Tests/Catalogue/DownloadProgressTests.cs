@@ -56,11 +56,8 @@ public sealed class DownloadProgressTests : IClassFixture<LibraryServer>
     [Fact]
     public void TheReportedDurationLeavesOutTheTimeInTheBackground()
     {
-        var events = new RecordingService();
         using var game = new BundleHarness(_server.CdnUrl);
-        AnalyticsHelper.EventService = events;
-        AnalyticsHelper.IsEnabled = true;
-        try
+        using var events = new ScriptedAnalytics();
         {
             _server.Server.Faults.Add("cdn/android/config", FaultKind.Delay, 300, count: 1);
             var paused = false;
@@ -76,20 +73,28 @@ public sealed class DownloadProgressTests : IClassFixture<LibraryServer>
 
             Assert.Equal(1, outcome.Loaded);
             var end = Assert.Single(events.Events, e => e.Name == "assetsEndDownloading");
-            Assert.Equal("icons", end.Parameters.Single(p => p.Key == "bundle").Value);
-            var seconds = (double)end.Parameters.Single(p => p.Key == "downloadingTime").Value;
+            Assert.Equal("icons", end.Parameters["bundle"]);
+            var seconds = (double)end.Parameters["downloadingTime"];
             Assert.InRange(seconds, 0.0, 30.0);
-        }
-        finally
-        {
-            AnalyticsHelper.IsEnabled = false;
         }
     }
 
-    private sealed class RecordingService : IAnalyticsService
+    [Fact]
+    public void TheBarShowsWhileABooksChapterDownloadsAndGoesWhenTheBookOpens()
     {
-        public List<(string Name, IReadOnlyList<AnalyticsParameter> Parameters)> Events { get; } = new();
+        using var game = new GameHarness(_server, playBooks: true);
+        var shown = new List<(int Loaded, int Requested)>();
+        game.PumpUntil(() =>
+        {
+            var manager = BundlesListManager.Instance;
+            if (manager.IsLoadActive && manager.HeldChapterId == "lb_ch1" && DownloadProgressController.Instance.IsShown)
+                shown.Add(((int)DownloadProgressController.Instance.SliderValue, (int)DownloadProgressController.Instance.SliderMaxValue));
+            return game.Gui.BookWindow.IsEnabled;
+        });
 
-        public void LogEvent(string eventName, IReadOnlyList<AnalyticsParameter> parameters) => Events.Add((eventName, parameters.ToList()));
+        Assert.NotEmpty(shown);
+        Assert.Equal(BundlesListManager.Instance.RequestedAssetsCounter, shown[^1].Requested);
+        Assert.True(shown[^1].Loaded > shown[0].Loaded, "the bar moves with the downloads");
+        Assert.False(DownloadProgressController.Instance.IsShown);
     }
 }

@@ -1,6 +1,8 @@
+using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
+using Taleweave.Game.Services;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Server;
@@ -14,12 +16,15 @@ public sealed class AuthorizationManagerTests : IDisposable
 
     public AuthorizationManagerTests()
     {
+        OutsideServices.CloudAuth = new CloudAuthStandIn();
+        Manager.FederatedSignIn = new GameObject("CloudSDKManager").AddComponent<CloudSDKManager>();
         Manager.Initialize();
     }
 
     public void Dispose()
     {
         _service.Dispose();
+        Manager.FederatedSignIn = new FailingFederatedSignIn();
         _game.Dispose();
     }
 

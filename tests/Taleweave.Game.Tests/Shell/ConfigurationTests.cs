@@ -26,9 +26,7 @@ public sealed class ConfigurationTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var key in new[] { CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, CloudSDKRemoteConfigKeys.MINISTORIES_SALE,
-                     CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, CloudSDKRemoteConfigKeys.AB_STARTER_BOOK })
-            CloudSDKWrapper.SetRemoteValue(key, null);
+        RemoteValues.Restore();
         PlayerManager.Instance.Player = null;
         _files.Dispose();
         _game.Dispose();
@@ -82,6 +80,7 @@ public sealed class ConfigurationTests : IDisposable
         { """{"StoreConfiguration": {"KeyProducts": ["keys_0", "keys_9"]}}""", "StoreConfiguration.KeyProducts[1] must be one of" },
         { """{"LibraryConfiguration": {"TopBooksCount": 2.5}}""", "LibraryConfiguration.TopBooksCount must be a whole number" },
         { """{"Shop": {}}""", "Shop is not a section" },
+        { """{"GameConfiguration": {"RequestTimeoutSeconds": 0}}""", "RequestTimeoutSeconds must be a positive number of seconds" },
     };
 
     [Theory]
@@ -180,9 +179,9 @@ public sealed class ConfigurationTests : IDisposable
     [InlineData("0", 5, 0, true)]
     public void TheHomeScreenVariantNeedsFiveBooksAndReportsItsCohort(string remote, int books, int menuType, bool cohort)
     {
-        using var analytics = new RecordingAnalytics();
+        using var analytics = new ScriptedAnalytics();
         OfferBooks(books);
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, remote);
+        RemoteValues.Set(CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, remote);
 
         Manager.ApplyABCohort(isNewUser: false);
 
@@ -194,12 +193,12 @@ public sealed class ConfigurationTests : IDisposable
     [Fact]
     public void ANewPlayersCohortsAreSentOncePerInstallationTheStarterBookUnderItsOwnFlag()
     {
-        using var analytics = new RecordingAnalytics();
+        using var analytics = new ScriptedAnalytics();
         OfferBooks(5);
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.AB_STARTER_BOOK, "b3");
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.MINISTORIES_SALE, "half");
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, "big");
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, "1");
+        RemoteValues.Set(CloudSDKRemoteConfigKeys.AB_STARTER_BOOK, "b3");
+        RemoteValues.Set(CloudSDKRemoteConfigKeys.MINISTORIES_SALE, "half");
+        RemoteValues.Set(CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, "big");
+        RemoteValues.Set(CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, "1");
 
         Manager.ApplyABCohort(isNewUser: true);
         Manager.ApplyABCohort(isNewUser: true);

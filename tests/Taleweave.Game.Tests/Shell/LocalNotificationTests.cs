@@ -95,7 +95,7 @@ public sealed class LocalNotificationTests : IDisposable
         Assert.Equal(2, Center.DeliverDue(Now));
         Assert.Equal(new[] { "notification_title_night_train_0", "notification_title_free_reward" }, Center.Shown.Select(TitleKey));
 
-        using var analytics = new RecordingAnalytics();
+        using var analytics = new ScriptedAnalytics();
         _handler.Init();
         Assert.Empty(analytics.Named("notification_click"));
         Assert.True(Center.Open(Center.Shown[0].Id));

@@ -167,11 +167,11 @@ public partial class LoadingController : GenericMBSingletone<LoadingController>
         messages.ErrorMessage_Open();
     }
 
-    private static void ShowBar() => DownloadProgressController.ShowBar();
+    private static void ShowBar() => DownloadProgressController.ShowIfPresent();
 
-    private static void UpdateBar() => DownloadProgressController.UpdateBar();
+    private static void UpdateBar() => DownloadProgressController.UpdateIfPresent();
 
-    private static void HideBar() => DownloadProgressController.HideBar();
+    private static void HideBar() => DownloadProgressController.HideIfPresent();
 
     private static GUIController Gui => GUIController.Instance;
 

@@ -26,6 +26,7 @@ public sealed class FaultRunTests
         "cdn/android/localization/ui_localization_en#1",
         "api/user/check-consent#1",
         "api/user/accept-consent#1",
+        "remote-config#1",
         "api/user/social-auth#1",
         "api/user/add-user-data#1",
         "api/user/set-roulette-type#1",
@@ -57,9 +58,7 @@ public sealed class FaultRunTests
     /// Rows this run found failing that are not fixed yet; they are left out of the table until they are
     /// (each is written up with what the server ends up holding).
     /// </summary>
-    private static readonly string[] OpenFaults =
-    {
-    };
+    private static readonly string[] OpenFaults = Array.Empty<string>();
 
     /// <summary>Folders whose bundles all load the same way; the first of each stands for the rest.</summary>
     private static readonly string[] RepresentedFolders =
@@ -98,6 +97,7 @@ public sealed class FaultRunTests
 
     private static bool Repeats(string call) =>
         RepresentedFolders.Any(call.StartsWith) || call.StartsWith("cdn/info_version.json#", StringComparison.Ordinal)
+        || call.StartsWith("remote-config#", StringComparison.Ordinal)
         || call is "cdn/android/localization/library_localization_en#1" or "api/user/save-book-progress#4" or "api/user/save-book-progress#6";
 
     /// <summary>

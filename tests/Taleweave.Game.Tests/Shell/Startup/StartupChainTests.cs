@@ -42,7 +42,6 @@ public sealed class StartupChainTests : IDisposable
     public void Dispose()
     {
         PlinthLogger.EnabledLogs = _logsWere;
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, null);
         FacebookSDKManager.LinksChecked = true;
         _log.Dispose();
         _server.Dispose();
@@ -58,8 +57,8 @@ public sealed class StartupChainTests : IDisposable
     [Fact]
     public void ANewPlayerAcceptsTheConsentOncePicksGuestInTheSignInWindowAndGetsTheStarterBook()
     {
-        using var analytics = new RecordingAnalytics();
         using var game = new GameHarness(_server, answerPrompts: false);
+        using var analytics = new ScriptedAnalytics(enable: false);
         var consent = game.Messages.UserConsentMessage;
         game.PumpUntil(() => consent.IsOpen);
         Assert.False(game.Gui.LoginWindow.IsEnabled);
@@ -146,10 +145,8 @@ public sealed class StartupChainTests : IDisposable
                 game.PressMessageButton();
             return homes == 1;
         });
-        // The icon bundles download side by side: the held one's fellows may still be asked after it.
-        const string icons = "cdn/android/icons/";
-        var fellow = heldPath.StartsWith(icons, StringComparison.Ordinal);
-        Assert.Equal("cdn/info_version.json", Requests.Paths.Skip(asked).First(p => !(fellow && p.StartsWith(icons, StringComparison.Ordinal))));
+        // Bundles the old run fetched ahead of the held one may still arrive; the new run's first request is the version check.
+        Assert.Equal("cdn/info_version.json", Requests.Paths.Skip(asked).First(p => !p.StartsWith("cdn/android/", StringComparison.Ordinal)));
         // The held answer arrives after the new run went home; nothing of the old run goes on.
         var held = Stopwatch.StartNew();
         game.PumpUntil(() => held.ElapsedMilliseconds > 1200);
@@ -269,7 +266,7 @@ public sealed class StartupChainTests : IDisposable
             ["is_paying"] = paying ? 1 : 0,
             ["starter_bundle_expire_date"] = ends,
         });
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, remote);
+        _server.Server.Admin.SetRemoteConfigValue(Taleweave.Game.Foundation.DeviceIdHelper.GetDeviceIdMd5(), CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, remote);
         Requests.Clear();
 
         game.Restart();
