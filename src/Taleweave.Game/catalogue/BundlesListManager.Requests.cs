@@ -219,11 +219,17 @@ public partial class BundlesListManager
         return Has("updated") || Has("girls_icons") || Has("small_books") || (Has("info_icon") && !Has("small"));
     }
 
-    /// <summary>The common start of every selection step: read and parse the local copy, then select.</summary>
+    /// <summary>The common start of every selection step: read and parse the local copy (a copy that does not read is missing), then select.</summary>
     private void Select(bool reportMissingCopyDirectly, Action<BundlesList> select)
     {
         _bundlesList = new BundlesList();
         var text = StorageHelper.ReadTextFile(_bundlesListDevicePath);
+        if (!string.IsNullOrEmpty(text) && !TryReadCopy(text, _bundlesList))
+        {
+            // An unreadable copy counts as absent: with its version kept it would never be fetched again.
+            PlinthLogger.LogWarning("The stored bundle list is unreadable; it is fetched again");
+            text = null;
+        }
         if (string.IsNullOrEmpty(text))
         {
             if (reportMissingCopyDirectly)
@@ -242,7 +248,6 @@ public partial class BundlesListManager
         }
         try
         {
-            BundlesListJsonWorker.Deserialize(_bundlesList, JSONNode.Parse(text));
             select(_bundlesList);
         }
         catch (Exception e)
@@ -250,6 +255,23 @@ public partial class BundlesListManager
             PlinthLogger.LogError("Critical error: ", e);
             StopAllRoutines();
             InvokeFailCallback(BundlesError.LoadBundles_UnexpectedError);
+        }
+    }
+
+    private static bool TryReadCopy(string text, BundlesList list)
+    {
+        try
+        {
+            var json = JSONNode.Parse(text);
+            if (!json.IsObject)
+                return false;
+            BundlesListJsonWorker.Deserialize(list, json);
+            return true;
+        }
+        catch (Exception e)
+        {
+            PlinthLogger.LogError("The stored bundle list cannot be read", e);
+            return false;
         }
     }
 

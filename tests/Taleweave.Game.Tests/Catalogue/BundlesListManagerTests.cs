@@ -91,7 +91,7 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
         { "broken version file", BundlesError.GetInfoVersion_UnexpectedError },
         { "list 404", BundlesError.UpdateBundlesList_NetworkError },
         { "broken list", BundlesError.UpdateBundlesList_UnexpectedError },
-        { "list member of the wrong kind", BundlesError.LoadBundles_UnexpectedError },
+        { "list member of the wrong kind", BundlesError.LoadBundles_BundleListJsonNullOrEmpty },
         { "missing configuration", BundlesError.MakeBundlesList_BundleDownloadingError },
         { "unsafe bundle name", BundlesError.MakeBundlesList_BundleDownloadingError },
         { "empty chapter list", BundlesError.LoadBundles_ChapterBundleDataNullOrEmpty },
@@ -210,6 +210,43 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
 
         Assert.Equal(new[] { BundlesError.MakeBundlesList_BundleDownloadingError }, errors);
         Assert.True(game.Manager.AssetExist("stories/lantern_bay/lb_ch1/config"));
+    }
+
+    /// <summary>
+    /// A stored list that no longer reads, at the published version: it counts as missing, so the version is
+    /// forgotten and the retry fetches the list, instead of failing every start until someone deletes the file.
+    /// </summary>
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("cut")]
+    [InlineData("not an object")]
+    [InlineData("a member of the wrong kind")]
+    public void AnUnreadableStoredListCountsAsMissingAndTheRetryFetchesItAgain(string damage)
+    {
+        var published = PackedLibrary.BundlesListText;
+        var copy = damage switch
+        {
+            "garbage" => "\u0001\u0002 not a list",
+            "cut" => published[..(published.Length / 2)],
+            "not an object" => "[" + published + "]",
+            _ => published.Replace("\"photos\":", "\"photos\": \"photos\", \"unused\":", StringComparison.Ordinal),
+        };
+        using var game = new BundleHarness(_server.CdnUrl, () => BundleHarness.StoreCopy(copy, BundleHarness.PublishedVersion));
+        var errors = new List<BundlesError>();
+        var loaded = 0;
+        game.Manager.ConfigRequest(() => loaded++, error =>
+        {
+            errors.Add(error);
+            game.Manager.ConfigRequest(() => loaded++, errors.Add);
+        });
+
+        game.Client.PumpUntil(() => loaded > 0 || errors.Count > 1);
+
+        Assert.Equal(new[] { BundlesError.LoadBundles_BundleListJsonNullOrEmpty }, errors);
+        Assert.Equal(1, loaded);
+        Assert.Equal(published, File.ReadAllText(BundleHarness.ListCopyPath));
+        Assert.Equal(BundleHarness.PublishedVersion, Preferences.GetInt(BundlesListManager.BUNDLES_LIST_VERSION));
+        Assert.True(game.Manager.AssetExist("config"));
     }
 
     private static List<(string Name, string Hash)> ChapterEntries(string chapter)
