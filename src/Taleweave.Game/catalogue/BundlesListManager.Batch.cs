@@ -30,11 +30,12 @@ public partial class BundlesListManager
     /// <summary>Progress of the bundle downloading now (0 to 1), 0 when none is; lets a progress bar move between bundles.</summary>
     public float CurrentDownloadProgress => _currentDownload is { IsDone: false } download ? download.Progress : 0f;
 
-    private void StartBatch(List<BundleData> bundleDatas, E_BundlesType bundlesType)
+    /// <param name="completed">Runs when every entry is held, before the completion callback.</param>
+    private void StartBatch(List<BundleData> bundleDatas, E_BundlesType bundlesType, Action? completed = null)
     {
         downloadingStartTime = Clock.Current.Now;
         timeBeforePause = 0;
-        StartRoutine(MakeBundlesList(bundleDatas, bundlesType));
+        StartRoutine(MakeBundlesList(bundleDatas, bundlesType, completed));
     }
 
     /// <summary>
@@ -42,7 +43,7 @@ public partial class BundlesListManager
     /// downloads are started while the batch waits for the current one; the entries are still taken, counted
     /// and held strictly in list order, and a failure ends the batch at the entry that failed.
     /// </summary>
-    public IEnumerator MakeBundlesList(List<BundleData>? bundleDatas, E_BundlesType bundlesType)
+    public IEnumerator MakeBundlesList(List<BundleData>? bundleDatas, E_BundlesType bundlesType, Action? completed = null)
     {
         IsLoadActive = false;
         if (bundleDatas == null)
@@ -118,6 +119,7 @@ public partial class BundlesListManager
         timeBeforePause = 0;
         yield return new WaitForSeconds(COMPLETION_DELAY);
         IsLoadActive = false;
+        completed?.Invoke();
         _bundlesLoaded?.Invoke();
     }
 

@@ -14,6 +14,9 @@ public partial class BundlesListManager
     private BundlesList? _bundlesList;
     private string _bookId = "";
     private string _chapterId = "";
+
+    /// <summary>The bundles of the held chapter once its batch completed; null while it loads or after a failure.</summary>
+    private List<string>? _chapterBundles;
     private string _language = "";
     private List<string>? _discoveredPhotos;
 
@@ -99,7 +102,7 @@ public partial class BundlesListManager
             bundlesLoadingError(BundlesError.BundlesRequest_ArgumentsError);
             return;
         }
-        if (bookId == _bookId && chapterId == _chapterId)
+        if (bookId == _bookId && chapterId == _chapterId && ChapterStillHeld())
         {
             PlinthLogger.Log("Already loaded for " + _bookId + " " + _chapterId);
             StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
@@ -110,6 +113,7 @@ public partial class BundlesListManager
         {
             _bookId = bookId;
             _chapterId = chapterId;
+            _chapterBundles = null;
             StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
             StartVersionCheck(LoadBundles, () => NeedUpdateList(BundlesListWasUpdated));
         }
@@ -118,6 +122,13 @@ public partial class BundlesListManager
         else
             Start();
     }
+
+    /// <summary>
+    /// Whether the held chapter's batch completed and every bundle of it is still held. A load cut short (its
+    /// routine stopped by a restart, its callbacks taken over by another request) must not answer the next
+    /// request of the same chapter as if it were there.
+    /// </summary>
+    private bool ChapterStillHeld() => _chapterBundles != null && _chapterBundles.All(AssetExist);
 
     private void BundlesListWasUpdated()
     {
@@ -204,7 +215,8 @@ public partial class BundlesListManager
             return;
         }
         AnalyticsHelper.AssetsStartLoading(_bookId, _chapterId);
-        StartBatch(chapter.Bundles, E_BundlesType.Chapter);
+        var bundles = chapter.Bundles;
+        StartBatch(bundles, E_BundlesType.Chapter, () => _chapterBundles = bundles.Select(b => b.Bundle).ToList());
     });
 
     /// <summary>
@@ -294,6 +306,7 @@ public partial class BundlesListManager
         PlinthLogger.Log("InvokeFailCallback: " + bundlesError);
         _bookId = "";
         _chapterId = "";
+        _chapterBundles = null;
         _language = "";
         _discoveredPhotos = null;
         var callback = _bundlesLoadingError;

@@ -156,7 +156,8 @@ public partial class PlayerManager
 
     private void ToNextChapter(string bookId, Action? onSuccess, Action? onFailure, string nextChapter)
     {
-        var record = RequireRecord(bookId);
+        if (RecordAfterPurchase(bookId, onFailure) is not { } record)
+            return;
         RewindRecord(record, nextChapter);
         UnlockWardrobeInBook(bookId);
         SaveCompletedRecord(bookId, record, onSuccess, onFailure, nextChapter);
@@ -164,7 +165,25 @@ public partial class PlayerManager
 
     private void SaveAsCompletedOnly(string bookId, Action? onSuccess, Action? onFailure, string nextChapter)
     {
-        SaveCompletedRecord(bookId, RequireRecord(bookId), onSuccess, onFailure, nextChapter);
+        if (RecordAfterPurchase(bookId, onFailure) is { } record)
+            SaveCompletedRecord(bookId, record, onSuccess, onFailure, nextChapter);
+    }
+
+    /// <summary>
+    /// The book's record once the next chapter's purchase has been answered. A sign-in in the meantime (a restarted
+    /// start-up) replaced the profile: the record is gone until the new profile is read, so the move on is given
+    /// up (the caller's failure releases its screen) and the server's answer is left for the new session to read.
+    /// </summary>
+    private StorySaveDataEntity? RecordAfterPurchase(string bookId, Action? onFailure)
+    {
+        var record = GetBookSaveData(bookId);
+        if (record != null)
+            return record;
+        PlinthLogger.LogWarning("SaveChapterIsComplete: the profile was replaced while the next chapter was bought; " + bookId + " is left as the server holds it");
+        HideLoader();
+        onFailure?.Invoke();
+        PlayerBooksDataWasChanged.Invoke();
+        return null;
     }
 
     private void SaveCompletedRecord(string bookId, StorySaveDataEntity record, Action? onSuccess, Action? onFailure,

@@ -164,6 +164,8 @@ public partial class PlayerManager
         _progressSavingProccessActive = false;
         _pendingSaves.Clear();
         _afterSaves.Clear();
+        _unreadSaveAnswers = 0;
+        _savesHeld = false;
         _offerwallClaimActive = false;
         _waitingOfferwallClaims.Clear();
     }
@@ -215,5 +217,24 @@ public partial class PlayerManager
     {
         if (GUIController.InstanceExist)
             GUIController.Instance.WebRequestLoader.Hide();
+    }
+
+    /// <summary>The network message over whatever screen is up; its button closes it and runs the retry.</summary>
+    private static void ShowNetworkMessage(Action retry)
+    {
+        if (!GUIController.InstanceExist)
+        {
+            PlinthLogger.LogWarning("PlayerManager: the network message is not shown: no window registry in the scene");
+            return;
+        }
+
+        var messages = GUIController.Instance.MessagesWindow;
+        string Ui(string key) => LibraryUILocalization.GetUiLocaledText(key) ?? key;
+        messages.ErrorMessage_Setup(Ui("network_error"), Ui("network_error_text"), Ui("retry"), () =>
+        {
+            messages.ErrorMessage_Close();
+            retry();
+        }, null);
+        messages.ErrorMessage_Open();
     }
 }

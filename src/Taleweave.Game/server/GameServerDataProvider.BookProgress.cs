@@ -122,8 +122,17 @@ public partial class GameServerDataProvider
     private void UserStartBookRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
         Dispatch(serverStatus, content, _userStartBookAction, UserStartBookResults);
 
-    private void UserSaveBookProgressRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
+    /// <summary>
+    /// Whether the last answer to a progress save was a body the client could not read (empty or not JSON). The
+    /// server may not have stored the record, and no status dialog tells the player: the caller keeps it to send again.
+    /// </summary>
+    public bool LastProgressSaveUnreadable { get; private set; }
+
+    private void UserSaveBookProgressRequestCallback(GameServerStatus serverStatus, JSONNode? content)
+    {
+        LastProgressSaveUnreadable = serverStatus == GameServerStatus.ResponseBodyInvalid;
         Dispatch(serverStatus, content, _userSaveBookProgressAction, UserSaveBookProgressResults);
+    }
 
     private void UserCompleteLastChapterRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
         Dispatch(serverStatus, content, _userCompleteLastChapterAction, UserCompleteLastChapterResults);

@@ -118,7 +118,10 @@ internal static class AdminEndpoints
         "empty" => FaultKind.EmptyBody,
         "broken_json" => FaultKind.BrokenJson,
         "abort" => FaultKind.Abort,
-        _ => throw new AdminRequestException("\"kind\" must be one of delay, status, empty, broken_json, abort"),
+        "empty_after_acting" => FaultKind.EmptyBodyAfterActing,
+        "broken_json_after_acting" => FaultKind.BrokenJsonAfterActing,
+        "abort_after_acting" => FaultKind.AbortAfterActing,
+        _ => throw new AdminRequestException("\"kind\" must be one of delay, status, empty, broken_json, abort, empty_after_acting, broken_json_after_acting, abort_after_acting"),
     };
 
     private static JsonObject Describe(FaultRule rule) => new()
