@@ -3,6 +3,7 @@ using Taleweave.Engine;
 using Taleweave.Engine.Bundles;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Services;
+using Taleweave.Game.Shell;
 
 namespace Taleweave.Game.Catalogue;
 
@@ -77,7 +78,7 @@ public partial class BundlesListManager
                     CountLoaded();
                     continue;
                 }
-                var request = ahead.Take(index) ?? BundleLoader.Load(GetPlatformUrl(name), name, entry.Hash, DiskCache);
+                var request = ahead.Take(index) ?? BundleLoader.Load(GetPlatformUrl(name), name, entry.Hash, DiskCache, Limits());
                 ahead.Fill(index + 1);
                 _currentDownload = request;
                 if (!request.IsDone)
@@ -138,6 +139,15 @@ public partial class BundlesListManager
         InvokeFailCallback(code);
     }
 
+    /// <summary>The size limits of a bundle, from the game settings (the engine's defaults without a game manager).</summary>
+    private static BundleLimits Limits()
+    {
+        if (!GameManager.InstanceExist)
+            return BundleLimits.Default;
+        var settings = GameManager.Instance.GameConfiguration;
+        return new BundleLimits(settings.MaxBundleDownloadBytes, settings.MaxBundleUnpackedBytes);
+    }
+
     private static bool BundleHashIsValid(string hash) =>
         hash.Length == 32 && hash.All(Uri.IsHexDigit);
 
@@ -178,7 +188,7 @@ public partial class BundlesListManager
                 var name = entry.Bundle;
                 if (!BundleNames.IsSafe(name) || !BundleHashIsValid(entry.Hash) || _manager.AssetExist(name) || !_names.Add(name))
                     continue;
-                _started[index] = BundleLoader.Load(_manager.GetPlatformUrl(name), name, entry.Hash, _manager.DiskCache);
+                _started[index] = BundleLoader.Load(_manager.GetPlatformUrl(name), name, entry.Hash, _manager.DiskCache, Limits());
             }
         }
     }

@@ -89,6 +89,11 @@ public partial class PlayerManager
         var left = player.InterruptStopTime - now;
         if (left > 0)
             CurrentInterruptTimer = left;
+
+        // Saves held for the network message go out again once a profile is read anew: another dialog (and the
+        // restart behind its button) may have taken the message's place, and with it its retry.
+        if (_savesHeld)
+            ResendHeldSaves();
     }
 
     /// <summary>Removes the listeners of the three events and the key, crystal and silent-update handlers.</summary>

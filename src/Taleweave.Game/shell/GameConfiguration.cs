@@ -39,6 +39,12 @@ public sealed class GameConfiguration
     public string IosDefaultBookId = "";
     public bool IsNewLibraryView;
 
+    /// <summary>The largest bundle file a download may bring, in bytes; a larger one is refused with the bundle error.</summary>
+    public long MaxBundleDownloadBytes = Taleweave.Engine.Bundles.BundleLimits.Default.MaxDownloadBytes;
+
+    /// <summary>The most a bundle's assets may unpack to, in bytes; a bundle that names more is refused with the bundle error.</summary>
+    public long MaxBundleUnpackedBytes = Taleweave.Engine.Bundles.BundleLimits.Default.MaxUnpackedBytes;
+
     /// <summary>The slot payload cipher's pass phrase and initialisation vector; null until the deployment settings are read.</summary>
     public SlotCipherSettings? SlotCipher;
 

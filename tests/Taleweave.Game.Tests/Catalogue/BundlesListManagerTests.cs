@@ -3,6 +3,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
 using Taleweave.Tests.Shared;
@@ -101,6 +102,8 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
         { "bundle 404", BundlesError.MakeBundlesList_BundleDownloadingError },
         { "dropped bundle download", BundlesError.MakeBundlesList_BundleDownloadingError },
         { "garbage bundle", BundlesError.MakeBundlesList_BundleIsNull },
+        { "bundle over the download limit", BundlesError.MakeBundlesList_BundleDownloadingError },
+        { "bundle over the unpacked limit", BundlesError.MakeBundlesList_BundleIsNull },
         { "read-only data folder", BundlesError.UpdateBundlesList_WriteBundlesListError },
         { "missing local copy", BundlesError.LoadBundles_BundleListJsonNullOrEmpty },
         { "missing local copy, configuration", BundlesError.LoadBundles_BundleListJsonNullOrEmpty },
@@ -161,6 +164,12 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
                 break;
             case "garbage bundle":
                 faults.Add("cdn/android/stories/lantern_bay/lb_ch1/config", FaultKind.BrokenJson);
+                break;
+            case "bundle over the download limit":
+                prepare = () => GameManager.Instance.GameConfiguration.MaxBundleDownloadBytes = 64;
+                break;
+            case "bundle over the unpacked limit":
+                prepare = () => GameManager.Instance.GameConfiguration.MaxBundleUnpackedBytes = 64;
                 break;
             case "read-only data folder":
                 prepare = () => Directory.CreateDirectory(BundleHarness.ListCopyPath);

@@ -95,7 +95,8 @@ public sealed class GameHarness : IDisposable
 
     private static void ResetSingletons()
     {
-        PlayerManager.Instance.Player = null;
+        // Nothing of an earlier game's saves (waiting, held or in flight) reaches this one.
+        PlayerManager.Instance.ResetForTests();
         PlayerManager.Instance.CurrentInterruptTimer = 0;
         LibraryManager.Instance.ResetForTests();
         AdsManager.Instance.ResetForTests();

@@ -49,7 +49,8 @@ public sealed class FaultRun
         var exceptions = new List<string>();
         void Sink(LogLevel level, string line)
         {
-            if (level == LogLevel.Error && line.Contains("Exception", StringComparison.Ordinal))
+            // The engine's own lines for a handler that threw; failures the game handles log otherwise.
+            if (level == LogLevel.Error && line.StartsWith("Exception ", StringComparison.Ordinal))
                 lock (exceptions)
                     exceptions.Add(line);
         }
