@@ -3,7 +3,7 @@ using Taleweave.Game.Server;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Shell;
 
 /// <summary>
 /// Start-up and the whole first chapter, replayed with one fault on one request for every request of the run
@@ -26,8 +26,11 @@ public sealed class FaultRunTests
         "cdn/android/stories_list#1",
         "cdn/android/config#1",
         "cdn/android/localization/ui_localization_en#1",
+        "api/user/check-consent#1",
+        "api/user/accept-consent#1",
         "api/user/social-auth#1",
         "api/user/add-user-data#1",
+        "api/user/set-roulette-type#1",
         "cdn/android/icons/lantern_bay/banner#1",
         "api/books/list#1",
         "api/user/check-interrupt#1",
