@@ -174,18 +174,18 @@ public partial class BookManager
             {
                 PlinthLogger.LogWarning("LoadLastSave: error");
                 StoryShell.Current.ShowMainPreloader();
-                OfferRetry(() => StartOnServer(bookId, chapterId), () => DialogSystem.Instance.CloseBook());
+                OfferRetry("network_error_text", () => StartOnServer(bookId, chapterId), () => DialogSystem.Instance.CloseBook());
             }));
     }
 
     /// <summary>
-    /// The network message of a failed server step, where the Part's answer would be silence: its button tries
-    /// the step again, its close button gives it up. Both do nothing once another opening took over.
+    /// The network message of a failed step (its text by UI key): its button tries the step again, its close
+    /// button gives it up. Both do nothing once another opening took over.
     /// </summary>
-    private void OfferRetry(Action retry, Action giveUp)
+    private void OfferRetry(string textKey, Action retry, Action giveUp)
     {
         var opening = OpeningId;
-        StoryShell.Current.ShowMessage(E_UiMessageType.Error, Ui("network_error"), Ui("network_error_text"), Ui("retry"), () =>
+        StoryShell.Current.ShowMessage(E_UiMessageType.Error, Ui("network_error"), Ui(textKey), Ui("retry"), () =>
         {
             StoryShell.Current.CloseMessage();
             if (opening == OpeningId)
@@ -425,17 +425,7 @@ public partial class BookManager
     private void OpenOpeningBox(Action repeat)
     {
         StoryShell.Current.ShowMainPreloader();
-        var opening = OpeningId;
-        StoryShell.Current.ShowMessage(E_UiMessageType.Error, Ui("network_error"), Ui("bundles_error"), Ui("retry"), () =>
-        {
-            StoryShell.Current.CloseMessage();
-            if (opening == OpeningId)
-                repeat();
-        }, () =>
-        {
-            StoryShell.Current.CloseMessage();
-            DialogSystem.Instance.CloseBook();
-        });
+        OfferRetry("bundles_error", repeat, () => DialogSystem.Instance.CloseBook());
     }
 
     private (Sprite? Image, Sprite? Icon) PreloaderSprites()

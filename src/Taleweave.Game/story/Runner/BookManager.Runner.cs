@@ -218,7 +218,7 @@ public partial class BookManager
         {
             StoryShell.Current.HideRequestOverlay();
             _debugString = "error complete chapter";
-            OfferRetry(CompleteChapter, () => DialogSystem.Instance.CloseBookWithPopup(true));
+            OfferRetry("network_error_text", CompleteChapter, () => DialogSystem.Instance.CloseBookWithPopup(true));
         }));
     }
 

@@ -55,9 +55,11 @@ public class ChoseOption
             else
             {
                 var opening = book.OpeningId;
+                var profile = PlayerManager.Instance.Player;
                 PlayerManager.Instance.UnlockOption(ChoseId, status =>
                 {
-                    if (book.OpeningId != opening)
+                    // A restarted sign-in since the press replaced the profile: the reopened book asks again.
+                    if (book.OpeningId != opening || !ReferenceEquals(PlayerManager.Instance.Player, profile))
                         return;
                     UnlockAnswered(status, cost);
                 });

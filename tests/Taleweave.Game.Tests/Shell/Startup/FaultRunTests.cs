@@ -163,7 +163,7 @@ public sealed class FaultRunTests
         Assert.True(run.Fired, "the run never reached " + step);
         Assert.True(run.ExitCode == 0, "the run did not complete the chapter (" + run.ExitCode + "); messages: " + string.Join(" | ", run.Messages)
                                        + "; last calls: " + string.Join(", ", CallRecorder.Numbered(run.Calls).TakeLast(12)));
-        Assert.Empty(run.Exceptions);
+        Assert.True(run.Exceptions.Count == 0, string.Join("\n", run.Exceptions));
         var differences = clean.Held.Keys.Union(run.Held.Keys)
             .Where(k => clean.Held.GetValueOrDefault(k) != run.Held.GetValueOrDefault(k))
             .Select(k => k + ": " + clean.Held.GetValueOrDefault(k) + " -> " + run.Held.GetValueOrDefault(k));
