@@ -33,9 +33,6 @@ public partial class PlayerManager
     /// <summary>True while the waiting saves are held for the network message's retry.</summary>
     private bool _savesHeld;
 
-    /// <summary>Whether progress saves wait for the player to retry them (after repeated unreadable answers).</summary>
-    public bool ProgressSavesHeld => _savesHeld;
-
     /// <summary>The record of a book: from the mini-stories for a mini-story, else from the regular books; null when none.</summary>
     public StorySaveDataEntity? GetBookSaveData(string bookId)
     {
@@ -211,7 +208,7 @@ public partial class PlayerManager
     }
 
     /// <summary>The network message's retry: the held saves go out again.</summary>
-    public void ResendHeldSaves()
+    private void ResendHeldSaves()
     {
         _savesHeld = false;
         _unreadSaveAnswers = 0;
