@@ -132,58 +132,44 @@ public partial class PlayerManager
     public void SaveChapterIsComplete(string bookId, Action? onSuccess, Action? onFailure)
     {
         ShowLoader();
+        // The record is taken now: the purchase below may be answered after a restarted sign-in has replaced
+        // the profile, and the move on must still reach the server.
+        var record = GetBookSaveData(bookId);
+        if (record == null)
+        {
+            PlinthLogger.LogWarning("SaveChapterIsComplete: " + bookId + " has no progress record");
+            HideLoader();
+            onFailure?.Invoke();
+            return;
+        }
+
         var next = LibraryManager.Instance.GetNextChapterForBook(bookId);
         if (ChapterIsAvailable(next))
         {
-            ToNextChapter(bookId, onSuccess, onFailure, next);
+            ToNextChapter(bookId, record, onSuccess, onFailure, next);
             return;
         }
 
         if (LibraryManager.Instance.GetInfoChapter(bookId, next)?.NeedBuy ?? false)
         {
-            SaveAsCompletedOnly(bookId, onSuccess, onFailure, next);
+            SaveCompletedRecord(bookId, record, onSuccess, onFailure, next);
             return;
         }
 
         UnlockChapter(bookId, next, status =>
         {
             if (status is UnlockStatus.Success or UnlockStatus.SuccessFree)
-                ToNextChapter(bookId, onSuccess, onFailure, next);
+                ToNextChapter(bookId, record, onSuccess, onFailure, next);
             else
-                SaveAsCompletedOnly(bookId, onSuccess, onFailure, next);
+                SaveCompletedRecord(bookId, record, onSuccess, onFailure, next);
         });
     }
 
-    private void ToNextChapter(string bookId, Action? onSuccess, Action? onFailure, string nextChapter)
+    private void ToNextChapter(string bookId, StorySaveDataEntity record, Action? onSuccess, Action? onFailure, string nextChapter)
     {
-        if (RecordAfterPurchase(bookId, onFailure) is not { } record)
-            return;
         RewindRecord(record, nextChapter);
         UnlockWardrobeInBook(bookId);
         SaveCompletedRecord(bookId, record, onSuccess, onFailure, nextChapter);
-    }
-
-    private void SaveAsCompletedOnly(string bookId, Action? onSuccess, Action? onFailure, string nextChapter)
-    {
-        if (RecordAfterPurchase(bookId, onFailure) is { } record)
-            SaveCompletedRecord(bookId, record, onSuccess, onFailure, nextChapter);
-    }
-
-    /// <summary>
-    /// The book's record once the next chapter's purchase has been answered. A sign-in in the meantime (a restarted
-    /// start-up) replaced the profile: the record is gone until the new profile is read, so the move on is given
-    /// up (the caller's failure releases its screen) and the server's answer is left for the new session to read.
-    /// </summary>
-    private StorySaveDataEntity? RecordAfterPurchase(string bookId, Action? onFailure)
-    {
-        var record = GetBookSaveData(bookId);
-        if (record != null)
-            return record;
-        PlinthLogger.LogWarning("SaveChapterIsComplete: the profile was replaced while the next chapter was bought; " + bookId + " is left as the server holds it");
-        HideLoader();
-        onFailure?.Invoke();
-        PlayerBooksDataWasChanged.Invoke();
-        return null;
     }
 
     private void SaveCompletedRecord(string bookId, StorySaveDataEntity record, Action? onSuccess, Action? onFailure,

@@ -79,7 +79,7 @@ public partial class PlayerManager
             }
 
             _progressSavingProccessActive = false;
-            if (server.LastProgressSaveUnreadable)
+            if (server.LastProgressSaveStatus == GameServerStatus.ResponseBodyInvalid)
             {
                 KeepUnconfirmedSave(id, inputStorySaveDataEntity, onSuccess, onFailure);
                 return;
@@ -106,10 +106,21 @@ public partial class PlayerManager
         PlinthLogger.Log("MakeDefaultDataForBook: " + StorySaveDataParser.MakeJson(inputStorySaveDataEntity).ToString(true));
     }
 
-    /// <summary>Writes the mini-story records to the phone's local save document.</summary>
+    /// <summary>
+    /// Writes the mini-story records to the phone's local save document. Between a sign-in's start and the
+    /// profile's reading (a restarted start-up) the profile holds no mini-story records yet: the document is
+    /// left as it is rather than overwritten with nothing.
+    /// </summary>
     public void WriteLocalSave()
     {
-        Preferences.SetString(LOCAL_SAVE_KEY, PlayerParser.MakeJsonMiniBooksPart(RequirePlayer()).ToString(false));
+        var player = RequirePlayer();
+        if (player.MiniBooks == null)
+        {
+            PlinthLogger.LogWarning("WriteLocalSave: the profile is not read yet; the local save is kept as it is");
+            return;
+        }
+
+        Preferences.SetString(LOCAL_SAVE_KEY, PlayerParser.MakeJsonMiniBooksPart(player).ToString(false));
         Preferences.Save();
     }
 

@@ -123,14 +123,15 @@ public partial class GameServerDataProvider
         Dispatch(serverStatus, content, _userStartBookAction, UserStartBookResults);
 
     /// <summary>
-    /// Whether the last answer to a progress save was a body the client could not read (empty or not JSON). The
-    /// server may not have stored the record, and no status dialog tells the player: the caller keeps it to send again.
+    /// The transport's status of the last answer to a progress save. A body the client could not read, or a save
+    /// refused while a sign-in was in flight, opens no dialog and may have stored nothing: the caller keeps the
+    /// record to send again.
     /// </summary>
-    public bool LastProgressSaveUnreadable { get; private set; }
+    public GameServerStatus LastProgressSaveStatus { get; private set; }
 
     private void UserSaveBookProgressRequestCallback(GameServerStatus serverStatus, JSONNode? content)
     {
-        LastProgressSaveUnreadable = serverStatus == GameServerStatus.ResponseBodyInvalid;
+        LastProgressSaveStatus = serverStatus;
         Dispatch(serverStatus, content, _userSaveBookProgressAction, UserSaveBookProgressResults);
     }
 
