@@ -7,7 +7,8 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL] [--content DIR]\n" +
-        "                     [--autoplay] [--choose first|last|free] [--transcript FILE]";
+        "                     [--autoplay] [--choose first|last|free] [--transcript FILE] [--deferred-link URL] [--app-link URL]\n" +
+        "       Taleweave.App --check-dialog-texts BOOK[:LANGUAGE] [--data DIR] [--content DIR]";
 
     public bool Headless { get; init; }
     /// <summary>Frames to run before exiting; null runs until the window is closed.</summary>
@@ -22,6 +23,15 @@ public sealed record AppOptions
     public ChoicePick Choose { get; init; } = ChoicePick.First;
     /// <summary>Where the driver writes one JSON line per thing shown.</summary>
     public string? TranscriptPath { get; init; }
+    /// <summary>Runs no game: checks that the texts of this book fit the reading screen's fields (see <see cref="DialogTextCheck"/>).</summary>
+    public string? CheckDialogTextsBook { get; init; }
+    /// <summary>The language of the texts checked; the content's fallback language when null.</summary>
+    public string? CheckDialogTextsLanguage { get; init; }
+
+    /// <summary>The link a new installation came in through, as the social SDK's stand-in answers it; none by default.</summary>
+    public string? DeferredLink { get; init; }
+    /// <summary>The link this launch was opened with, as the social SDK's stand-in answers it; none by default.</summary>
+    public string? AppLink { get; init; }
 
     /// <summary>Frames a screenshot run renders when no count is given.</summary>
     public const int DefaultScreenshotFrames = 3;
@@ -31,6 +41,10 @@ public sealed record AppOptions
 
     /// <summary>Frames a headless run ticks when no count is given.</summary>
     public const int DefaultHeadlessFrames = 60;
+
+    /// <summary>A book id or language code: it names a folder and a file of the content, so it is never a path.</summary>
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && name.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_');
 
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
     {
@@ -95,6 +109,16 @@ public sealed record AppOptions
                     }
                     options = options with { ContentFolder = content };
                     break;
+                case "--deferred-link":
+                case "--app-link":
+                    var link = Value();
+                    if (link == null || !Uri.TryCreate(link, UriKind.Absolute, out _))
+                    {
+                        error = arg + " needs an absolute address";
+                        return false;
+                    }
+                    options = arg == "--deferred-link" ? options with { DeferredLink = link } : options with { AppLink = link };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
@@ -124,6 +148,15 @@ public sealed record AppOptions
                         return false;
                     }
                     options = options with { TranscriptPath = transcript };
+                    break;
+                case "--check-dialog-texts":
+                    var book = Value()?.Split(':');
+                    if (book is not ({ Length: 1 } or { Length: 2 }) || !book.All(IsPlainName))
+                    {
+                        error = "--check-dialog-texts needs a book id, optionally followed by ':' and a language (lower-case letters, digits and '_')";
+                        return false;
+                    }
+                    options = options with { CheckDialogTextsBook = book[0], CheckDialogTextsLanguage = book.Length == 2 ? book[1] : null };
                     break;
                 default:
                     error = $"unknown argument '{arg}'";

@@ -103,6 +103,7 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
         {
             AdminEndpoints.Map(app, admin, token);
         }
+        RemoteConfigEndpoints.Map(app, state);
         api.Map(app);
 
         await app.StartAsync(cancellationToken);

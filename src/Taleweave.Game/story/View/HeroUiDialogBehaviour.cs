@@ -11,6 +11,9 @@ namespace Taleweave.Game.Story;
 /// </summary>
 public class HeroUiDialogBehaviour : UiDialogBehaviour
 {
+    /// <summary>The panel's height while the choices of a line are shown (the prompt has this much room).</summary>
+    public const float CHOICE_MESSAGE_HEIGHT = MIN_MESSAGE_HEIGHT;
+
     private OptionComponent? _optionTemplate;
     private Func<OptionComponent>? _makeOption;
     private EmotionUIBehaviour? _emotionUiBehaviour;
@@ -94,7 +97,7 @@ public class HeroUiDialogBehaviour : UiDialogBehaviour
             _fullscreenClick?.SetActive(true);
             return;
         }
-        _targetWindowHeight = new Vector2(_targetWindowHeight.X, MIN_MESSAGE_HEIGHT);
+        _targetWindowHeight = new Vector2(_targetWindowHeight.X, CHOICE_MESSAGE_HEIGHT);
         _optionsCount = choses.Count;
         _fullscreenClick?.SetActive(false);
         SetOptions(choses);
