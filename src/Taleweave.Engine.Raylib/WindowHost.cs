@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Taleweave.Engine.Audio;
 using Taleweave.Engine.Device;
 using Taleweave.Engine.Storage;
@@ -5,7 +6,6 @@ using Taleweave.Engine.UI;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Taleweave.Engine.Raylib;
 
@@ -33,14 +33,18 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowOptions? options = null)
     {
         options ??= new WindowOptions();
-        if (!DisplayProbe.TryOpen(out var error))
+        if (!DisplayConnection.TryOpen(options.DisplayWait, out var display, out var error))
             throw new InvalidOperationException($"cannot open a window: {error}");
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (options.Resizable)
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        using (display)
+        {
+            RaylibLog.Install();
+            KeepGraphicsLibrariesLoaded();
+            if (options.Resizable)
+                RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(options.Width, options.Height, options.Title);
+        }
         if (!RL.IsWindowReady())
-            throw new InvalidOperationException("cannot open a window: the window library failed to create it");
+            throw new InvalidOperationException("cannot open a window: the window library failed to create it (its warnings above say why)");
         RL.SetWindowMinSize(180, 320);
         RL.SetTargetFPS(options.TargetFps);
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -53,6 +57,19 @@ public sealed class WindowHost : IDisposable
     }
 
     public RaylibDrawer Drawer => _drawer;
+
+    private static int _graphicsLibrariesKept;
+
+    /// <summary>
+    /// Keeps the OpenGL client library loaded for the life of the process. Closing a window unloads it, and a
+    /// later window whose start fails still draws its set-up through the pointers the library gave the last one:
+    /// kept loaded, those lead to the library's "no context" stubs instead of unmapped memory.
+    /// </summary>
+    private static void KeepGraphicsLibrariesLoaded()
+    {
+        if (OperatingSystem.IsLinux() && Interlocked.Exchange(ref _graphicsLibrariesKept, 1) == 0)
+            NativeLibrary.TryLoad("libGL.so.1", out _);
+    }
 
     /// <summary>
     /// Runs frames until the window is closed or <paramref name="frames"/> have run; after the last of them the
