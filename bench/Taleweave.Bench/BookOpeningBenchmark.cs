@@ -69,6 +69,7 @@ public class BookOpeningBenchmark
             LibraryManager.Instance.Initialize(LibraryManager.STORIES_LIST);
             LibraryUILocalization.Initialize();
             DialogSystem.CreateInstance();
+            LibraryManager.Instance.BookOpener = GameScene.OpenBook;
             scene.Tick(0.02f);
             if (signIn)
                 SignIn(scene);

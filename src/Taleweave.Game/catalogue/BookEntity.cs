@@ -1,7 +1,7 @@
 namespace Taleweave.Game.Catalogue;
 
 /// <summary>One book of the catalogue ("stories_list"), owned by <see cref="LibraryManager.BooksBundleData"/>.</summary>
-public partial class BookEntity
+public class BookEntity
 {
     /// <summary>The book can be opened; an inactive book is shown as coming soon.</summary>
     public bool IsActive { get; set; }

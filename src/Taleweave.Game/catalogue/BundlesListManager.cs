@@ -43,9 +43,6 @@ public partial class BundlesListManager : DontDestroyOnLoadSingleton<BundlesList
     /// <summary>The published version last read (-100 before the first check).</summary>
     public int ActualVersion => _actualVersion;
 
-    /// <summary>Full path of the local list copy.</summary>
-    public string BundlesListDevicePath => _bundlesListDevicePath;
-
     /// <summary>The downloaded bundle files kept across runs.</summary>
     public BundleCache DiskCache => _diskCache ??= new BundleCache(Path.Combine(AppData.Folder, DISK_CACHE_FOLDER));
 

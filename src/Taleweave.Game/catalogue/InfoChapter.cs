@@ -1,7 +1,7 @@
 namespace Taleweave.Game.Catalogue;
 
 /// <summary>A chapter's catalogue entry.</summary>
-public partial class InfoChapter
+public class InfoChapter
 {
     /// <summary>The chapter's number; the ids of its dialog options hold "_ch{Index}_".</summary>
     public int Index { get; set; }

@@ -1,7 +1,6 @@
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
-using Taleweave.Game.Story;
 
 namespace Taleweave.Game.Catalogue;
 
@@ -18,7 +17,7 @@ public partial class LibraryManager
 
     /// <summary>
     /// Opens the book at a chapter (an empty chapter lets the story player choose from the progress record);
-    /// the story player plugs itself in here.
+    /// the game scene plugs the story player in here.
     /// </summary>
     public Action<string, string>? BookOpener { get; set; }
 
@@ -34,8 +33,6 @@ public partial class LibraryManager
         InterruptCheck(() =>
         {
             isAction = false;
-            if (DialogSystem.InstanceExist)
-                DialogSystem.Instance.LockClickPanel();
             PlinthLogger.Log("RunHistory " + bookId);
             CurrentBookId = bookId;
             if (BookOpener == null)

@@ -45,8 +45,6 @@ public partial class LibraryManager : SimpleSingletone<LibraryManager>
         InitLocalization();
         BooksBundleData = new OrderedDictionary<string, BookEntity>();
         _lockedWardrobes = new HashSet<string>();
-        if (GameManager.InstanceExist)
-            GameManager.Instance.IsBookOffered = IsBookOffered;
         try
         {
             var asset = ObjectLoader.LoadResource<TextAsset>(pathToJson)

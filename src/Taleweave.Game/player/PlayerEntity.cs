@@ -8,7 +8,7 @@ namespace Taleweave.Game.Player;
 /// owns the truth; the profile reader fills this and the player manager changes it where an operation succeeded.
 /// A new profile has no texts or collections (null), zero numbers, false flags and the minimum date.
 /// </summary>
-public partial class PlayerEntity
+public class PlayerEntity
 {
     /// <summary>The server's id of the account; sent as the "user-id" header when not empty.</summary>
     public string? UserId { get; set; }

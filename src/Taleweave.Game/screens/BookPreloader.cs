@@ -16,7 +16,7 @@ public sealed class BookPreloader : BaseWindow, ITemplatedWindow
 
     public void BuildTemplate()
     {
-        AddCanvas(this, 700);
+        AddCanvas(this, CanvasLayers.BookPreloader);
         var back = Child(GameObject, "back");
         Rect(back).Stretch();
         back.AddComponent<Image>().Color = Color.FromBytes(16, 12, 24);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
+using Taleweave.Game.Shell;
 using static Taleweave.Game.Shell.TemplateParts;
 
 namespace Taleweave.Game.Screens;
@@ -12,7 +13,7 @@ public static class LibraryWindowTemplate
 
     public static void Build(LibraryWindow window)
     {
-        AddCanvas(window, 100);
+        AddCanvas(window, CanvasLayers.Library);
         var root = window.GameObject;
         var background = Child(root, "background");
         Rect(background).Stretch();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Story;
+using Taleweave.Game.Shell;
 using static Taleweave.Game.Shell.TemplateParts;
 
 namespace Taleweave.Game.Screens;
@@ -12,11 +13,9 @@ namespace Taleweave.Game.Screens;
 /// </summary>
 public static class WardrobeTemplate
 {
-    public const int SortOrder = 600;
-
     public static WardrobeUIController Build(WardrobeWindow window)
     {
-        AddCanvas(window, SortOrder);
+        AddCanvas(window, CanvasLayers.Wardrobe);
         var root = window.GameObject;
         var back = Child(root, "background");
         Rect(back).Stretch();

@@ -3,7 +3,6 @@ using Taleweave.Engine.Json;
 using Taleweave.Engine.Web;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
-using EngineWebRequest = Taleweave.Engine.Web.WebRequest;
 
 namespace Taleweave.Game.Server;
 
@@ -32,7 +31,7 @@ public partial class GameServerWebClient : DontDestroyOnLoadSingleton<GameServer
         var id = ++_currentSessionRequestCounter;
         if (RefuseWhileLocked(requestGameServerCallback))
             return;
-        var request = new WebRequest(id, url, null, BuildHeaders(withContentType: true, withIdentity: true),
+        var request = new GameServerRequest(id, url, null, BuildHeaders(withContentType: true, withIdentity: true),
             (code, text) => RequestCompleted(code, text, requestGameServerCallback));
         StartRoutine(Get(request));
     }
@@ -46,7 +45,7 @@ public partial class GameServerWebClient : DontDestroyOnLoadSingleton<GameServer
             return;
         if (requestData == null || requestData.Count == 0)
             PlinthLogger.Log("REQUEST_ID=" + id + "_POST_URL=" + url + ":PostRequest:requestData is null or empty");
-        var request = new WebRequest(id, url, requestData, BuildHeaders(withContentType: false, withIdentity: true),
+        var request = new GameServerRequest(id, url, requestData, BuildHeaders(withContentType: false, withIdentity: true),
             (code, text) => RequestCompleted(code, text, requestGameServerCallback));
         StartRoutine(Post(request));
     }
@@ -64,7 +63,7 @@ public partial class GameServerWebClient : DontDestroyOnLoadSingleton<GameServer
             requestGameServerCallback(GameServerStatus.ClientInputInvalid, null);
             return;
         }
-        var request = new WebRequest(id, url, null, BuildHeaders(withContentType: true, withIdentity: true),
+        var request = new GameServerRequest(id, url, null, BuildHeaders(withContentType: true, withIdentity: true),
             (code, text) => RequestCompleted(code, text, requestGameServerCallback));
         StartRoutine(PostJson(request, postData));
     }
@@ -77,7 +76,7 @@ public partial class GameServerWebClient : DontDestroyOnLoadSingleton<GameServer
         string url)
     {
         var id = ++_currentSessionRequestCounter;
-        var request = new WebRequest(id, url, null, BuildHeaders(withContentType: true, withIdentity: false),
+        var request = new GameServerRequest(id, url, null, BuildHeaders(withContentType: true, withIdentity: false),
             (code, text) =>
             {
                 _lock = false;
@@ -136,40 +135,40 @@ public partial class GameServerWebClient : DontDestroyOnLoadSingleton<GameServer
         return PlayerManager.Instance.Player?.UserId;
     }
 
-    private IEnumerator Get(WebRequest webRequest)
+    private IEnumerator Get(GameServerRequest webRequest)
     {
         return Send(webRequest, () => MakeGet(webRequest));
     }
 
-    private IEnumerator Post(WebRequest webRequest)
+    private IEnumerator Post(GameServerRequest webRequest)
     {
         return Send(webRequest, () => MakePost(webRequest));
     }
 
-    private IEnumerator PostJson(WebRequest webRequest, string postData)
+    private IEnumerator PostJson(GameServerRequest webRequest, string postData)
     {
         return Send(webRequest, () => MakePostJson(webRequest, postData));
     }
 
-    private static EngineWebRequest MakeGet(WebRequest webRequest)
+    private static WebRequest MakeGet(GameServerRequest webRequest)
     {
         return WebClient.Get(webRequest.Url, webRequest.RequestHeaders);
     }
 
-    private static EngineWebRequest MakePost(WebRequest webRequest)
+    private static WebRequest MakePost(GameServerRequest webRequest)
     {
         var fields = webRequest.RequestData?.ToList() ?? new List<KeyValuePair<string, string>>();
         return WebClient.PostForm(webRequest.Url, fields, webRequest.RequestHeaders);
     }
 
-    private static EngineWebRequest MakePostJson(WebRequest webRequest, string postData)
+    private static WebRequest MakePostJson(GameServerRequest webRequest, string postData)
     {
         return WebClient.PostJson(webRequest.Url, postData, webRequest.RequestHeaders);
     }
 
-    private static IEnumerator Send(WebRequest webRequest, Func<EngineWebRequest> build)
+    private static IEnumerator Send(GameServerRequest webRequest, Func<WebRequest> build)
     {
-        EngineWebRequest sent;
+        WebRequest sent;
         try
         {
             sent = build();
@@ -249,25 +248,5 @@ public partial class GameServerWebClient : DontDestroyOnLoadSingleton<GameServer
         if (cut <= int.MinValue)
             return int.MinValue;
         return (int)cut;
-    }
-
-    /// <summary>One request in flight, owned by the routine that sends it.</summary>
-    public sealed class WebRequest
-    {
-        public WebRequest(int requestId, string url, IReadOnlyDictionary<string, string>? requestData,
-            IReadOnlyList<KeyValuePair<string, string>> requestHeaders, Action<long, string?> responseResultCallback)
-        {
-            RequestId = requestId;
-            Url = url;
-            RequestData = requestData;
-            RequestHeaders = requestHeaders;
-            ResponseResultCallback = responseResultCallback;
-        }
-
-        public string Url { get; }
-        public IReadOnlyDictionary<string, string>? RequestData { get; }
-        public IReadOnlyList<KeyValuePair<string, string>> RequestHeaders { get; }
-        public Action<long, string?> ResponseResultCallback { get; }
-        public int RequestId { get; }
     }
 }

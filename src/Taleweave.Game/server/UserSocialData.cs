@@ -9,5 +9,4 @@ public readonly record struct UserSocialData(SocialType SocialType, string? Id, 
     /// <summary>What a provider answers when it fails: {guest, no id, no e-mail}.</summary>
     public static UserSocialData Failure => new(SocialType.guest, null, null);
 
-    public bool HasId => !string.IsNullOrEmpty(Id);
 }

@@ -27,7 +27,7 @@ public sealed class RewardedVideoScreen : Behaviour
     {
         var root = new GameObject("rewarded_video");
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Canvas>().SortOrder = 990;
+        root.AddComponent<Canvas>().SortOrder = CanvasLayers.RewardedVideo;
         root.AddComponent<Image>().Color = new Color(0.03f, 0.03f, 0.06f, 1f);
         root.AddComponent<InputBlocker>();
 

@@ -146,7 +146,7 @@ public class DownloadProgressController : GenericMBSingletone<DownloadProgressCo
     {
         Rect(GameObject).Stretch();
         _canvas = GameObject.AddComponent<Canvas>();
-        _canvas.SortOrder = 850;
+        _canvas.SortOrder = CanvasLayers.DownloadProgress;
 
         var bar = new GameObject("slider", GameObject);
         Rect(bar).Place(new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(800, 36));

@@ -16,19 +16,16 @@ public partial class GUIController
     /// <summary>Whether the wardrobe window is on screen.</summary>
     public bool WardrobeEnabled => _loadedWindows.TryGetValue(typeof(WardrobeWindow), out var window) && window.IsEnabled;
 
-    /// <summary>
-    /// Makes the reading screen (the book window with its <see cref="DialogSystem"/>) and plugs it into the
-    /// registry and the story player: the book window, its loading cover, the wardrobe and the popups.
-    /// </summary>
-    public void InstallReadingScreen()
+    /// <summary>Hides the reading screen (its window and the book's loading cover) where they were made.</summary>
+    private void HideReadingScreen()
     {
-        _ = BookWindow;
-        StoryShell.Current = new ReadingStoryShell(this);
-        ShowReadingScreen = () => { };
-        HideReadingScreen = () =>
-        {
-            BookWindow.Hide();
-            BookPreloader.Hide();
-        };
+        HideIfMade<BookWindow>();
+        HideIfMade<BookPreloader>();
+    }
+
+    private void HideIfMade<T>() where T : BaseWindow
+    {
+        if (_loadedWindows.TryGetValue(typeof(T), out var window) && !window.GameObject.IsDestroyed)
+            window.Hide();
     }
 }

@@ -4,6 +4,7 @@ using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
+using Taleweave.Game.Story;
 
 namespace Taleweave.Game.Shell;
 
@@ -14,15 +15,6 @@ public partial class GUIController
     public PopupsWindowContainer PopupsWindow => GetWindow<PopupsWindowContainer>();
 
     public LibraryWindow LibraryWindow => GetWindow<LibraryWindow>();
-
-    /// <summary>Whether a book was left open at the last exit; the story player answers it.</summary>
-    public Func<bool> IsBookActive { get; set; } = () => false;
-
-    /// <summary>Shows the reading screen (its window and the book's loading cover); the story player plugs it in.</summary>
-    public Action? ShowReadingScreen { get; set; }
-
-    /// <summary>Hides the reading screen; the story player plugs it in.</summary>
-    public Action? HideReadingScreen { get; set; }
 
     /// <summary>
     /// Opens the home screen after start-up: on the first launch the starter book starts at once, a book left
@@ -38,14 +30,13 @@ public partial class GUIController
     {
         MainPreloader.Hide();
         LibraryWindow.Hide();
-        ShowReadingScreen?.Invoke();
     }
 
     /// <summary>Leaves the reading screen for the library, its grid rebuilt.</summary>
     public void ShowStoreFromBook()
     {
         MainPreloader.Hide();
-        HideReadingScreen?.Invoke();
+        HideReadingScreen();
         LibraryWindow.BuildGrid(() => MainPreloader.Show(), () =>
         {
             MainPreloader.Hide();
@@ -57,7 +48,7 @@ public partial class GUIController
     /// <summary>The book's information screen (the library's book view).</summary>
     public void ShowBookInfo(string bookId)
     {
-        HideReadingScreen?.Invoke();
+        HideReadingScreen();
         MainPreloader.Hide();
         LibraryWindow.Show();
         LibraryWindow.ShowBookInfo(bookId);
@@ -71,13 +62,13 @@ public partial class GUIController
             StartDefaultBook();
             return;
         }
-        if (IsBookActive())
+        if (BookManager.Instance.IsBookActive)
         {
             LoadLastBook();
             return;
         }
         MainPreloader.Hide();
-        HideReadingScreen?.Invoke();
+        HideReadingScreen();
         LibraryWindow.Show();
     }
 

@@ -3,6 +3,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Server;
+using Taleweave.Game.Story;
 
 namespace Taleweave.Game.Shell;
 
@@ -26,11 +27,13 @@ public sealed class GameSceneOptions
 }
 
 /// <summary>
-/// Builds the whole game scene in the active scene: the game manager with its configuration, the window
-/// registry, the download bar, the story player's connections and the start-up sequence, which begins with
-/// the first frame. The App and the tests build the game through here.
+/// The one place the subsystems are plugged together. It builds the whole game scene in the active scene: the
+/// game manager with its configuration, the window registry, the download bar and the start-up sequence, which
+/// begins with the first frame; and it installs every connection by which a lower subsystem reaches a higher
+/// one (the sign-in's account window, the catalogue's interrupt check and book opener, the story player's
+/// screens). Each connection is installed here and nowhere else. The App and the tests build the game through here.
 /// </summary>
-public static partial class GameScene
+public static class GameScene
 {
     public static LoadingController Build(GameSceneOptions options)
     {
@@ -41,16 +44,25 @@ public static partial class GameScene
         if (options.Deployment != null)
             game.GameConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
         EncryptionHelper.Settings = game.GameConfiguration.SlotCipher;
+        game.IsBookOffered = LibraryManager.Instance.IsBookOffered;
 
         var gui = new GameObject("GUIController").AddComponent<GUIController>();
         gui.WindowTemplate = options.WindowTemplate;
         new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
         AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
-        LibraryManager.Instance.InterruptCheck = (onComplete, nonComplete) => gui.CheckAndShowInterruptPopup(onComplete, nonComplete);
-        ConnectStory(gui);
+        LibraryManager.Instance.InterruptCheck = gui.CheckAndShowInterruptPopup;
+        LibraryManager.Instance.BookOpener = OpenBook;
+        StoryShell.Current = new GameStoryShell(gui);
+        // The reading screen exists from the start, so a book left open at the last exit can be reopened.
+        _ = gui.BookWindow;
         return new GameObject("LoadingController").AddComponent<LoadingController>();
     }
 
-    /// <summary>Plugs the story player into the shell (the reading screen, the book opener).</summary>
-    static partial void ConnectStory(GUIController gui);
+    /// <summary>The catalogue's way to open a book: the reading screen takes no taps until the story player has it open.</summary>
+    public static void OpenBook(string bookId, string chapterId)
+    {
+        if (DialogSystem.InstanceExist)
+            DialogSystem.Instance.LockClickPanel();
+        BookManager.Instance.InitBook(bookId, chapterId);
+    }
 }

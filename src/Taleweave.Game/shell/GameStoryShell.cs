@@ -1,23 +1,74 @@
+using Taleweave.Engine.Assets;
+using Taleweave.Game.Screens;
 using Taleweave.Game.Story;
 
 namespace Taleweave.Game.Shell;
 
 /// <summary>
-/// The story player's way to every screen of the game scene: the reading screen's own windows, and the
-/// shell's popups for the completion of a chapter and the timed wait.
+/// The story player's way to the game scene's screens, installed by <see cref="GameScene"/>: the waiting
+/// overlay, the main loading screen, the message box, the book window and its loading cover,
+/// the wardrobe, the popups, the timed wait and the way back to the library. Operations whose screens belong
+/// to later parts of the shell (the paged menu, the currency bar, the tutorial, book reminders) log until
+/// those screens exist.
 /// </summary>
-public sealed class GameStoryShell : ReadingStoryShell
+public class GameStoryShell : StoryShell
 {
     private readonly GUIController _windows;
 
-    public GameStoryShell(GUIController windows) : base(windows)
+    public GameStoryShell(GUIController windows)
     {
         _windows = windows;
     }
 
+    public override void ShowRequestOverlay(bool withLoader) => _windows.WebRequestLoader.Show(withLoader);
+
+    public override void HideRequestOverlay() => _windows.WebRequestLoader.Hide();
+
+    public override void ShowMainPreloader() => _windows.MainPreloader.Show();
+
+    public override void SetBookPreloader(Sprite? image, Sprite? icon) => _windows.BookPreloader.SetupImage(image, icon);
+
+    public override void ShowBookWindow()
+    {
+        _windows.BookWindow.Show();
+        _windows.BookPreloader.Hide();
+    }
+
+    public override void ShowMessage(E_UiMessageType kind, string title, string text, string button, Action action, Action? close)
+    {
+        var window = _windows.MessagesWindow;
+        if (kind == E_UiMessageType.Error)
+        {
+            window.ErrorMessage_Setup(title, text, button, action, close);
+            window.ErrorMessage_Open();
+        }
+        else
+        {
+            window.InfoMessage_Setup(title, text, button, action, kind, close);
+            window.InfoMessage_Open();
+        }
+    }
+
+    public override void CloseMessage() => _windows.MessagesWindow.InfoMessage_Close();
+
+    public override void ShowStoreFromBook() => _windows.ShowStoreFromBook();
+
     public override void CompleteChapterPopup(string bookId) => _windows.PopupsWindow.CompleteChapter(bookId);
+
+    public override void PopupNotEnoughGems(bool show) => _windows.PopupsWindow.PopupNotEnoughGems(show);
 
     public override void ShowInterruptPopup(int timer) => _windows.ShowInterruptPopup(timer);
 
-    public override void ShowMainPreloader() => _windows.MainPreloader.Show();
+    public override void WardrobePartedSetup(List<string>? customizeIds, string currentId, CustomizeType customizeType) =>
+        _windows.WardrobeWindow.Controller?.PartedSetup(customizeIds, currentId, customizeType);
+
+    public override void WardrobeOpen() => _windows.WardrobeWindow.Controller?.Open();
+
+    public override void WardrobeHide() => _windows.WardrobeWindow.Hide();
+
+    public override bool WardrobeEnabled => _windows.WardrobeEnabled;
+
+    public override void RaycastLock() => _windows.RaycastLock();
+
+    public override void RaycastUnlock() => _windows.RaycastUnlock();
 }

@@ -21,7 +21,7 @@ public static class PopupsWindowTemplate
 
     public static void Build(PopupsWindowContainer container)
     {
-        AddCanvas(container, 750);
+        AddCanvas(container, CanvasLayers.Popups);
         container.Show();
         var root = container.GameObject;
         container._chapterCompleteBehaviour = BuildChapterComplete(root);

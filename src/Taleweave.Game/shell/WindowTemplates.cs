@@ -1,6 +1,7 @@
 using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
+using static Taleweave.Game.Shell.TemplateParts;
 
 namespace Taleweave.Game.Shell;
 
@@ -10,10 +11,6 @@ namespace Taleweave.Game.Shell;
 /// </summary>
 public static class WindowTemplates
 {
-    private static readonly Color PanelColor = new(0.16f, 0.12f, 0.2f, 0.97f);
-    private static readonly Color ButtonColor = new(0.85f, 0.35f, 0.55f, 1f);
-    private static readonly Color DimColor = new(0f, 0f, 0f, 0.6f);
-
     public static void Build(BaseWindow window)
     {
         switch (window)
@@ -38,7 +35,7 @@ public static class WindowTemplates
 
     private static void BuildMessagesWindow(MessagesWindow window)
     {
-        AddCanvas(window, 900);
+        AddCanvas(window, CanvasLayers.Messages);
 
         var locker = window.FullScreenRaycastLocker;
         Rect(locker).Stretch();
@@ -84,7 +81,7 @@ public static class WindowTemplates
 
     private static void BuildAccountPrompt(AccountPromptWindow window)
     {
-        AddCanvas(window, 850);
+        AddCanvas(window, CanvasLayers.AccountPrompt);
         var dim = Child(window.GameObject, "dim");
         Rect(dim).Stretch();
         dim.AddComponent<Image>().Color = DimColor;
@@ -126,7 +123,7 @@ public static class WindowTemplates
 
     private static void BuildWebRequestLoader(WebRequestLoader loader)
     {
-        AddCanvas(loader, 950);
+        AddCanvas(loader, CanvasLayers.RequestOverlay);
         var layer = Child(loader.GameObject, "loader_image");
         Rect(layer).Stretch();
         var layerImage = layer.AddComponent<Image>();
@@ -142,33 +139,9 @@ public static class WindowTemplates
 
     private static void BuildPreloader(PreloaderWindow preloader)
     {
-        AddCanvas(preloader, 800);
+        AddCanvas(preloader, CanvasLayers.MainPreloader);
         var cover = Child(preloader.GameObject, "cover");
         Rect(cover).Stretch();
         cover.AddComponent<Image>().Color = new Color(0.1f, 0.08f, 0.14f, 1f);
     }
-
-    private static void AddCanvas(BaseWindow window, int sortOrder)
-    {
-        Rect(window.GameObject).Stretch();
-        var canvas = window.GameObject.AddComponent<Canvas>();
-        canvas.SortOrder = sortOrder;
-        window.Window = canvas;
-    }
-
-    private static Text Label(GameObject parent, string name, Vector2 position, Vector2 size, int fontSize)
-    {
-        var holder = Child(parent, name);
-        Rect(holder).Place(new Vector2(0.5f, 0.5f), position, size);
-        var text = holder.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static GameObject Child(GameObject parent, string name) => new(name, parent);
-
-    private static RectTransform Rect(GameObject gameObject) =>
-        gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 }

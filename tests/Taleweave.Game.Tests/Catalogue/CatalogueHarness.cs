@@ -1,7 +1,5 @@
 using Taleweave.Engine.Json;
-using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
-using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Tests.Support;
@@ -15,15 +13,7 @@ public sealed class CatalogueHarness : IDisposable
     public CatalogueHarness(string language = "en")
     {
         Client = new ClientHarness("http://127.0.0.1:1");
-        Resources.Root = PackedLibrary.ResourcesFolder;
-        LanguageHelper.CurrentLanguage = language;
-        var config = new GameConfig();
-        ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(PackedLibrary.ResourcesFolder, "config.json"))));
-        Client.GameManager.SetConfig(config);
-        Library = LibraryManager.Instance;
-        Library.ResetForTests();
-        Library.Initialize(LibraryManager.STORIES_LIST);
-        LibraryUILocalization.Initialize();
+        Library = Client.UseSampleLibrary(language);
     }
 
     public ClientHarness Client { get; }

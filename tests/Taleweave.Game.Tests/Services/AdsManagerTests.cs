@@ -1,7 +1,7 @@
 using Taleweave.Game.Services;
 using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Services;
 
 [Collection(GameSingletonsCollection.Name)]
 public sealed class AdsManagerTests : IDisposable

@@ -3,7 +3,7 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Services;
 using Taleweave.Tests.Shared;
 
-namespace Taleweave.Game.Tests.Foundation;
+namespace Taleweave.Game.Tests.Services;
 
 [Collection(FoundationGlobals.Name)]
 public sealed class AnalyticsDispatchTests : IDisposable

@@ -5,7 +5,7 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Shell;
 using Taleweave.Tests.Shared;
 
-namespace Taleweave.Game.Tests.Foundation;
+namespace Taleweave.Game.Tests.Shell;
 
 [Collection(FoundationGlobals.Name)]
 public sealed class GameManagerTests : IDisposable

@@ -11,8 +11,9 @@ using Taleweave.Tests.Shared;
 namespace Taleweave.Game.Tests.Support;
 
 /// <summary>
-/// The whole game scene, headless on the manual clock, over a local server with the packed sample library:
-/// a data folder of its own (kept across <see cref="Restart"/> to play a second run on the same machine).
+/// The whole game scene as the App builds it (<see cref="GameScene.Build"/>), in a <see cref="HeadlessScene"/>
+/// over a local server with the packed sample library: start-up runs from the first frame. The data folder is
+/// its own and kept across <see cref="Restart"/> to play a second run on the same machine.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class GameHarness : IDisposable
     private readonly string _dataFolder;
     private readonly string? _serverUrl;
     private readonly bool _playBooks;
+    private HeadlessScene _headless = null!;
 
     /// <param name="serverUrl">Where the game sends its requests (and content downloads) instead of the server itself, e.g. a proxy in front of it.</param>
     /// <param name="playBooks">Opens books on the story screen as the game does, instead of only recording them in <see cref="OpenedBooks"/>.</param>
@@ -37,8 +39,9 @@ public sealed class GameHarness : IDisposable
 
     public LibraryServer Server => _server;
     public string DataFolder => _dataFolder;
-    public ManualClock Clock { get; private set; } = null!;
-    public Scene Scene { get; private set; } = null!;
+    public HeadlessScene Headless => _headless;
+    public ManualClock Clock => _headless.Clock;
+    public Scene Scene => _headless.Scene;
     public LoadingController Loading { get; private set; } = null!;
     public List<(string Book, string Chapter)> OpenedBooks { get; } = new();
 
@@ -55,13 +58,9 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Runs frames until <paramref name="done"/> holds; a generous guard keeps a lost answer from hanging the run.</summary>
     public void PumpUntil(Func<bool> done, int seconds = 60) =>
-        FramePump.Until(Scene, done, () => "still waiting; start-up step " + Loading.Step, guardSeconds: seconds);
+        _headless.PumpUntil(done, () => "still waiting; start-up step " + Loading.Step, seconds);
 
-    public void PumpFrames(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            Scene.Tick(0.02f);
-    }
+    public void PumpFrames(int frames) => _headless.PumpFrames(frames);
 
     /// <summary>Presses the message box's one button.</summary>
     public void PressMessageButton() => Messages.InfoMessage.Button_GUIAction();
@@ -75,13 +74,9 @@ public sealed class GameHarness : IDisposable
 
     private void Start()
     {
-        AppData.Folder = _dataFolder;
-        Preferences.Reload();
+        _headless = new HeadlessScene(_dataFolder);
         Resources.Root = PackedLibrary.ResourcesFolder;
         ResetSingletons();
-        Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        Scene = new Scene(Clock);
-        Scene.MakeActive();
         Loading = GameScene.Build(new GameSceneOptions
         {
             ServerUrl = _serverUrl ?? _server.Server.BaseUrl,
@@ -104,8 +99,7 @@ public sealed class GameHarness : IDisposable
 
     private void CloseScene()
     {
-        Preferences.Save();
-        Scene.Close();
+        _headless.Dispose();
         ResetSingletons();
     }
 

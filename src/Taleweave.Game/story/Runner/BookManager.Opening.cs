@@ -175,9 +175,9 @@ public partial class BookManager
         PlinthLogger.Log("<b>CheckChapterWasReseted call</b>");
         var record = _savedDataForBook;
         var scenario = _currentChapterScenario;
-        if (record == null || scenario == null || record.LastPartId != PART_DEFAULT)
+        if (record == null || scenario == null || record.LastPartId != PlayerManager.PART_DEFAULT)
             return;
-        record.LastPartId = scenario.Parts.Count > 0 ? scenario.Parts.GetAt(0).Key : PART_DEFAULT;
+        record.LastPartId = scenario.Parts.Count > 0 ? scenario.Parts.GetAt(0).Key : PlayerManager.PART_DEFAULT;
         if (record.LastChapterId != null && _chapters.TryGetValue(record.LastChapterId, out var chapter))
         {
             PlinthLogger.Log("<b>CheckChapterWasReseted: configurationInfoChapter != null</b>");
@@ -445,7 +445,7 @@ public partial class BookManager
     {
         record.LastChapterId = chapterId;
         record.LastStepId = 0;
-        record.LastPartId = PART_DEFAULT;
+        record.LastPartId = PlayerManager.PART_DEFAULT;
     }
 
     private static string Ui(string key) => LibraryUILocalization.GetUiLocaledText(key) ?? "";

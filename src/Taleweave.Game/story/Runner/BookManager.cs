@@ -15,7 +15,6 @@ namespace Taleweave.Game.Story;
 public partial class BookManager : SimpleSingletone<BookManager>
 {
     public const string IS_BOOK_ACTIVE = "is_book_active";
-    public const string PART_DEFAULT = "__default";
 
     private OrderedDictionary<string, List<string>>? _filteredOutfitsStyles;
     private OrderedDictionary<string, List<string>>? _filteredHairsStyles;
@@ -56,8 +55,6 @@ public partial class BookManager : SimpleSingletone<BookManager>
     public StorySaveDataEntity? SavedDataForBook => _savedDataForBook;
 
     public ChapterScenario? CurrentChapterScenario => _currentChapterScenario;
-
-    public Part? CurrentPart => _currentPart;
 
     private static string BookId => LibraryManager.Instance.CurrentBookId ?? "";
 

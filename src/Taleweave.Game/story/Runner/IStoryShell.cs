@@ -6,9 +6,9 @@ namespace Taleweave.Game.Story;
 
 /// <summary>
 /// What the story player asks of the screens around it (the app shell, the book window, the popups, the
-/// currency bar, the wardrobe and the tutorial). The screens that own these operations install an
-/// implementation in <see cref="StoryShell.Current"/>; until then <see cref="StoryShell"/>'s own does the
-/// part that exists (overlay, message boxes) and logs the rest.
+/// currency bar, the wardrobe and the tutorial): its one way up to them. The game scene installs the shell's
+/// implementation in <see cref="StoryShell.Current"/>; until then <see cref="StoryShell"/>'s stand-in shows
+/// nothing and logs.
 /// </summary>
 public interface IStoryShell
 {

@@ -6,8 +6,9 @@ using Taleweave.Game.Shell;
 namespace Taleweave.Game.Story;
 
 /// <summary>
-/// The story player's way to the screens around it. <see cref="Current"/> is replaced by the screens that own
-/// the operations; the built-in one uses the window registry where the window exists and logs the rest.
+/// The story player's way to the screens around it. <see cref="Current"/> is installed by the game scene (the
+/// shell's windows); until then this stand-in does nothing on screen and logs the operations that would show
+/// something, so the story player runs without any screens (tests of the runner and the tasks).
 /// </summary>
 public class StoryShell : IStoryShell
 {
@@ -21,25 +22,21 @@ public class StoryShell : IStoryShell
 
     public virtual void ShowRequestOverlay(bool withLoader)
     {
-        if (GUIController.InstanceExist)
-            GUIController.Instance.WebRequestLoader.Show(withLoader);
     }
 
     public virtual void HideRequestOverlay()
     {
-        if (GUIController.InstanceExist)
-            GUIController.Instance.WebRequestLoader.Hide();
     }
 
-    public virtual void ShowMainPreloader()
+    public virtual void ShowMainPreloader() => Unwired("ShowMainPreloader");
+
+    public virtual void ShowDownloadProgress()
     {
-        if (GUIController.InstanceExist)
-            GUIController.Instance.MainPreloader.Show();
     }
 
-    public virtual void ShowDownloadProgress() => Unwired("ShowDownloadProgress");
-
-    public virtual void HideDownloadProgress() => Unwired("HideDownloadProgress");
+    public virtual void HideDownloadProgress()
+    {
+    }
 
     public virtual void UpdateDownloadProgress()
     {
@@ -49,31 +46,11 @@ public class StoryShell : IStoryShell
 
     public virtual void ShowBookWindow() => Unwired("ShowBookWindow");
 
-    public virtual void ShowMessage(E_UiMessageType kind, string title, string text, string button, Action action, Action? close)
-    {
-        if (!GUIController.InstanceExist)
-        {
-            Unwired("ShowMessage " + title);
-            return;
-        }
-
-        var window = GUIController.Instance.MessagesWindow;
-        if (kind == E_UiMessageType.Error)
-        {
-            window.ErrorMessage_Setup(title, text, button, action, close);
-            window.ErrorMessage_Open();
-        }
-        else
-        {
-            window.InfoMessage_Setup(title, text, button, action, kind, close);
-            window.InfoMessage_Open();
-        }
-    }
+    public virtual void ShowMessage(E_UiMessageType kind, string title, string text, string button, Action action, Action? close) =>
+        Unwired("ShowMessage " + title);
 
     public virtual void CloseMessage()
     {
-        if (GUIController.InstanceExist)
-            GUIController.Instance.MessagesWindow.InfoMessage_Close();
     }
 
     public virtual void RegisterBookPushNotification(string bookId) => Unwired("RegisterBookPushNotification " + bookId);
@@ -109,14 +86,10 @@ public class StoryShell : IStoryShell
 
     public virtual void RaycastLock()
     {
-        if (GUIController.InstanceExist)
-            GUIController.Instance.RaycastLock();
     }
 
     public virtual void RaycastUnlock()
     {
-        if (GUIController.InstanceExist)
-            GUIController.Instance.RaycastUnlock();
     }
 
     private static void Unwired(string operation) => PlinthLogger.Log("StoryShell: " + operation + " has no screen yet");

@@ -9,7 +9,7 @@ namespace Taleweave.Game.Story;
 /// styles, the story position from which each outfit and hair is offered, and the record a first reading starts
 /// from. Made when a book is opened and not changed afterwards. Every map keeps the order of its JSON object.
 /// </summary>
-public partial class ChapterConfig
+public class ChapterConfig
 {
     /// <summary>Text key of the narrator's display name.</summary>
     public string NarratorName { get; set; } = "";

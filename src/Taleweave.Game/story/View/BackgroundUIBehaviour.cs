@@ -32,8 +32,6 @@ public sealed class BackgroundUIBehaviour : Behaviour
 
     public Image? FadeImage => _fadeImage;
 
-    public Animator? ProxyAnimator => _proxyAnimator;
-
     public Animator? FadeAnimator => _animatorImage;
 
     public Animator? ForegroundAnimator => _foregroundAnimatorImage;

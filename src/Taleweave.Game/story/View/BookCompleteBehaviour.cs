@@ -32,8 +32,6 @@ public class BookCompleteBehaviour : Behaviour, IDialogElement
 
     public string CompletedBookId => _completedBookId;
 
-    public string OfferedBookId => _offeredBookId;
-
     public IReadOnlyList<BookSelectCell> BookCells => _bookCells;
 
     public bool IsOpen => _inner?.ActiveSelf ?? false;

@@ -47,13 +47,8 @@ public sealed class BookScreenButtons : Behaviour
 
     public Text? Title => _title;
     public GameObject? InterruptLocker => _interruptLocker;
-    public GameObject? VipIcon => _isVipIcon;
     public GameObject? VipButton => _vipButton;
-    public GameObject? RewardWindowButton => _rewardWindowButton;
     public GameObject? SlotButton => _slotButtonGO;
-    public Animator? TopGroup => _topGroupAnimator;
-    public Animator? BottomGroup => _bottomGroupAnimator;
-    public bool AutoHidePending => _buttonsHideProcess != null;
 
     public void BindGroups(Animator top, Animator bottom, Button topClickPanel, Button bottomClickPanel, Text title)
     {

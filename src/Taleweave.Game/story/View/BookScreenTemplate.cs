@@ -17,8 +17,6 @@ namespace Taleweave.Game.Story;
 /// </summary>
 public static class BookScreenTemplate
 {
-    public const int SortOrder = 100;
-
     /// <summary>Bottom of the dialog panels; the panels grow upward from here.</summary>
     public const float PanelBottom = 210f;
 
@@ -38,7 +36,7 @@ public static class BookScreenTemplate
     /// <summary>Builds the screen on the book window and makes its <see cref="DialogSystem"/> the reading screen.</summary>
     public static DialogSystem Build(BookWindow window)
     {
-        AddCanvas(window, SortOrder);
+        AddCanvas(window, CanvasLayers.Reading);
         var root = window.GameObject;
         var screen = root.GetComponent<DialogSystem>() ?? root.AddComponent<DialogSystem>();
 

@@ -36,8 +36,6 @@ public sealed class CharacterBehaviour : Behaviour
     public Image? Body => _body;
     public Image? Head => _head;
     public Image? Cloth => _cloth;
-    public Image? FaceBack => _faceBack;
-    public Image? FaceTop => _faceTop;
 
     public void Bind(Image body, Image cloth, Image head, Image? faceBack, Image? faceTop)
     {

@@ -62,22 +62,9 @@ public partial class DialogSystem : GenericMBSingletone<DialogSystem>
     /// <summary>The text entered in the name input.</summary>
     public string InputFieldText => View.InputText;
 
-    partial void OnViewAwake();
-
-    partial void OnViewUpdate();
-
-    protected override void OnAwakeAction()
-    {
-        // With the reading screen in the scene, the library's books open through the story player.
-        if (ReferenceEquals(Instance, this))
-            LibraryManager.Instance.BookOpener = BookManager.Instance.InitBook;
-        OnViewAwake();
-    }
-
     protected override void Update()
     {
         UpdateTapHint();
-        OnViewUpdate();
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of game time, unless the open book changed meanwhile.</summary>

@@ -22,11 +22,7 @@ public sealed class EmotionUIBehaviour : Behaviour
     private bool _IsNeedChange;
     private Routine? _fadeRoutine;
 
-    public Sprite? CurrentImage => _currentImage;
-
     public EmotionType CurrentEmotion => _currentEmotionType;
-
-    public Image? TopEmotion => _topEmotion;
 
     public void Bind(Image top, Image bottom, Func<EmotionType, Sprite?> icons)
     {

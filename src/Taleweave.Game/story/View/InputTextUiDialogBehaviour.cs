@@ -18,8 +18,6 @@ public sealed class InputTextUiDialogBehaviour : Behaviour, IDialogElement
 
     public InputField? InputField => _inputField;
 
-    public Text? TextName => _textName;
-
     public Button? ConfirmButton => _button;
 
     public bool IsActive { get; private set; }

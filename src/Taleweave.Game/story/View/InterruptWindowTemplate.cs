@@ -18,7 +18,7 @@ public static class InterruptWindowTemplate
 
     public static void Build(InterruptWindow window)
     {
-        AddCanvas(window, 700);
+        AddCanvas(window, CanvasLayers.Interrupt);
         var content = Child(window.GameObject, "content");
         Rect(content).Stretch();
         content.AddComponent<CanvasGroup>();

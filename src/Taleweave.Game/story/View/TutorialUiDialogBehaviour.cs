@@ -8,8 +8,6 @@ public class TutorialUiDialogBehaviour : UiDialogBehaviour
 {
     private RectTransform? _dialogTransform;
 
-    public RectTransform? DialogTransform => _dialogTransform;
-
     /// <summary>Binds the part of the box that is moved.</summary>
     public void BindDialogTransform(RectTransform dialogTransform) => _dialogTransform = dialogTransform;
 

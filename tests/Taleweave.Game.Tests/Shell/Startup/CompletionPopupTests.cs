@@ -2,7 +2,7 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Shell;
 
 [Collection(GameSingletonsCollection.Name)]
 public sealed class CompletionPopupTests : IDisposable

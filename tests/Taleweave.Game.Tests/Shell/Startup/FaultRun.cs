@@ -3,7 +3,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Shell;
 
 /// <summary>
 /// One headless run of start-up and the starter book's first chapter through a <see cref="CallRecorder"/>,

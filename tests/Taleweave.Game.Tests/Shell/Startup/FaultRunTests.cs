@@ -1,7 +1,7 @@
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Shell;
 
 /// <summary>
 /// Start-up and the whole first chapter, replayed with one fault on one request for every request of the run

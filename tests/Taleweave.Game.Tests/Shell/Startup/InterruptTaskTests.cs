@@ -4,7 +4,7 @@ using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Story;
 using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Shell;
 
 /// <summary>The story's timed wait inside an open book: when it goes on at once, and when it holds the story.</summary>
 [Collection(GameSingletonsCollection.Name)]

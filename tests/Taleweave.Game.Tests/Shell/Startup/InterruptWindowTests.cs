@@ -5,7 +5,7 @@ using Taleweave.Game.Services;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Shell;
 
 [Collection(GameSingletonsCollection.Name)]
 public sealed class InterruptWindowTests : IDisposable

@@ -4,7 +4,7 @@ using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Shell;
 
 [Collection(GameSingletonsCollection.Name)]
 public sealed class StartupTests : IDisposable

@@ -5,7 +5,7 @@ using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Story;
 using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Shell;
 
 /// <summary>The item and photo steps inside an open book: what opens, when the story goes on, what follows.</summary>
 [Collection(GameSingletonsCollection.Name)]

@@ -4,7 +4,7 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Shell;
 
 [Collection(GameSingletonsCollection.Name)]
 public sealed class StoryPopupTests : IDisposable

@@ -1,7 +1,7 @@
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Reading;
+namespace Taleweave.Game.Tests.Story;
 
 [Collection(GameSingletonsCollection.Name)]
 public sealed class DialogBoxTests : IDisposable

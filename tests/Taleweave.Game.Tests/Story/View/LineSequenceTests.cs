@@ -1,7 +1,7 @@
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Reading;
+namespace Taleweave.Game.Tests.Story;
 
 /// <summary>
 /// Lines shown through the reading screen one after the other: which box closes, where the picture slides,

@@ -3,7 +3,7 @@ using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 using Taleweave.Tests.Shared;
 
-namespace Taleweave.Game.Tests.Reading;
+namespace Taleweave.Game.Tests.Story;
 
 /// <summary>
 /// Pressing a choice button of the sample chapter on the drawn screen: an owned option goes on at once, an option
@@ -19,7 +19,7 @@ public sealed class OptionPurchaseTests : IClassFixture<RecordingServer>, IDispo
     private readonly SampleBookScreen _book;
     private readonly CountingShell _shell;
 
-    private sealed class CountingShell : ReadingStoryShell
+    private sealed class CountingShell : GameStoryShell
     {
         public CountingShell(GUIController windows) : base(windows)
         {

@@ -5,7 +5,7 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Tests.Support;
 using Taleweave.Tests.Shared;
 
-namespace Taleweave.Game.Tests.Reading;
+namespace Taleweave.Game.Tests.Story;
 
 /// <summary>The packed sample library's assets answered straight from its content-delivery folder (one asset per bundle).</summary>
 internal sealed class PackedAssets : IBundleAssetSource

@@ -3,7 +3,7 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Story;
 
-namespace Taleweave.Game.Tests.Reading;
+namespace Taleweave.Game.Tests.Story;
 
 /// <summary>
 /// A small open book for the reading screen: the sample heroine and two side characters of Lantern Bay, and one

@@ -1,15 +1,16 @@
 using Taleweave.Engine;
 using Taleweave.Game.Story;
+using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Reading;
+namespace Taleweave.Game.Tests.Story;
 
-/// <summary>A headless scene on the manual clock holding the built reading screen (the book window with its template).</summary>
+/// <summary>A <see cref="HeadlessScene"/> holding the built reading screen (the book window with its template), and nothing else.</summary>
 internal sealed class ReadingScreenHarness : IDisposable
 {
+    private readonly HeadlessScene _headless = new(start: new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+
     public ReadingScreenHarness()
     {
-        Scene = new Scene(new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        Scene.MakeActive();
         BookManager.Instance.ResetForTests();
         var holder = new GameObject("BookWindow");
         Window = holder.AddComponent<BookWindow>();
@@ -17,7 +18,7 @@ internal sealed class ReadingScreenHarness : IDisposable
         View = Screen.Screen!;
     }
 
-    public Scene Scene { get; }
+    public Scene Scene => _headless.Scene;
 
     public BookWindow Window { get; }
 
@@ -26,30 +27,14 @@ internal sealed class ReadingScreenHarness : IDisposable
     public ReadingScreenView View { get; }
 
     /// <summary>Runs frames of one fixed step each for <paramref name="seconds"/> of game time.</summary>
-    public void Run(float seconds)
-    {
-        var frames = (int)MathF.Round(seconds / Time.FixedDeltaTime);
-        for (var i = 0; i < frames; i++)
-            Scene.Tick(Time.FixedDeltaTime);
-    }
+    public void Run(float seconds) => _headless.Run(seconds);
 
     /// <summary>Runs single frames until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
-    public float RunUntil(Func<bool> done, float maxSeconds = 10f)
-    {
-        var elapsed = 0f;
-        while (!done())
-        {
-            if (elapsed > maxSeconds)
-                throw new Xunit.Sdk.XunitException($"not done after {maxSeconds} s of game time");
-            Scene.Tick(Time.FixedDeltaTime);
-            elapsed += Time.FixedDeltaTime;
-        }
-        return elapsed;
-    }
+    public float RunUntil(Func<bool> done, float maxSeconds = 10f) => _headless.RunUntil(done, maxSeconds);
 
     public void Dispose()
     {
         BookManager.Instance.ResetForTests();
-        Scene.Close();
+        _headless.Dispose();
     }
 }

@@ -5,11 +5,10 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
-using Taleweave.Game.Tests.Story;
 using Taleweave.Game.Tests.Support;
 using Taleweave.Tests.Shared;
 
-namespace Taleweave.Game.Tests.Reading;
+namespace Taleweave.Game.Tests.Story;
 
 /// <summary>
 /// The reading screen as the window registry makes it, headless on the manual clock, with a chapter of the
@@ -18,23 +17,12 @@ namespace Taleweave.Game.Tests.Reading;
 /// </summary>
 internal sealed class SampleBookScreen : IDisposable
 {
-    private readonly TempFolder _data = new();
+    private readonly HeadlessScene _headless = new(start: new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc));
     private readonly IBundleAssetSource? _previousLookup;
     private readonly IStoryShell _previousShell = StoryShell.Current;
-    private readonly Action<LogLevel, string> _sink;
 
     public SampleBookScreen(RecordingServer server)
     {
-        Scene = new Scene(new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        Scene.MakeActive();
-        _sink = (level, line) =>
-        {
-            if (level == LogLevel.Error)
-                Errors.Add(line);
-        };
-        EngineLog.AddSink(_sink);
-        AppData.Folder = _data.Path;
-        Preferences.Reload();
         Resources.Root = PackedLibrary.ResourcesFolder;
         _previousLookup = ObjectLoader.BundleLookup;
         ObjectLoader.BundleLookup = new PackedAssets();
@@ -49,13 +37,14 @@ internal sealed class SampleBookScreen : IDisposable
         };
         new GameObject("GameManager").AddComponent<GameManager>().GameConfiguration.LiveServerUrl = server.BaseUrl;
         GUIController.CreateInstance();
-        GUIController.Instance.InstallReadingScreen();
+        StoryShell.Current = new GameStoryShell(GUIController.Instance);
+        _ = GUIController.Instance.BookWindow;
     }
 
-    public Scene Scene { get; }
+    public Scene Scene => _headless.Scene;
 
     /// <summary>The errors logged while the screen ran (a failed step is reported this way).</summary>
-    public List<string> Errors { get; } = new();
+    public IReadOnlyList<string> Errors => _headless.Errors;
 
     public static DialogSystem Screen => DialogSystem.Instance;
 
@@ -84,36 +73,22 @@ internal sealed class SampleBookScreen : IDisposable
     }
 
     /// <summary>Runs frames of one fixed step each for <paramref name="seconds"/> of game time.</summary>
-    public void Run(float seconds)
-    {
-        var frames = (int)MathF.Round(seconds / Time.FixedDeltaTime);
-        for (var i = 0; i < frames; i++)
-            Scene.Tick(Time.FixedDeltaTime);
-    }
+    public void Run(float seconds) => _headless.Run(seconds);
 
     /// <summary>Runs until the open line has fully appeared and taps count, then taps once.</summary>
     public void TapWhenReady(float maxSeconds = 10f)
     {
-        var elapsed = 0f;
-        while (Screen.IsClickLocked || !Screen.IsUiAnimationComplete())
-        {
-            if (elapsed > maxSeconds)
-                throw new Xunit.Sdk.XunitException($"the screen did not take a tap within {maxSeconds} s of game time");
-            Scene.Tick(Time.FixedDeltaTime);
-            elapsed += Time.FixedDeltaTime;
-        }
+        _headless.RunUntil(() => !Screen.IsClickLocked && Screen.IsUiAnimationComplete(), maxSeconds);
         Screen.Click();
     }
 
     public void Dispose()
     {
-        EngineLog.RemoveSink(_sink);
         BookManager.Instance.ResetForTests();
         StoryShell.Current = _previousShell;
         ObjectLoader.BundleLookup = _previousLookup;
         PlayerManager.Instance.Player = null;
         LibraryManager.Instance.CurrentBookId = null;
-        Scene.Close();
-        _data.Dispose();
+        _headless.Dispose();
     }
 }

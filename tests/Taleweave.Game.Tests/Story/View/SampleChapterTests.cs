@@ -5,10 +5,9 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
-using Taleweave.Game.Tests.Story;
 using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Reading;
+namespace Taleweave.Game.Tests.Story;
 
 /// <summary>
 /// The first part of the sample chapter played on the reading screen as the window registry makes it: the

@@ -3,7 +3,7 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Reading;
+namespace Taleweave.Game.Tests.Story;
 
 /// <summary>
 /// The scene steps of the sample chapters played on the drawn reading screen: every kind of background change,

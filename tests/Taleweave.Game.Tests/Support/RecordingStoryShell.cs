@@ -2,11 +2,16 @@ using Taleweave.Game.Screens;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
 
-namespace Taleweave.Game.Tests.Story;
+namespace Taleweave.Game.Tests.Support;
 
-/// <summary>The screens around the story, as far as the tests watch them: what was asked, in order.</summary>
-internal sealed class RecordingStoryShell : StoryShell
+/// <summary>The screens around the story, as far as the tests watch them: what was asked, in order (the overlay, the
+/// message box's closing and the input blocker go to the real windows).</summary>
+internal sealed class RecordingStoryShell : GameStoryShell
 {
+    public RecordingStoryShell(GUIController windows) : base(windows)
+    {
+    }
+
     public List<string> Calls { get; } = new();
 
     /// <summary>Also told every call, in order with whatever else a test records.</summary>

@@ -1,6 +1,6 @@
 using Taleweave.Game.Foundation;
 
-namespace Taleweave.Game.Tests.Player;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>Gives the slot payload cipher test settings for the scope and restores the earlier ones.</summary>
 internal sealed class CipherScope : IDisposable

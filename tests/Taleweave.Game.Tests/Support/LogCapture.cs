@@ -1,6 +1,6 @@
 using Taleweave.Engine;
 
-namespace Taleweave.Game.Tests.Foundation;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>Collects the engine log's lines while alive.</summary>
 public sealed class LogCapture : IDisposable

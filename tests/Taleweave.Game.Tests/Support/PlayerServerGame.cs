@@ -1,11 +1,10 @@
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Player;
 using Taleweave.Game.Story;
-using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer;
 using Taleweave.Tests.Shared;
 
-namespace Taleweave.Game.Tests.Player;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>
 /// A headless game signed in to a local server with a small catalogue: the regular book b1 (c1 free, c2 and

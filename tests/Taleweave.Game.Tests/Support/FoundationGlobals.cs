@@ -1,4 +1,4 @@
-namespace Taleweave.Game.Tests.Foundation;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>
 /// Tests that touch process-wide engine state (the active scene, the log sinks, the app data folder, the

@@ -2,7 +2,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Tests.Player;
 
-namespace Taleweave.Game.Tests.Story;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>The sample library's story sources: scripts, configurations and texts.</summary>
 internal static class StoryFiles

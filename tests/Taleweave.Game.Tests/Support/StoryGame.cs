@@ -4,11 +4,11 @@ using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
-using Taleweave.Game.Tests.Support;
 using Taleweave.Tests.Shared;
 
-namespace Taleweave.Game.Tests.Story;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>
 /// A headless game signed in to the local server over the packed sample library, with the reading screen's
@@ -29,18 +29,12 @@ internal sealed class StoryGame : IDisposable
         Client.GameManager.GameConfiguration.LiveCdnBundlesUrl = server.CdnUrl;
         Client.GameManager.GameConfiguration.IsInterruptAvailable = false;
         EncryptionHelper.Settings = new SlotCipherSettings(LibraryServer.Passphrase, LibraryServer.Iv);
-        Resources.Root = PackedLibrary.ResourcesFolder;
-        LanguageHelper.CurrentLanguage = "en";
-        var config = new GameConfig();
-        ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(PackedLibrary.ResourcesFolder, "config.json"))));
-        Client.GameManager.SetConfig(config);
-        LibraryManager.Instance.ResetForTests();
-        LibraryManager.Instance.Initialize(LibraryManager.STORIES_LIST);
-        LibraryUILocalization.Initialize();
+        Client.UseSampleLibrary();
         PlayerManager.Instance.ResetForTests();
         BookManager.Instance.ResetForTests();
-        Shell = new RecordingStoryShell();
+        Shell = new RecordingStoryShell(Client.Gui);
         StoryShell.Current = Shell;
+        LibraryManager.Instance.BookOpener = GameScene.OpenBook;
         DialogSystem.CreateInstance();
         View = (HeadlessReadingScreenView)DialogSystem.Instance.View;
         // The guest account is found again by the device id: every game starts it over from the profile.

@@ -1,7 +1,6 @@
 using Taleweave.Game.Player;
-using Taleweave.Game.Tests.Support;
 
-namespace Taleweave.Game.Tests.Startup;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>A game started up to its home decision over a local server: signed in, catalogue and windows ready.</summary>
 public sealed class SignedInGame : IDisposable

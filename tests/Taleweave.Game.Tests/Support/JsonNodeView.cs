@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Taleweave.Game.Tests.Player;
+namespace Taleweave.Game.Tests.Support;
 
 /// <summary>Short reads of the server's stored player object.</summary>
 internal sealed class JsonNodeView(JsonObject player)

@@ -1,0 +1,54 @@
+namespace Taleweave.Game.Shell;
+
+/// <summary>
+/// The one table of canvas layers: every window, overlay and full-screen stand-in takes its sort order from
+/// here, so what covers what is decided in one place and no two of them share a layer by accident. Higher
+/// layers draw above lower ones and take the taps first. A new window gets a layer of its own here, between
+/// the windows it must cover and the ones that must cover it.
+/// </summary>
+public static class CanvasLayers
+{
+    /// <summary>The home screens: the library's grid and its book view.</summary>
+    public const int Library = 100;
+
+    /// <summary>The reading screen (the book window).</summary>
+    public const int Reading = 200;
+
+    /// <summary>The wardrobe, opened over the reading screen or the home screens.</summary>
+    public const int Wardrobe = 600;
+
+    /// <summary>The book's loading cover, over the reading screen while a book opens.</summary>
+    public const int BookPreloader = 700;
+
+    /// <summary>The timed wait between chapters.</summary>
+    public const int Interrupt = 720;
+
+    /// <summary>The popup container: completion, reward and not-enough popups.</summary>
+    public const int Popups = 750;
+
+    /// <summary>The main loading screen of start-up and of a restarted session.</summary>
+    public const int MainPreloader = 800;
+
+    /// <summary>The bundle download bar, shown over the loading screens.</summary>
+    public const int DownloadProgress = 820;
+
+    /// <summary>The account window of an interactive sign-in.</summary>
+    public const int AccountPrompt = 850;
+
+    /// <summary>The message box and its full-screen input blocker.</summary>
+    public const int Messages = 900;
+
+    /// <summary>The waiting overlay shown while a request is in flight.</summary>
+    public const int RequestOverlay = 950;
+
+    /// <summary>The local stand-in's rewarded video, over everything.</summary>
+    public const int RewardedVideo = 990;
+
+    /// <summary>Every layer of the table with its name, lowest first.</summary>
+    public static IReadOnlyList<(string Name, int SortOrder)> All { get; } = typeof(CanvasLayers)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(int))
+        .Select(f => (f.Name, (int)f.GetRawConstantValue()!))
+        .OrderBy(l => l.Item2)
+        .ToList();
+}
