@@ -113,8 +113,11 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Why the last screenshot could not be written; null when it was.</summary>
+    public string? ScreenshotError { get; private set; }
+
     /// <summary>Writes what has been drawn so far this frame as a PNG.</summary>
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
@@ -123,13 +126,18 @@ public sealed class WindowHost : IDisposable
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            if (!RL.ExportImage(image, path))
-                EngineLog.Error($"could not write the screenshot {path}");
+            ScreenshotError = RL.ExportImage(image, path) ? null : $"could not write the screenshot {path}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotError = $"could not write the screenshot {path}: {e.Message}";
         }
         finally
         {
             RL.UnloadImage(image);
         }
+        if (ScreenshotError != null)
+            EngineLog.Error(ScreenshotError);
     }
 
     public void Dispose()

@@ -155,6 +155,8 @@ internal sealed class PointerPlayer
             throw new Xunit.Sdk.XunitException("the start-up stopped with a message: " + gui.MessagesWindow.InfoMessage.Title);
         if (!DialogSystem.InstanceExist || !gui.BookWindow.IsEnabled || DialogSystem.Instance.Screen is not { } view)
             return null;
+        if (gui.WebRequestLoader.IsEnabled)
+            return null; // a press waits for the server's answer (a choice's purchase, a save)
         if (gui.WardrobeEnabled)
         {
             var apply = gui.WardrobeWindow.Controller?.ApplyButton;
@@ -167,7 +169,7 @@ internal sealed class PointerPlayer
             return Reachable(view.Input.ConfirmButton) ? ReadingStep.NameInput : null;
         var options = ShownOptions();
         if (options.Count > 0)
-            return options.Count == view.Hero.OptionsCount && options.All(o => o.AnimationEnded && Reachable(o.Free is { ActiveSelf: true } ? o.FreeButton : o.PremiumButton))
+            return view.Hero.ChoiceWaits && options.All(o => Reachable(o.Free is { ActiveSelf: true } ? o.FreeButton : o.PremiumButton))
                 ? ReadingStep.Choice
                 : null;
         var screen = DialogSystem.Instance;

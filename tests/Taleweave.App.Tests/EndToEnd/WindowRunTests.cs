@@ -22,6 +22,9 @@ public class WindowRunTests
             var (code, output) = AppRun.Run(new[] { "--data", run.DataFolder, "--screenshot", shot });
             Assert.True(code == 0, output);
             Assert.True(File.Exists(shot), output);
+            // the console keeps to what a player or developer needs: no sound library's probe, no script notes
+            Assert.DoesNotContain("ALSA lib", output);
+            Assert.DoesNotContain("Change to set_bg", output);
             var image = RL.LoadImage(shot);
             try
             {

@@ -32,6 +32,26 @@ public class HeroUiDialogBehaviour : UiDialogBehaviour
 
     public int OptionsCount => _optionsCount;
 
+    /// <summary>
+    /// The choice waits for a press: every one of its buttons has appeared (they appear one after the other)
+    /// and none is on its way out.
+    /// </summary>
+    public bool ChoiceWaits
+    {
+        get
+        {
+            if (_optionsCount <= 0 || _choicesRoutine != null || _options.Count < _optionsCount)
+                return false;
+            for (var i = 0; i < _optionsCount; i++)
+            {
+                var option = _options[i];
+                if (!option.GameObject.ActiveInHierarchy || !option.AnimationEnded || option.IsHiding)
+                    return false;
+            }
+            return true;
+        }
+    }
+
     public CharacterBehaviour? Character => _characterBehaviour;
 
     public EmotionUIBehaviour? Emotion => _emotionUiBehaviour;

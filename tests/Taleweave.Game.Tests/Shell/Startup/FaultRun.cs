@@ -45,7 +45,11 @@ public sealed class FaultRun
         if (path != null)
             recorder.Arm(path, call, kind, value);
         using var game = new GameHarness(server, serverUrl: recorder.BaseUrl, playBooks: true);
-        var driver = new AutoplayDriver(game.Scene, game.Loading, new AppOptions { Headless = true, Autoplay = true, Frames = FrameBudget });
+        // a short pause before each retry: these runs check what the server holds, not how long a player reads
+        var driver = new AutoplayDriver(game.Scene, game.Loading, new AppOptions { Headless = true, Autoplay = true, Frames = FrameBudget })
+        {
+            RetryPause = TimeSpan.FromMilliseconds(100),
+        };
         var code = driver.Run();
         return new FaultRun
         {
