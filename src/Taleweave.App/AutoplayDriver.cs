@@ -83,6 +83,9 @@ public sealed class AutoplayDriver
     /// <summary>Frames counted against the budget.</summary>
     public int PlayFrames { get; private set; }
 
+    /// <summary>How often the driver opened the starter book from the library.</summary>
+    public int BooksOpened { get; private set; }
+
     /// <summary>0 when a chapter was completed, 1 when a failure stayed, 3 when the frame budget ran out first.</summary>
     public int Run()
     {
@@ -347,6 +350,7 @@ public sealed class AutoplayDriver
             library.ShowBookInfo(game.GetStarterBook(game.StarterBook));
             return true;
         }
+        BooksOpened++;
         library.Read_GUIAction();
         _wait = SettleFrames * 5;
         return true;

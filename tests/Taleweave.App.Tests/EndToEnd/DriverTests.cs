@@ -6,8 +6,9 @@ namespace Taleweave.App.Tests.EndToEnd;
 /// <summary>
 /// The headless driver on the sample library: each choice rule takes its option once every button has
 /// appeared, a press refused for lack of crystals is written as refused and the first affordable option taken
-/// instead, a message is answered after a pause and given up on after a time (not a count of presses), and a
-/// story wait is sat out with its window written once.
+/// instead, a message is answered after a pause and given up on after a time (not a count of presses), the
+/// driver goes on from wherever a failure lands the game, and a story wait is sat out with its window written once
+/// per showing.
 /// </summary>
 public class DriverTests
 {
@@ -83,6 +84,28 @@ public class DriverTests
             Assert.Equal(1, code);
             Assert.True(transcript.Count(l => l["kind"].Value == "popup" && l["name"].Value == "message") >= 2, Kinds(transcript));
             Assert.DoesNotContain(transcript, l => l["kind"].Value == "line");
+        }
+    }
+
+    [Fact]
+    public void The_driver_goes_on_from_wherever_the_game_lands_and_counts_no_loading_against_its_budget()
+    {
+        // twice the book's opening fails and the game goes back to the library: the book is opened again each time
+        using (var run = new DriverRun())
+        {
+            run.Server.Faults.Add("api/user/start-book", FaultKind.EmptyBody, 0, count: 2);
+            var (code, transcript, _) = run.Play();
+            Assert.True(code == 0, Kinds(transcript));
+            Assert.Contains(transcript, l => l["kind"].Value == "chapter_completed");
+        }
+
+        // a chapter plays in well under 2,000 frames; three seconds on the book's loading screen are not among them
+        using (var run = new DriverRun())
+        {
+            run.Server.Faults.Add("cdn/android/stories/lantern_bay/lb_ch1/scenario", FaultKind.Delay, 3000, count: 1);
+            var (code, transcript, driver) = run.Play(new AppOptions { Frames = 2000 });
+            Assert.True(code == 0, Kinds(transcript) + $" ({driver.PlayFrames} frames of play, {driver.FramesRun} in all)");
+            Assert.True(driver.FramesRun > driver.PlayFrames);
         }
     }
 
