@@ -9,9 +9,10 @@ using Taleweave.LocalServer;
 namespace Taleweave.App;
 
 /// <summary>
-/// Everything a run needs before its first frame: the data folder, the packed content (packed again only when
-/// the sources changed), the local server when no server address is given, the built-in resources, the
-/// deployment settings and the game scene.
+/// Everything a run needs before its first frame: the data folder, the settings (beside the program, the
+/// data folder's file laid over them), the packed content (packed again only when the sources changed), the
+/// local server when neither the command line nor the settings give a server address, the built-in
+/// resources, the deployment settings and the game scene.
 /// </summary>
 public sealed class GameApp : IDisposable
 {
@@ -41,6 +42,8 @@ public sealed class GameApp : IDisposable
         }
         var dataFolder = DefaultOrChosenFolder();
         Preferences.Reload();
+        var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName),
+            Path.Combine(dataFolder, GameSettings.FileName));
 
         var content = ContentLocator.Find(options.ContentFolder);
         var packed = ContentPacker.PackIfStale(content, ContentPacker.DefaultOutputFolder(content)).OutputDir;
@@ -49,7 +52,14 @@ public sealed class GameApp : IDisposable
         LocalGameServer? server = null;
         string serverUrl;
         string cdnUrl;
-        if (options.ServerUrl == null)
+        var settingsServer = settings.GameConfiguration.LiveServerUrl.TrimEnd('/');
+        if (options.ServerUrl != null || settingsServer.Length > 0)
+        {
+            serverUrl = (options.ServerUrl ?? settingsServer).TrimEnd('/');
+            var settingsCdn = settings.GameConfiguration.LiveCdnBundlesUrl.TrimEnd('/');
+            cdnUrl = options.ServerUrl == null && settingsCdn.Length > 0 ? settingsCdn : serverUrl + "/cdn";
+        }
+        else
         {
             server = LocalGameServer.Start(new LocalServerOptions
             {
@@ -61,16 +71,12 @@ public sealed class GameApp : IDisposable
             serverUrl = server.BaseUrl;
             cdnUrl = server.CdnUrl;
         }
-        else
-        {
-            serverUrl = options.ServerUrl.TrimEnd('/');
-            cdnUrl = serverUrl + "/cdn";
-        }
 
         var scene = new Scene(clock);
         scene.MakeActive();
         var loading = GameScene.Build(new GameSceneOptions
         {
+            Settings = settings,
             ServerUrl = serverUrl,
             CdnUrl = cdnUrl,
             Deployment = ReadDeployment(content),

@@ -24,6 +24,7 @@ public sealed class WindowHost : IDisposable
     private readonly IAudioDevice _previousAudio;
     private readonly WindowPauseTracker _pause = new();
     private bool _disposed;
+    private int _appliedFrameRate;
 
     public Color Background { get; set; } = Color.Black;
 
@@ -47,6 +48,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("cannot open a window: the window library failed to create it (its warnings above say why)");
         RL.SetWindowMinSize(180, 320);
         RL.SetTargetFPS(options.TargetFps);
+        _appliedFrameRate = options.TargetFps;
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         _drawer = new RaylibDrawer(TextMeasurer.Current);
         _previousClipboard = Clipboard.Current;
@@ -94,6 +96,7 @@ public sealed class WindowHost : IDisposable
                 if (frames is { } limit && FramesRun >= limit)
                     break;
                 Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+                ApplyFrameRate();
                 _input.Poll(EventSystem.Current);
                 _pause.Update(scene, RL.IsWindowMinimized(), RL.IsWindowFocused());
                 saveNow = frames is { } n && FramesRun == n - 1;
@@ -115,6 +118,16 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Why the last screenshot could not be written; null when it was.</summary>
     public string? ScreenshotError { get; private set; }
+
+    /// <summary>Takes up the frame rate the game asked for (<see cref="Application.TargetFrameRate"/>) once it changes.</summary>
+    private void ApplyFrameRate()
+    {
+        var asked = Application.TargetFrameRate;
+        if (asked <= 0 || asked == _appliedFrameRate)
+            return;
+        RL.SetTargetFPS(asked);
+        _appliedFrameRate = asked;
+    }
 
     /// <summary>Writes what has been drawn so far this frame as a PNG.</summary>
     private void SaveScreenshot(string path)

@@ -7,7 +7,10 @@ namespace Taleweave.Tests.Shared;
 public static class TestAssemblyProcess
 {
     /// <summary>Starts <paramref name="assembly"/> with <paramref name="args"/>, its standard output redirected.</summary>
-    public static Process Start(Assembly assembly, params string[] args)
+    public static Process Start(Assembly assembly, params string[] args) => Start(assembly, redirectInput: false, args);
+
+    /// <summary>The same, with the standard input redirected too when <paramref name="redirectInput"/> is set.</summary>
+    public static Process Start(Assembly assembly, bool redirectInput, params string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(host) || !File.Exists(host))
@@ -19,6 +22,7 @@ public static class TestAssemblyProcess
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
+            RedirectStandardInput = redirectInput,
             ArgumentList = { "exec", assembly.Location },
         };
         foreach (var arg in args)

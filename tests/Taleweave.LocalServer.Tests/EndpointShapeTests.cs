@@ -28,7 +28,7 @@ public sealed class EndpointShapeTests : IClassFixture<EndpointShapeTests.Shared
     {
         { "api/user/get-user", "get", "", 1, "player" },
         { "api/user/get-currency", "get", "", 1, "keys,crystals,money,energy,next_update,next_keys_update,next_energy_time,available_daily_free_reward,available_daily_ads_rewards,subscription,subscription_crystals,offerwall_crystals" },
-        { "api/user/check-consent", "get", "", 2, "actual_version" },
+        { "api/user/check-consent", "get", "", 0, "actual_version" },
         { "api/user/accept-consent", "json", "{\"consent_version\":1}", 1, "" },
         { "api/user/add-user-data", "json", "{\"advertising_id\": \"denied\", \"is_rewarded\": 0}", 1, "" },
         { "api/user/check-idfa", "json", "{\"idfa\": \"abc\", \"device_id\": \"{device}\"}", 1, "" },

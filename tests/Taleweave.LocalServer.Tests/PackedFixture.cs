@@ -33,6 +33,14 @@ public static class PackedFixture
 
     public const string JackpotReady = """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "jackpot_piece": 12, "jackpot_reward_count": 10, "jackpot_reward": {"crystals": 1, "money": 2, "keys": 3, "energy": 4}}""";
 
+    /// <summary>Slot draws: money, energy, a box and a jackpot for type 1; crystals and keys for type 2.</summary>
+    public const string SlotDraws = """
+        {"variants": {
+          "1": [{"type": 1, "weight": 3, "count": 10}, {"type": 10, "weight": 2, "count": 5},
+                {"type": 11, "weight": 1, "count": [1, 2, 3]}, {"type": 12, "weight": 1, "count": 1}],
+          "2": [{"type": 26, "weight": 1, "count": 2}, {"type": 29, "weight": 1, "count": 1}]}}
+        """;
+
     public static void Write(string packed)
     {
         SmallPackedContent.Write(packed, InfoVersion, Catalogue,
@@ -41,5 +49,6 @@ public static class PackedFixture
         Directory.CreateDirectory(book);
         File.WriteAllText(Path.Combine(book, "chapter_1"), BundleBytes);
         File.WriteAllText(Path.Combine(packed, "secret.txt"), "outside the delivery folder");
+        File.WriteAllText(Path.Combine(packed, "server", "slot_draws.json"), SlotDraws);
     }
 }

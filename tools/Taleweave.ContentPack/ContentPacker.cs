@@ -174,6 +174,7 @@ public static class ContentPacker
 
         var server = Path.Combine(temp, "server");
         WriteFile(Path.Combine(server, "catalogue.json"), Encoding.UTF8.GetBytes(SourceFile.Indented(CatalogueDocuments.ServerCatalogue(sources)) + "\n"));
+        WriteFile(Path.Combine(server, SlotDrawTables.PackedFile), Encoding.UTF8.GetBytes(SourceFile.Indented(SlotDrawTables.Expanded(sources.SlotDraws)) + "\n"));
         foreach (var (name, profile) in sources.Profiles)
             WriteFile(Path.Combine(server, "profiles", name + ".json"), Encoding.UTF8.GetBytes(SourceFile.Indented(profile) + "\n"));
         return (version, hashes);

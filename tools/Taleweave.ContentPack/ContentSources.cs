@@ -7,6 +7,8 @@ public sealed class ContentSources
 {
     public const string LibraryFile = "library.json";
     public const string ConfigFile = "config.json";
+    public const string SlotMachineFile = "slot_machine.json";
+    public const string SlotDrawsFile = "slot_draws.json";
 
     public required string Root { get; init; }
 
@@ -28,6 +30,12 @@ public sealed class ContentSources
 
     /// <summary>Library tables by language (localization/library_localization_&lt;lang&gt;.json).</summary>
     public required IReadOnlyDictionary<string, JsonObject> LibraryTables { get; init; }
+
+    /// <summary>The slot machine's chips, prize kinds and a preset per result type (slot_machine.json), packed as a resource.</summary>
+    public required JsonObject SlotMachine { get; init; }
+
+    /// <summary>The results the server draws for each slot-machine variant (slot_draws.json), for the local server.</summary>
+    public required JsonObject SlotDraws { get; init; }
 
     /// <summary>Starting profiles by name (profiles/&lt;name&gt;.json).</summary>
     public required IReadOnlyDictionary<string, JsonObject> Profiles { get; init; }
@@ -80,6 +88,8 @@ public sealed class ContentSources
             CompleteLanguages = complete,
             FallbackLanguage = fallback,
             Config = SourceFile.ReadObject(root, ConfigFile),
+            SlotMachine = SourceFile.ReadObject(root, SlotMachineFile),
+            SlotDraws = SourceFile.ReadObject(root, SlotDrawsFile),
             Books = books,
             UiTables = ui,
             LibraryTables = lib,

@@ -41,6 +41,8 @@ public sealed class ContentValidator
         CheckLibraryTables();
         CheckConfig();
         CheckProfiles(chapterIds);
+        CheckSlotMachine();
+        SlotDrawTables.Validate(_sources.SlotDraws);
     }
 
     internal static void Fail(string file, string key, string problem) => throw new ContentValidationException(file, key, problem);
@@ -346,6 +348,36 @@ public sealed class ContentValidator
         }
         RequireBooks("must_play_books", SourceFile.TextList(_sources.Config, "must_play_books"));
         RequireBooks("promoted_books", SourceFile.TextList(_sources.Config, "promoted_books"));
+    }
+
+    /// <summary>
+    /// The slot machine's data: lists of objects, a type named in every entry, one preset per result type and
+    /// pictures that are sprites of the pack. The names themselves are the game's and are read by it.
+    /// </summary>
+    private void CheckSlotMachine()
+    {
+        var file = ContentSources.SlotMachineFile;
+        foreach (var (list, pictureKey) in new[] { ("chips", "sprite"), ("currencies", "icon"), ("presets", "") })
+        {
+            if (_sources.SlotMachine[list] is not JsonArray entries)
+            {
+                Fail(file, list, "a list is needed");
+                return;
+            }
+            var types = new HashSet<string>();
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var key = $"{list}[{i}]";
+                var type = SourceFile.Text(entries[i], "type");
+                if (entries[i] is not JsonObject || type.Length == 0)
+                    Fail(file, key, "an object with a \"type\" is needed");
+                if (!types.Add(type))
+                    Fail(file, key + ".type", $"'{type}' is listed twice");
+                var picture = SourceFile.Text(entries[i], pictureKey);
+                if (pictureKey.Length > 0 && picture.Length > 0)
+                    RequireAsset(file, $"{key}.{pictureKey}", picture, AssetKind.Sprite);
+            }
+        }
     }
 
     private void CheckProfiles(HashSet<string> chapterIds)

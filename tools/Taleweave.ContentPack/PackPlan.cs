@@ -5,6 +5,7 @@ public sealed class PackPlan
 {
     public const string ConfigAsset = "config";
     public const string StoriesListAsset = "stories_list";
+    public const string SlotMachineAsset = "slot_machine";
 
     /// <summary>Every asset by path, bundles and built-in resources alike.</summary>
     public required IReadOnlyDictionary<string, PackedAsset> Assets { get; init; }

@@ -17,6 +17,7 @@ public static class PackPlanner
 
         Add(PackPlan.ConfigAsset, sources.Config);
         Add(PackPlan.StoriesListAsset, CatalogueDocuments.StoriesList(sources));
+        Add(PackPlan.SlotMachineAsset, sources.SlotMachine);
         foreach (var language in sources.Languages)
         {
             Add("localization/ui_localization_" + language, sources.UiTables[language]);
@@ -71,7 +72,7 @@ public static class PackPlanner
             .ToList();
         var icons = sources.Books.SelectMany(IconAssets).Distinct().ToList();
 
-        var resources = new List<string> { PackPlan.ConfigAsset, PackPlan.StoriesListAsset };
+        var resources = new List<string> { PackPlan.ConfigAsset, PackPlan.StoriesListAsset, PackPlan.SlotMachineAsset };
         resources.AddRange(localization);
         resources.AddRange(art.ImageNames.Concat(art.SoundNames).Where(n => !BundleArtRoots.Any(n.StartsWith)));
 

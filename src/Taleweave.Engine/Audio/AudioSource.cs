@@ -8,7 +8,10 @@ namespace Taleweave.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
+    // a copy starts silent: what is sounding belongs to the original
+    [NotCloned]
     private readonly List<(IAudioVoice? Voice, float Remaining)> _oneShots = new();
+    [NotCloned]
     private IAudioVoice? _voice;
     private float _volume = 1f;
     private bool _mute;
@@ -37,9 +40,11 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    [field: NotCloned]
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds into the current clip.</summary>
+    [field: NotCloned]
     public float Time { get; private set; }
 
     /// <summary>One-shot sounds still sounding.</summary>

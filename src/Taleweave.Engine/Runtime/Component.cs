@@ -22,4 +22,9 @@ public abstract class Component
     protected virtual void OnAttached()
     {
     }
+
+    /// <summary>Called on a copy once the whole copied tree has its settings, before any of it wakes.</summary>
+    internal virtual void OnCopied()
+    {
+    }
 }

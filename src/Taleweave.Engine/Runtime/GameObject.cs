@@ -161,14 +161,64 @@ public sealed class GameObject
     }
 
     public T AddComponent<T>()
-        where T : Component, new()
+        where T : Component, new() => Attach(new T());
+
+    /// <summary>
+    /// A copy of <paramref name="original"/> and everything below it, placed last under <paramref name="parent"/>
+    /// (a root of the original's scene when null). The copy keeps the original's names, active flags and
+    /// component settings; see <see cref="SceneObjectCopier"/> for what is copied and what is shared. Its
+    /// behaviours wake (Awake, OnEnable) once the whole copy is built, when it is active.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, GameObject? parent = null) =>
+        SceneObjectCopier.Copy(original, parent);
+
+    /// <summary>Copies the object of <paramref name="original"/> and returns the copy's matching component.</summary>
+    public static T Instantiate<T>(T original, GameObject? parent = null)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        return (T)SceneObjectCopier.CopyOf(original, parent);
+    }
+
+    /// <summary>This object's place among its parent's children (or among the scene's roots), from 0.</summary>
+    public int GetSiblingIndex() => Parent is null ? Scene.RootIndex(this) : Parent.children.IndexOf(this);
+
+    /// <summary>Moves this object to <paramref name="index"/> among its siblings (clamped); later ones draw on top.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Removed)
+        {
+            return;
+        }
+
+        if (Parent is null)
+        {
+            Scene.MoveRoot(this, index);
+            return;
+        }
+
+        var siblings = Parent.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Adds a component made elsewhere (the copier makes them by type).</summary>
+    internal Component AddComponent(Type type) =>
+        Attach((Component)(Activator.CreateInstance(type, nonPublic: true)
+            ?? throw new InvalidOperationException($"{type.Name} cannot be made.")));
+
+    private T Attach<T>(T component)
+        where T : Component
     {
         if (Removed)
         {
             throw new InvalidOperationException($"'{Name}' was destroyed.");
         }
 
-        var component = new T();
         components.Add(component);
         component.Attach(this);
         if (component is Behaviour behaviour)

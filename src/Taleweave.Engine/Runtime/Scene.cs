@@ -63,6 +63,9 @@ public sealed class Scene
 
     internal bool IsClosed { get; private set; }
 
+    /// <summary>True while <see cref="Tick"/> runs a frame.</summary>
+    internal bool IsTicking => ticking;
+
     internal ConcurrentQueue<Action> Posted { get; } = new();
 
     public void MakeActive()
@@ -155,6 +158,16 @@ public sealed class Scene
     internal void AddRoot(GameObject gameObject) => roots.Add(gameObject);
 
     internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+
+    internal int RootIndex(GameObject gameObject) => roots.IndexOf(gameObject);
+
+    internal void MoveRoot(GameObject gameObject, int index)
+    {
+        if (roots.Remove(gameObject))
+        {
+            roots.Insert(Math.Clamp(index, 0, roots.Count), gameObject);
+        }
+    }
 
     internal void AddBehaviour(Behaviour behaviour) => behaviours.Add(behaviour);
 

@@ -9,6 +9,9 @@ public sealed class Canvas : Behaviour
 {
     public int SortOrder { get; set; }
 
+    /// <summary>Lays out every drawn canvas of the active scene now, without waiting for the frame's drawing.</summary>
+    public static void ForceUpdateCanvases() => LayoutRebuilder.ForceUpdateCanvases();
+
     public bool IsRootCanvas
     {
         get

@@ -6,8 +6,10 @@ namespace Taleweave.Engine.UI;
 /// Turns pointer and keyboard input into UI events. A press goes to the topmost hit-able element; each event is
 /// delivered to the nearest object at or above it that handles it. A click is a press and release on the same
 /// handler without a drag in between; a drag starts after the pointer moves <see cref="DragThreshold"/> reference
-/// pixels, and a fast enough, long enough drag is also reported as a swipe. The window backend and headless tests
-/// feed input through the same methods; positions are canvas reference pixels (y up).
+/// pixels. A press selects the interactable control under it (or clears the selection). The pointer's state is
+/// also kept per frame for code that polls it (pressed or released in this frame, position). The window backend
+/// and headless tests feed input through the same methods, between frames; positions are canvas reference
+/// pixels (y up).
 /// </summary>
 public sealed class EventSystem
 {
@@ -18,6 +20,9 @@ public sealed class EventSystem
     private GameObject? _clickHandler;
     private GameObject? _dragHandler;
     private Vector2 _lastPosition;
+    private GameObject? _selected;
+    private int _pressedFrame = -1;
+    private int _releasedFrame = -1;
 
     /// <summary>The event system input goes to (one per logical flow, so parallel tests do not share presses).</summary>
     public static EventSystem Current
@@ -37,16 +42,24 @@ public sealed class EventSystem
 
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>Minimum distance in reference pixels of a drag reported as a swipe.</summary>
-    public float SwipeMinDistance { get; set; } = 120f;
-
     /// <summary>The element taking keyboard input, if any.</summary>
     public IKeyboardFocusable? Focused { get; private set; }
 
-    /// <summary>Raised after a drag that moved far enough, mostly along one axis.</summary>
-    public event Action<SwipeDirection>? Swiped;
-
     public bool IsPointerDown => _press != null;
+
+    /// <summary>The pointer's last known position.</summary>
+    public Vector2 PointerPosition => _lastPosition;
+
+    /// <summary>The pointer went down in the frame being run (input fed between frames belongs to the next one).</summary>
+    public bool WasPointerPressedThisFrame => _pressedFrame >= 0 && _pressedFrame == RunningFrame();
+
+    /// <summary>The pointer went up in the frame being run.</summary>
+    public bool WasPointerReleasedThisFrame => _releasedFrame >= 0 && _releasedFrame == RunningFrame();
+
+    /// <summary>The selected control's object (the last interactable control pressed), or null.</summary>
+    public GameObject? Selected => _selected is { IsDestroyed: false, ActiveInHierarchy: true } ? _selected : null;
+
+    public void SetSelected(GameObject? selected) => _selected = selected;
 
     /// <summary>The topmost hit-able element under a point, or null.</summary>
     public Graphic? Raycast(Vector2 position, Scene? scene = null)
@@ -76,6 +89,8 @@ public sealed class EventSystem
         var hit = Raycast(position)?.GameObject;
         _press = new PointerEventData { Position = position, PressPosition = position, Target = hit };
         _lastPosition = position;
+        _pressedFrame = InputFrame();
+        _selected = FindHandler<Selectable>(hit) is { } control && control.Handler.IsInteractable() ? control.Object : null;
 
         var focus = FindHandler<IKeyboardFocusable>(hit);
         SetFocus(focus?.Handler);
@@ -86,6 +101,8 @@ public sealed class EventSystem
         _press.PointerPress = _clickHandler ?? _pressHandler;
         if (_pressHandler != null)
             Send<IPointerDownHandler>(_pressHandler, h => h.OnPointerDown(_press));
+        if (_dragHandler != null)
+            Send<IInitializePotentialDragHandler>(_dragHandler, h => h.OnInitializePotentialDrag(_press));
     }
 
     public void PointerMove(Vector2 position)
@@ -123,6 +140,7 @@ public sealed class EventSystem
             PointerMove(position);
         press.Position = position;
         _press = null;
+        _releasedFrame = InputFrame();
         var hit = Raycast(position)?.GameObject;
         press.Target = hit;
 
@@ -134,7 +152,6 @@ public sealed class EventSystem
         {
             if (_dragHandler != null)
                 Send<IEndDragHandler>(_dragHandler, h => h.OnEndDrag(press));
-            DetectSwipe(press);
         }
         _pressHandler = null;
         _clickHandler = null;
@@ -195,27 +212,17 @@ public sealed class EventSystem
         _press = null;
         _pressHandler = _clickHandler = _dragHandler = null;
         Focused = null;
+        _selected = null;
+        _pressedFrame = _releasedFrame = -1;
     }
+
+    /// <summary>The frame input fed now belongs to: the running one inside a frame, else the next.</summary>
+    private static int InputFrame() => Scene.Active is { } scene ? scene.IsTicking ? scene.FrameCount : scene.FrameCount + 1 : 0;
+
+    private static int RunningFrame() => Scene.Active?.FrameCount ?? 0;
 
     private static bool IsLive(IKeyboardFocusable focus) =>
         focus is not Behaviour b || (!b.GameObject.IsDestroyed && b.IsActiveAndEnabled);
-
-    private void DetectSwipe(PointerEventData press)
-    {
-        var d = press.Position - press.PressPosition;
-        if (d.Length() < SwipeMinDistance)
-            return;
-        SwipeDirection dir;
-        if (MathF.Abs(d.X) >= MathF.Abs(d.Y) * 1.5f)
-            dir = d.X > 0 ? SwipeDirection.Right : SwipeDirection.Left;
-        else if (MathF.Abs(d.Y) >= MathF.Abs(d.X) * 1.5f)
-            dir = d.Y > 0 ? SwipeDirection.Up : SwipeDirection.Down;
-        else
-            return;
-        var handlers = Swiped;
-        if (handlers != null)
-            Guard(() => handlers(dir));
-    }
 
     private static GameObject? FindDragHandler(GameObject? hit)
     {

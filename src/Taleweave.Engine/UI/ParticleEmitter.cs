@@ -11,6 +11,7 @@ namespace Taleweave.Engine.UI;
 public sealed class ParticleEmitter : Graphic
 {
     private readonly List<Particle> _particles = new();
+    [NotCloned]
     private Random _random = new(1);
     private float _emitDebt;
     private float _playTime;
@@ -70,6 +71,14 @@ public sealed class ParticleEmitter : Graphic
         _emitDebt = 0f;
         for (var i = 0; i < Burst; i++)
             Emit();
+    }
+
+    /// <summary>Plays from the start again: live particles vanish without the run counting as stopped.</summary>
+    public void Restart()
+    {
+        _emitting = false;
+        _particles.Clear();
+        Play();
     }
 
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too.</summary>

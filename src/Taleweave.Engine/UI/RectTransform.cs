@@ -91,6 +91,25 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// Where the pivot lies in canvas reference pixels. Setting it moves the anchored position so the pivot lands
+    /// there (a root canvas does not move).
+    /// </summary>
+    public Vector2 WorldPosition
+    {
+        get => ComputeWorldFrame().Origin;
+        set
+        {
+            if (IsRootCanvas)
+                return;
+            var parent = ParentRect;
+            var (parentFrame, parentRect) = parent == null ? (UIFrame.Root, RootRect) : (parent.ComputeWorldFrame(), parent.LocalRect);
+            var scale = new Vector2(parentFrame.Scale.X == 0f ? 1f : parentFrame.Scale.X, parentFrame.Scale.Y == 0f ? 1f : parentFrame.Scale.Y);
+            var pivotInParent = (value - parentFrame.Origin) / scale;
+            AnchoredPosition = pivotInParent - AnchorPoint(parentRect);
+        }
+    }
+
     /// <summary>The position and scale of this rectangle's pivot in canvas space.</summary>
     internal UIFrame ComputeWorldFrame()
     {
@@ -116,10 +135,16 @@ public sealed class RectTransform : Component
             var size = Screen.CanvasSize;
             return new UIFrame(size * Pivot, Vector2.One, 0f);
         }
+        var pivotInParent = AnchorPoint(parentRect) + AnchoredPosition;
+        return new UIFrame(parentFrame.Origin + parentFrame.Scale * pivotInParent, parentFrame.Scale * LocalScale, parentFrame.Rotation + Rotation);
+    }
+
+    /// <summary>The point of the parent's rectangle the anchored position is measured from.</summary>
+    private Vector2 AnchorPoint(Rect parentRect)
+    {
         var anchorLo = parentRect.Min + parentRect.Size * AnchorMin;
         var anchorHi = parentRect.Min + parentRect.Size * AnchorMax;
-        var pivotInParent = Vector2.Lerp(anchorLo, anchorHi, Pivot) + AnchoredPosition;
-        return new UIFrame(parentFrame.Origin + parentFrame.Scale * pivotInParent, parentFrame.Scale * LocalScale, parentFrame.Rotation + Rotation);
+        return Vector2.Lerp(anchorLo, anchorHi, Pivot);
     }
 
     /// <summary>This rectangle relative to the pivot, for a known parent rectangle.</summary>

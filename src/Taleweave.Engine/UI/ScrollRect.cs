@@ -6,7 +6,7 @@ namespace Taleweave.Engine.UI;
 /// A view onto a larger content rectangle, moved by dragging and the wheel, with inertia and an elastic or
 /// clamped edge. Normalised positions run from 0 (left / bottom) to 1 (right / top). Runs on real time.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
@@ -32,7 +32,10 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private RectTransform ViewRect => Viewport ?? GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
-    public void OnBeginDrag(PointerEventData eventData)
+    /// <summary>A press on the view: it stops gliding.</summary>
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
+
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (Content == null || !IsActiveAndEnabled)
             return;
@@ -42,7 +45,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         _contentStart = Content.AnchoredPosition;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!Dragging || Content == null)
             return;
@@ -62,7 +65,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
-    public void OnEndDrag(PointerEventData eventData) => Dragging = false;
+    public virtual void OnEndDrag(PointerEventData eventData) => Dragging = false;
 
     public void OnScroll(PointerEventData eventData)
     {

@@ -5,7 +5,8 @@ namespace Taleweave.Engine.UI;
 /// <summary>
 /// Makes a horizontal <see cref="ScrollRect"/> on the same object stop with one content child (a page) centred
 /// in the view. A drag past <see cref="SwipeFraction"/> of the view's width, or a quick flick, moves one page in
-/// its direction; a shorter drag returns to the nearest page.
+/// its direction; a shorter drag returns to the nearest page. Pages can be added as copies of a template and
+/// removed all at once.
 /// </summary>
 public sealed class SnapScrollList : Behaviour, IBeginDragHandler, IEndDragHandler
 {
@@ -18,7 +19,9 @@ public sealed class SnapScrollList : Behaviour, IBeginDragHandler, IEndDragHandl
     public float FlickVelocity { get; set; } = 800f;
     /// <summary>How fast the list settles on a page (higher is faster).</summary>
     public float SnapSpeed { get; set; } = 12f;
+    /// <summary>The page the list rests on or is moving to.</summary>
     public int CurrentPage { get; private set; }
+    /// <summary>Raised with the new target page whenever it changes.</summary>
     public UIEvent<int> OnPageChanged { get; set; } = new();
 
     private ScrollRect? Scroll => GameObject.GetComponent<ScrollRect>();
@@ -26,6 +29,28 @@ public sealed class SnapScrollList : Behaviour, IBeginDragHandler, IEndDragHandl
     public int PageCount => Scroll?.Content == null ? 0 : LayoutUtility.LayoutChildren(Scroll.Content.GameObject).Count;
 
     public bool IsSnapping => _targetX.HasValue;
+
+    /// <summary>The pages in order.</summary>
+    public GameObject[] Panels =>
+        Scroll?.Content == null ? Array.Empty<GameObject>() : LayoutUtility.LayoutChildren(Scroll.Content.GameObject).Select(r => r.GameObject).ToArray();
+
+    /// <summary>Adds a copy of <paramref name="template"/> (shown) as the last page and returns it.</summary>
+    public GameObject AddPanel(GameObject template)
+    {
+        var content = Scroll?.Content ?? throw new InvalidOperationException($"the snapping list on '{Name}' has no scroll content");
+        var panel = GameObject.Instantiate(template, content.GameObject);
+        panel.SetActive(true);
+        return panel;
+    }
+
+    /// <summary>Destroys every page (at the end of the frame; they stop counting at once) and goes back to the first place.</summary>
+    public void RemoveAllPanels()
+    {
+        foreach (var panel in Panels)
+            GameObject.Destroy(panel);
+        _targetX = null;
+        CurrentPage = 0;
+    }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
@@ -118,6 +143,7 @@ public sealed class SnapScrollList : Behaviour, IBeginDragHandler, IEndDragHandl
     private float PagePosition(ScrollRect scroll, int page)
     {
         var content = scroll.Content!;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content); // pages added since the last frame have their places
         var pages = LayoutUtility.LayoutChildren(content.GameObject);
         var view = (scroll.Viewport ?? GameObject.GetComponent<RectTransform>()!).WorldRect;
         var child = pages[page].WorldRect;

@@ -8,8 +8,11 @@ namespace Taleweave.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    [NotCloned]
     private readonly TextGenerator _generator = new();
+    [NotCloned]
     private TextLayout? _layout;
+    [NotCloned]
     private (string Text, TextGenerationSettings Settings)? _layoutKey;
 
     public string Value { get; set; } = "";

@@ -53,6 +53,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             OnValueChanged.Invoke(value);
     }
 
+    internal override void OnCopied() => _group?.Register(this);
+
     protected override void OnDestroy()
     {
         _group?.Unregister(this);

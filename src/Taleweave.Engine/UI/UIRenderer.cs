@@ -74,9 +74,7 @@ public sealed class UIRenderer
         var rt = go.GetComponent<RectTransform>();
         if (rt != null)
         {
-            foreach (var component in go.GetComponents<Component>())
-                if (component is ILayoutSelfController self && component is not Behaviour { Enabled: false })
-                    self.SetLayoutSelf();
+            LayoutRebuilder.SetSelf(go);
             frame = rt.Compute(parentFrame, parentRect);
             rect = rt.LocalRectIn(parentRect);
         }
@@ -112,9 +110,7 @@ public sealed class UIRenderer
                 _targets.Add(new RaycastTarget(graphic, worldRect, state.Clip));
         }
 
-        foreach (var component in go.GetComponents<Component>())
-            if (component is ILayoutGroupController layout && component is not Behaviour { Enabled: false })
-                layout.SetLayoutChildren();
+        LayoutRebuilder.SetChildren(go);
 
         foreach (var child in go.Children.ToArray())
             Visit(child, frame, rect, state);

@@ -31,6 +31,7 @@ public partial class PlayerManager
     private Action<int>? _onPlayerMoneyUpdate;
     private Action<int>? _onPlayerEnergyUpdate;
     private Action? _onPlayerCurrencySilentUpdate;
+    private Action? _onPlayerSlotDataRead;
 
     /// <summary>Called with the change in keys, after the balance changed.</summary>
     public event Action<int>? onPlayersKeysUpdate
@@ -67,19 +68,32 @@ public partial class PlayerManager
         remove => _onPlayerCurrencySilentUpdate -= value;
     }
 
+    /// <summary>
+    /// Called after the slot-machine state (move queue, quest and its progress, energy time) was read anew from a
+    /// server answer; the slot machine takes out of the new queue the moves it has played and not yet reported.
+    /// </summary>
+    public event Action? onPlayerSlotDataRead
+    {
+        add => _onPlayerSlotDataRead += value;
+        remove => _onPlayerSlotDataRead -= value;
+    }
+
     /// <summary>Time left of the post-chapter wait, in seconds.</summary>
     public float CurrentInterruptTimer { get; set; }
 
-    /// <summary>Fills the profile (the same object at every call) from the server's profile object.</summary>
-    public void Initialize(JSONNode? json)
+    /// <summary>
+    /// Fills the profile (the same object at every call) from the server's profile object. False when a part
+    /// of it could not be read (that part's fields keep what they held; the start-up offers the sign-in again).
+    /// </summary>
+    public bool Initialize(JSONNode? json)
     {
         Player ??= new PlayerEntity();
         var player = Player;
         // Each part is read on its own, so a part the reader cannot understand costs only that part's fields.
-        ReadPart("profile", () => PlayerParser.ParsePlayerPart(player, json));
-        ReadPart("histories", () => PlayerParser.ParseHistoryPart(player, json));
-        ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
-        ReadPart("starter offer", () => PlayerParser.ParseSpecialOfferPart(player, json));
+        var read = ReadPart("profile", () => PlayerParser.ParsePlayerPart(player, json));
+        read &= ReadPart("histories", () => PlayerParser.ParseHistoryPart(player, json));
+        read &= ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
+        read &= ReadPart("starter offer", () => PlayerParser.ParseSpecialOfferPart(player, json));
         if (!PlayerIsVip)
             ActiveVip = "";
         LoadLocalSave(player);
@@ -89,6 +103,8 @@ public partial class PlayerManager
         var left = player.InterruptStopTime - now;
         if (left > 0)
             CurrentInterruptTimer = left;
+        _onPlayerSlotDataRead?.Invoke();
+        return read;
     }
 
     /// <summary>Removes the listeners of the three events and the key, crystal and silent-update handlers.</summary>
@@ -139,7 +155,15 @@ public partial class PlayerManager
         var player = RequirePlayer();
         ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
         ReadPart("roulette type", () => PlayerParser.ParsePlayerRouletteAdditionalData(player, json));
+        _onPlayerSlotDataRead?.Invoke();
         _onPlayerCurrencySilentUpdate?.Invoke();
+    }
+
+    /// <summary>Reads the slot-machine state of a player object (the answer to the played moves' report); the wallet stays.</summary>
+    public void ReadSlotData(JSONNode? json)
+    {
+        ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(RequirePlayer(), json));
+        _onPlayerSlotDataRead?.Invoke();
     }
 
     public void ReadAwardResponce(JSONNode? json)
@@ -160,6 +184,7 @@ public partial class PlayerManager
         RemoveAllListenersForEvents();
         _onPlayerMoneyUpdate = null;
         _onPlayerEnergyUpdate = null;
+        _onPlayerSlotDataRead = null;
         CurrentInterruptTimer = 0;
         _progressSavingProccessActive = false;
         _pendingSaves.Clear();
@@ -168,15 +193,17 @@ public partial class PlayerManager
         _waitingOfferwallClaims.Clear();
     }
 
-    private static void ReadPart(string part, Action read)
+    private static bool ReadPart(string part, Action read)
     {
         try
         {
             read();
+            return true;
         }
         catch (Exception e)
         {
             PlinthLogger.LogError("PlayerManager: the " + part + " part of the server answer could not be read", e);
+            return false;
         }
     }
 

@@ -23,6 +23,7 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public Func<GameObject, BookSelectCell>? CellFactory { get; set; }
 
     private readonly List<BookSelectCell> _cells = new();
+    private Action? _rebuildGridIfEnabled;
 
     public string ShownBookId { get; private set; } = "";
 
@@ -53,6 +54,24 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
         for (var i = books.Count; i < _cells.Count; i++)
             _cells[i].GameObject.SetActive(false);
         onComplete?.Invoke();
+    }
+
+    /// <summary>
+    /// Rebuilds the grid when the player's books change while the library is on screen. Subscribing again
+    /// (every start-up run does) keeps a single subscription.
+    /// </summary>
+    public void SubscribeToPlayerEvents()
+    {
+        _rebuildGridIfEnabled ??= SilentRebuildGridIfEnabled;
+        var changed = PlayerManager.Instance.PlayerBooksDataWasChanged;
+        changed.RemoveListener(_rebuildGridIfEnabled);
+        changed.AddListener(_rebuildGridIfEnabled);
+    }
+
+    private void SilentRebuildGridIfEnabled()
+    {
+        if (IsEnabled)
+            BuildGrid(null, null);
     }
 
     public void ShowBookInfo(string bookId)

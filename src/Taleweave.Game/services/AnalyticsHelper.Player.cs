@@ -1,3 +1,4 @@
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 
@@ -14,6 +15,15 @@ public static partial class AnalyticsHelper
 
     public static void AccrualMoney(int amount, CurrencyAccrualType accrualType) =>
         SendAccrual("accrual_money", amount, accrualType);
+
+    public static void AccrualKeys(int amount, CurrencyAccrualType accrualType) =>
+        SendAccrual("accrual_keys", amount, accrualType);
+
+    /// <summary>One slot-machine move the server acknowledged: its result, bet and prize, with the player's variant.</summary>
+    public static void SlotMove(SlotRouletteResultType moveType, int reward, int multiplier) =>
+        SendToBoth("roulette_move", AnalyticsParameter.Name("type", moveType), AnalyticsParameter.Int("multiplier", multiplier),
+            AnalyticsParameter.Int("reward", reward),
+            AnalyticsParameter.Int("roulette_type", PlayerManager.InstanceExist ? PlayerManager.Instance.Player?.RouletteType ?? 0 : 0));
 
     public static void ChapterStartEvent(string bookId, string chapterId) =>
         SendToBoth("chapter_start", AnalyticsParameter.Text("book_id", bookId), AnalyticsParameter.Text("chapter_id", chapterId),

@@ -10,7 +10,20 @@ public static class CloudSDKWrapper
 {
     private static readonly Dictionary<string, string> Defaults = new()
     {
+        ["ab_new_starter_book"] = "none",
+        ["show_vip_first_launch"] = "none",
+        ["offerwall_app"] = CloudSDKRemoteConfigKeys.OFFERWALL_ADMEDIATION,
+        ["check_tech_reward"] = "none",
+        ["tech_reward_keys"] = "0",
+        ["tech_reward_crystals"] = "0",
+        ["check_user_idfa"] = "none",
+        ["ask_idfa_ios_version"] = "0",
+        ["ab_open_idfa_type"] = "0",
+        ["ask_idfa_reminder_days"] = "1",
         ["ab_roulette_type"] = "0",
+        ["ab_ministories_sale"] = "default",
+        ["ab_starter_bundle"] = "default",
+        ["ab_main_menu_type"] = "default",
     };
 
     private static readonly Dictionary<string, string> Active = new();

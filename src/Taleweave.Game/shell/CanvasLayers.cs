@@ -26,8 +26,14 @@ public static class CanvasLayers
     /// <summary>The popup container: completion, reward and not-enough popups.</summary>
     public const int Popups = 750;
 
+    /// <summary>The popup that invites a guest to link an account, over the home screens and the popups.</summary>
+    public const int LoginPopup = 760;
+
     /// <summary>The main loading screen of start-up and of a restarted session.</summary>
     public const int MainPreloader = 800;
+
+    /// <summary>The start-up sign-in window: usable while the loading screen stays up behind it.</summary>
+    public const int Login = 810;
 
     /// <summary>The bundle download bar, shown over the loading screens.</summary>
     public const int DownloadProgress = 820;

@@ -12,6 +12,21 @@ public partial class GUIController
 {
     public const string LaunchDateKey = "launch_date";
 
+    /// <summary>
+    /// When the starter book was first started (UTC; "launch_date" keeps the tick count as a float): the year
+    /// 1 when it is absent or does not read as a date.
+    /// </summary>
+    public static DateTime LaunchDate
+    {
+        get
+        {
+            var ticks = Preferences.GetFloat(LaunchDateKey);
+            if (!float.IsFinite(ticks) || ticks < 0 || ticks >= DateTime.MaxValue.Ticks)
+                return DateTime.MinValue;
+            return new DateTime((long)ticks, DateTimeKind.Utc);
+        }
+    }
+
     public PopupsWindowContainer PopupsWindow => GetWindow<PopupsWindowContainer>();
 
     public LibraryWindow LibraryWindow => GetWindow<LibraryWindow>();

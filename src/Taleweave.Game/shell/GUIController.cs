@@ -23,6 +23,12 @@ public partial class GUIController : GenericMBSingletone<GUIController>
 
     public WebRequestLoader WebRequestLoader => GetWindow<WebRequestLoader>();
 
+    /// <summary>The start-up sign-in screen.</summary>
+    public LoginWindow LoginWindow => GetWindow<LoginWindow>();
+
+    /// <summary>The popup that invites a guest to link an account.</summary>
+    public LoginPopupWindow LoginPopupWindow => GetWindow<LoginPopupWindow>();
+
     /// <summary>The account window the interactive sign-ins ask through (install it as the sign-in's prompt).</summary>
     public AccountPromptWindow AccountPromptWindow => GetWindow<AccountPromptWindow>();
 
@@ -31,6 +37,19 @@ public partial class GUIController : GenericMBSingletone<GUIController>
 
     /// <summary>Turns the blocker off (only when it is on).</summary>
     public void RaycastUnlock() => MessagesWindow.RaycastUnlock();
+
+    /// <summary>
+    /// The network error box over the main preloader: "network_error", "network_error_text" and the "retry" button,
+    /// which runs <paramref name="onRetry"/> (the action closes the box itself).
+    /// </summary>
+    public void ShowNetworkError(Action onRetry)
+    {
+        MainPreloader.Show();
+        MessagesWindow.ErrorMessage_Setup(LibraryUILocalization.GetUiLocaledText("network_error") ?? "",
+            LibraryUILocalization.GetUiLocaledText("network_error_text") ?? "",
+            LibraryUILocalization.GetUiLocaledText("retry") ?? "", onRetry);
+        MessagesWindow.ErrorMessage_Open();
+    }
 
     /// <summary>The one window of type <typeparamref name="T"/>, made on first use.</summary>
     public T GetWindow<T>() where T : BaseWindow, new()

@@ -5,15 +5,14 @@ using Taleweave.Game.Story;
 
 namespace Taleweave.Game.Shell;
 
-/// <summary>The language switch and the home-screen variant.</summary>
+/// <summary>The language switch.</summary>
 public partial class GameManager
 {
-    public const string MAIN_MENU_TYPE_KEY = "ab_main_menu_type";
-
     /// <summary>
     /// Switches the language: downloads its text bundles behind the preloader, then makes it current, reloads
-    /// the interface, library and open book's texts and the icons of the home screen. A failed download shows
-    /// the bundle-error box, whose button tries again.
+    /// the interface and library texts and the icons of the home screen, and only once that download has
+    /// ended reloads the open book's texts (reopening it), so the two downloads never run side by side. A
+    /// failed download shows the bundle-error box, whose button tries again.
     /// </summary>
     public void LoadLocalization(string language)
     {
@@ -26,9 +25,12 @@ public partial class GameManager
                 GUIController.Instance.SetUILocalizations();
             else
                 LibraryManager.Instance.LoadLocalizaiton();
-            BookManager.Instance.LoadLocalization();
             UpdateMenuType(null);
-            LoadIcons(ShowHomeScreenAfterLanguageSwitch);
+            LoadIcons(() =>
+            {
+                BookManager.Instance.LoadLocalization();
+                ShowHomeScreenAfterLanguageSwitch();
+            });
         }, error =>
         {
             CrashLog.Log("Ошибка загрузки бандлов. Обработано. Ошибка " + error + ". GameController -> LoadLocalization");
@@ -44,21 +46,6 @@ public partial class GameManager
             }, E_UiMessageType.BundleError);
             messages.InfoMessage_Open();
         }, Progress);
-    }
-
-    /// <summary>
-    /// The home-screen variant: 0 when the remote setting is "default" or fewer than five books are offered
-    /// (the callback is not run then); otherwise the remote number, and the callback runs.
-    /// </summary>
-    public void UpdateMenuType(Action? onTypeChange)
-    {
-        if (CloudSDKWrapper.GetRemoteConfigString(MAIN_MENU_TYPE_KEY) == "default" || GetAvailableBooks().Count < 5)
-        {
-            MainMenuType = 0;
-            return;
-        }
-        MainMenuType = CloudSDKWrapper.GetRemoteConfigInt(MAIN_MENU_TYPE_KEY);
-        onTypeChange?.Invoke();
     }
 
     /// <summary>

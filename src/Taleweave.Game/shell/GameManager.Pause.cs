@@ -1,5 +1,6 @@
 using Taleweave.Engine;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
@@ -9,7 +10,9 @@ namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The pause and resume rule and the refresh of the player's profile from the server: a return after a pause
-/// longer than <see cref="ReturnFromPause"/> seconds reads the profile anew, unless a download batch runs.
+/// longer than <see cref="ReturnFromPause"/> seconds (local clock) reads the profile anew, unless a download
+/// batch runs or a start-up run has not reached the home screen yet (it reads the profile itself, and a
+/// refresh in its middle would take its preloader away). Going to pause reports the slot machine's played moves.
 /// </summary>
 public partial class GameManager
 {
@@ -21,20 +24,25 @@ public partial class GameManager
 
     protected override void OnApplicationPause(bool paused)
     {
-        var downloading = BundlesListManager.InstanceExist && BundlesListManager.Instance.IsLoadActive;
-        if (!downloading)
+        if (!IsBundleLoadActive)
         {
             if (AdsManager.InstanceExist)
                 AdsManager.Instance.ApplicationOnPaused(paused);
             var now = DateTimeHelper.TotalSeconds(Clock.Current.Now);
             if (paused)
+            {
                 _timeStampGoToPause = now;
-            if (_returnFromPause && now - _timeStampGoToPause > ReturnFromPause)
+                if (SlotMachineController.InstanceExist)
+                    SlotMachineController.Instance.SendResult(null);
+            }
+            if (_returnFromPause && now - _timeStampGoToPause > ReturnFromPause && !IsStartupUnderWay)
                 PlayerUpdateData(null);
         }
 
         _returnFromPause = paused;
     }
+
+    private static bool IsStartupUnderWay => LoadingController.InstanceExist && !LoadingController.Instance.HasReachedLibrary;
 
     /// <summary>
     /// Reads the profile anew behind the main preloader, which hides a second after the callback ran. A
@@ -82,15 +90,10 @@ public partial class GameManager
         }
 
         var gui = GUIController.Instance;
-        gui.MainPreloader.Show();
-        var messages = gui.MessagesWindow;
-        messages.ErrorMessage_Setup(LibraryUILocalization.GetUiLocaledText("network_error") ?? "",
-            LibraryUILocalization.GetUiLocaledText("network_error_text") ?? "",
-            LibraryUILocalization.GetUiLocaledText("retry") ?? "", () =>
-            {
-                messages.ErrorMessage_Close();
-                PlayerUpdateData(callback);
-            });
-        messages.ErrorMessage_Open();
+        gui.ShowNetworkError(() =>
+        {
+            gui.MessagesWindow.ErrorMessage_Close();
+            PlayerUpdateData(callback);
+        });
     }
 }

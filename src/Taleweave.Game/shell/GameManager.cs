@@ -1,7 +1,11 @@
 using System.Collections;
+using System.Globalization;
 using Taleweave.Engine;
+using Taleweave.Engine.Assets;
 using Taleweave.Engine.Storage;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
+using Taleweave.Game.Player;
 
 namespace Taleweave.Game.Shell;
 
@@ -13,10 +17,15 @@ namespace Taleweave.Game.Shell;
 public partial class GameManager : GenericMBSingletone<GameManager>
 {
     private const string FirstLaunchKey = "is_fisrt_launch";
+    public const string LastVipNotEnoughOpenDateKey = "last_vip_not_enough_open_date";
 
     public GameConfiguration GameConfiguration = new();
     public SDKConfiguration SDKConfiguration = new();
+    public StoreConfiguration StoreConfiguration = new();
     public LibraryConfiguration LibraryConfiguration = new();
+
+    /// <summary>Draws the gift icon for an unknown gift; tests may seed it.</summary>
+    internal Random GiftIconRandom { get; set; } = new();
 
     private GameConfig? _gameConfig;
 
@@ -83,6 +92,30 @@ public partial class GameManager : GenericMBSingletone<GameManager>
 
     public List<int> LocalPushNotificationTime => GameConfiguration.LocalPushNotificationTime;
 
+    public List<ProgressSliderReward> GirlRewardIcons => GameConfiguration.GirlRewardIcons;
+
+    public List<ProgressSliderPadding> GirlProgressSliderPadding => GameConfiguration.GirlProgressSliderPadding;
+
+    public List<IconItem> GirlGiftIcons => GameConfiguration.GirlGiftIcons;
+
+    public List<ProductMap> Products => StoreConfiguration.Products;
+
+    public int SubscriptionMultiplier => StoreConfiguration.SubscriptionMultiplier;
+
+    public SpecialBundle StarterBundle => StoreConfiguration.StarterBundle;
+
+    public List<ProductIdentifier> GetStoreGemsProducts() => StoreConfiguration.GemsProducts;
+
+    public List<ProductIdentifier> GetStoreKeysProducts() => StoreConfiguration.KeyProducts;
+
+    /// <summary>The hard money products for slot-machine variant 2, the soft ones otherwise.</summary>
+    public List<ProductIdentifier> GetStoreMoneyProducts() =>
+        IsHardSlotVariant ? StoreConfiguration.HardMoneyProducts : StoreConfiguration.SoftMoneyProducts;
+
+    /// <summary>The hard energy products for slot-machine variant 2, the soft ones otherwise.</summary>
+    public List<ProductIdentifier> GetStoreEnergyProducts() =>
+        IsHardSlotVariant ? StoreConfiguration.HardEnergyProducts : StoreConfiguration.SoftEnergyProducts;
+
     public List<string> MustPlayBooks => _gameConfig?.MustPlayBook ?? new List<string>();
 
     public List<string> PromotedBooks => _gameConfig?.PromotedBooks ?? new List<string>();
@@ -94,6 +127,16 @@ public partial class GameManager : GenericMBSingletone<GameManager>
     {
         get => Preferences.GetInt(FirstLaunchKey) > 0;
         set => Preferences.SetInt(FirstLaunchKey, value ? 1 : 0);
+    }
+
+    /// <summary>
+    /// When a not-enough popup last offered VIP (stored as the decimal text of the date's binary form, callers
+    /// store the local now); the minimum date when absent or unreadable.
+    /// </summary>
+    public DateTime LastVipNotEnoughtShowedDate
+    {
+        get => ReadBinaryDate(Preferences.GetString(LastVipNotEnoughOpenDateKey, "0"));
+        set => Preferences.SetString(LastVipNotEnoughOpenDateKey, value.ToBinary().ToString(CultureInfo.InvariantCulture));
     }
 
     public bool IsNewLibraryView => GetAvailableBooks().Count < 3;
@@ -109,6 +152,64 @@ public partial class GameManager : GenericMBSingletone<GameManager>
         if (_gameConfig != null && _gameConfig.RouletteResultInfo.TryGetValue(rouletteType, out var rows))
             return rows;
         return new List<RouletteResultInfo>();
+    }
+
+    /// <summary>The amount the shop product gives; the settings list an amount for every product a shop shows.</summary>
+    public int GetCountForProduct(ProductIdentifier id)
+    {
+        foreach (var product in StoreConfiguration.Products)
+        {
+            if (product.ProductIdentifier == id)
+                return product.Amount;
+        }
+        throw new KeyNotFoundException("The settings give no amount for the product " + id);
+    }
+
+    /// <summary>The same for a product named by its store id.</summary>
+    public int GetCountForProduct(string id)
+    {
+        if (!Enum.GetNames<ProductIdentifier>().Contains(id, StringComparer.Ordinal))
+            throw new ArgumentException("Not a store product id: " + id, nameof(id));
+        return GetCountForProduct(Enum.Parse<ProductIdentifier>(id));
+    }
+
+    /// <summary>The icon of the first entry of the reward kind; an error when that entry has no icon (or there is none).</summary>
+    public Sprite? GetGirlProgressRewardIcon(GirlUpgradeRewardType type)
+    {
+        foreach (var reward in GameConfiguration.GirlRewardIcons)
+        {
+            if (reward.RewardType != type)
+                continue;
+            return reward.Icon is { Path.Length: > 0 } icon
+                ? icon.Sprite
+                : throw new KeyNotFoundException("The settings give no girl reward icon for " + type);
+        }
+        throw new KeyNotFoundException("The settings give no girl reward icon for " + type);
+    }
+
+    /// <summary>The slider padding of the first entry for the item count.</summary>
+    public int GetGirlProgressSliderPadding(int itemsCount)
+    {
+        foreach (var padding in GameConfiguration.GirlProgressSliderPadding)
+        {
+            if (padding.ItemsCount == itemsCount)
+                return padding.Padding;
+        }
+        throw new KeyNotFoundException("The settings give no girl slider padding for " + itemsCount + " items");
+    }
+
+    /// <summary>The gift's own icon when it has one; otherwise the icon of a gift drawn at random from the list.</summary>
+    public Sprite? GetGirlGiftRewardIcon(string giftId)
+    {
+        var gifts = GameConfiguration.GirlGiftIcons;
+        foreach (var gift in gifts)
+        {
+            if (gift.Id == giftId && gift.Icon is { Path.Length: > 0 })
+                return gift.Icon.Sprite;
+            if (gift.Id == giftId)
+                break;
+        }
+        return gifts.Count == 0 ? null : gifts[GiftIconRandom.Next(gifts.Count)].Icon?.Sprite;
     }
 
     /// <summary>The regular books of the current language, in configuration order, that are offered to the player.</summary>
@@ -165,6 +266,23 @@ public partial class GameManager : GenericMBSingletone<GameManager>
     public void RetryAuth()
     {
         AuthRetryRequested?.Invoke();
+    }
+
+    private static bool IsHardSlotVariant => PlayerManager.Instance.Player?.RouletteType == 2;
+
+    /// <summary>A date stored as the decimal text of its binary form; the minimum date when it does not read.</summary>
+    private static DateTime ReadBinaryDate(string text)
+    {
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var binary))
+            return DateTime.MinValue;
+        try
+        {
+            return DateTime.FromBinary(binary);
+        }
+        catch (ArgumentException)
+        {
+            return DateTime.MinValue;
+        }
     }
 
     /// <summary>Runs the action after <paramref name="delay"/> seconds of game time.</summary>

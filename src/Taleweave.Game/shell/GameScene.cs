@@ -1,19 +1,24 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Server;
+using Taleweave.Game.Services;
 using Taleweave.Game.Story;
 
 namespace Taleweave.Game.Shell;
 
-/// <summary>What the game scene is built with: the server and content addresses and the deployment settings.</summary>
+/// <summary>What the game scene is built with: the settings, the server and content addresses and the deployment settings.</summary>
 public sealed class GameSceneOptions
 {
-    /// <summary>Base address of the game server, without a trailing "/".</summary>
+    /// <summary>The configuration objects of the settings file; bare objects when null.</summary>
+    public GameSettings? Settings { get; init; }
+
+    /// <summary>Base address of the game server in place of the settings' one (the local server's, chosen at start); the settings' when empty.</summary>
     public string ServerUrl { get; init; } = "";
 
-    /// <summary>Base address of the content-delivery location, without a trailing "/".</summary>
+    /// <summary>Base address of the content-delivery location in place of the settings' one; the settings' when empty.</summary>
     public string CdnUrl { get; init; } = "";
 
     /// <summary>The deployment settings document (the slot cipher's secrets and the like); null when none.</summary>
@@ -24,14 +29,21 @@ public sealed class GameSceneOptions
 
     /// <summary>Builds each window's screen; the shell's templates by default, null for logic only.</summary>
     public Action<BaseWindow>? WindowTemplate { get; init; } = WindowTemplates.Build;
+
+    /// <summary>
+    /// Whether the consent prompt and the sign-in window are answered as a newcomer would (see
+    /// <see cref="StartupPromptsStandIn"/>); tests of those prompts answer them themselves.
+    /// </summary>
+    public bool AnswerStartupPrompts { get; init; } = true;
 }
 
 /// <summary>
 /// The one place the subsystems are plugged together. It builds the whole game scene in the active scene: the
-/// game manager with its configuration, the window registry, the download bar and the start-up sequence, which
-/// begins with the first frame; and it installs every connection by which a lower subsystem reaches a higher
-/// one (the sign-in's account window, the catalogue's interrupt check and book opener, the story player's
-/// screens). Each connection is installed here and nowhere else. The App and the tests build the game through here.
+/// game manager with its configuration, the window registry, the download bar, the outside services' scene
+/// objects and the start-up sequence, which begins with the first frame; and it installs every connection by
+/// which a lower subsystem reaches a higher one (the sign-in's account window, the catalogue's interrupt check
+/// and book opener, the story player's screens). Each connection is installed here and nowhere else. The App
+/// and the tests build the game through here.
 /// </summary>
 public static class GameScene
 {
@@ -39,8 +51,11 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(options);
         var game = new GameObject("GameManager").AddComponent<GameManager>();
-        game.GameConfiguration.LiveServerUrl = options.ServerUrl.TrimEnd('/');
-        game.GameConfiguration.LiveCdnBundlesUrl = options.CdnUrl.TrimEnd('/');
+        (options.Settings ?? new GameSettings()).ApplyTo(game);
+        if (options.ServerUrl.Length > 0)
+            game.GameConfiguration.LiveServerUrl = options.ServerUrl.TrimEnd('/');
+        if (options.CdnUrl.Length > 0)
+            game.GameConfiguration.LiveCdnBundlesUrl = options.CdnUrl.TrimEnd('/');
         if (options.Deployment != null)
             game.GameConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
         EncryptionHelper.Settings = game.GameConfiguration.SlotCipher;
@@ -49,13 +64,27 @@ public static class GameScene
         var gui = new GameObject("GUIController").AddComponent<GUIController>();
         gui.WindowTemplate = options.WindowTemplate;
         new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
+        new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
         AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
         LibraryManager.Instance.InterruptCheck = gui.CheckAndShowInterruptPopup;
         LibraryManager.Instance.BookOpener = OpenBook;
         StoryShell.Current = new GameStoryShell(gui);
         // The reading screen exists from the start, so a book left open at the last exit can be reopened.
         _ = gui.BookWindow;
-        return new GameObject("LoadingController").AddComponent<LoadingController>();
+        AddOutsideServices();
+        var loading = new GameObject("LoadingController").AddComponent<LoadingController>();
+        if (options.AnswerStartupPrompts)
+            loading.GameObject.AddComponent<StartupPromptsStandIn>();
+        return loading;
+    }
+
+    /// <summary>The scene objects of the outside services the start-up starts.</summary>
+    private static void AddOutsideServices()
+    {
+        new GameObject(nameof(CloudSDKManager)).AddComponent<CloudSDKManager>();
+        new GameObject(nameof(FacebookSDKManager)).AddComponent<FacebookSDKManager>();
+        new GameObject(nameof(AttributionSDKManager)).AddComponent<AttributionSDKManager>();
+        new GameObject(nameof(MeasurementSDKManager)).AddComponent<MeasurementSDKManager>();
     }
 
     /// <summary>The catalogue's way to open a book: the reading screen takes no taps until the story player has it open.</summary>

@@ -3,16 +3,21 @@ using Taleweave.Engine;
 namespace Taleweave.Game.Shell;
 
 /// <summary>
-/// The window of the one message box (the system's only way to report a failure to the user) and of the
-/// full-screen input blocker. Callers set a message up, open it, and close it from the button's action.
+/// The window of the one message box (the system's only way to report a failure to the user), of the
+/// full-screen input blocker and of the consent prompt. Callers set a message up, open it, and close it from
+/// the button's action.
 /// </summary>
 public class MessagesWindow : BaseWindow
 {
     private GameObject? _fullScreenRaycastLocker;
     private SimpleMessage? _infoMessage;
+    private UserConsentMessage? _userConsentMessage;
 
     /// <summary>The one message box.</summary>
     public SimpleMessage InfoMessage => _infoMessage ??= MakeMessage();
+
+    /// <summary>The consent prompt.</summary>
+    public UserConsentMessage UserConsentMessage => _userConsentMessage ??= MakeConsentMessage();
 
     /// <summary>The transparent full-screen input blocker; its view makes it take every tap.</summary>
     public GameObject FullScreenRaycastLocker => _fullScreenRaycastLocker ??= MakeLocker();
@@ -47,6 +52,28 @@ public class MessagesWindow : BaseWindow
 
     public void ErrorMessage_Close() => InfoMessage_Close();
 
+    /// <summary>Opens the consent prompt's full form with <paramref name="onAccept"/> on its send button.</summary>
+    public void UserConsentMessage_OpenFull(Action? onAccept)
+    {
+        InitLocalizations();
+        base.Show();
+        UserConsentMessage.OpenFull(onAccept);
+    }
+
+    /// <summary>Opens the consent prompt's short form.</summary>
+    public void UserConsentMessage_OpenSmall(Action? onAccept)
+    {
+        InitLocalizations();
+        base.Show();
+        UserConsentMessage.OpenSmall(onAccept);
+    }
+
+    public void UserConsentMessage_Close()
+    {
+        UserConsentMessage.Close();
+        base.Hide();
+    }
+
     /// <summary>Shows the window with the blocker on, unless the blocker is already on.</summary>
     public void RaycastLock()
     {
@@ -69,6 +96,12 @@ public class MessagesWindow : BaseWindow
     {
         var holder = new GameObject("info_message", GameObject);
         return holder.AddComponent<SimpleMessage>();
+    }
+
+    private UserConsentMessage MakeConsentMessage()
+    {
+        var holder = new GameObject("user_consent_message", GameObject);
+        return holder.AddComponent<UserConsentMessage>();
     }
 
     private GameObject MakeLocker()

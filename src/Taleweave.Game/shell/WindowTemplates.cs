@@ -24,6 +24,12 @@ public static class WindowTemplates
             case PreloaderWindow preloader:
                 BuildPreloader(preloader);
                 break;
+            case LoginWindow login:
+                AddCanvas(login, CanvasLayers.Login);
+                break;
+            case LoginPopupWindow loginPopup:
+                AddCanvas(loginPopup, CanvasLayers.LoginPopup);
+                break;
             case AccountPromptWindow account:
                 BuildAccountPrompt(account);
                 break;

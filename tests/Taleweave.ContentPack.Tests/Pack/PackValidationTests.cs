@@ -20,6 +20,10 @@ public sealed class PackValidationTests
         { "jump to a part the script lacks", Book + "chapters/lb_ch1/script.json", "lb_ch1/script.json: lb_1_2[8].goto: part 'lb_1_9' is not in this script" },
         { "part that runs out before the last", Book + "chapters/lb_ch1/script.json", "lb_ch1/script.json: lb_1_2[7]: a part before the last must end with goto_part" },
         { "choice with an outcome that stays in the part", Book + "chapters/lb_ch2/script.json", "lb_ch2/script.json: lb_2_3[8]: a part before the last must end with goto_part" },
+        { "slot chip picture that resolves to nothing", "slot_machine.json", "slot_machine.json: chips[0].sprite: asset path 'sprites/ui/icon_gone' resolves to nothing" },
+        { "slot preset listed twice", "slot_machine.json", "slot_machine.json: presets[1].type: 'None' is listed twice" },
+        { "slot box result with one prize", "slot_draws.json", "slot_draws.json: variants.1[11].count: a box result needs a list of whole prizes" },
+        { "slot variant aliasing nothing", "slot_draws.json", "slot_draws.json: variants.3: '7' is not a variant with a table of its own" },
     };
 
     private static void Break(string fault, JsonObject doc)
@@ -50,6 +54,18 @@ public sealed class PackValidationTests
                 break;
             case "part that runs out before the last":
                 doc["lb_1_2"]!.AsArray().RemoveAt(8);
+                break;
+            case "slot chip picture that resolves to nothing":
+                doc["chips"]![0]!["sprite"] = "sprites/ui/icon_gone";
+                break;
+            case "slot preset listed twice":
+                doc["presets"]![1]!["type"] = "None";
+                break;
+            case "slot box result with one prize":
+                doc["variants"]!["1"]![11]!["count"] = 30;
+                break;
+            case "slot variant aliasing nothing":
+                doc["variants"]!["3"] = "7";
                 break;
             case "choice with an outcome that stays in the part":
                 var choice = doc["lb_2_3"]!.AsArray()[^1]!;

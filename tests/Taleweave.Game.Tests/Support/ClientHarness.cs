@@ -23,6 +23,7 @@ public sealed class ClientHarness : IDisposable
     {
         _headless = new HeadlessScene();
         GameManager = new GameObject("GameManager").AddComponent<GameManager>();
+        TestSettings.Load().ApplyTo(GameManager);
         GameManager.GameConfiguration.LiveServerUrl = serverUrl;
         GameManager.AuthRetryRequested += () => RetryCount++;
         Gui = new GameObject("GUIController").AddComponent<GUIController>();

@@ -22,14 +22,18 @@ public sealed class GameHarness : IDisposable
     private readonly string _dataFolder;
     private readonly string? _serverUrl;
     private readonly bool _playBooks;
+    private readonly bool _answerPrompts;
     private HeadlessScene _headless = null!;
 
     /// <param name="serverUrl">Where the game sends its requests (and content downloads) instead of the server itself, e.g. a proxy in front of it.</param>
     /// <param name="playBooks">Opens books on the story screen as the game does, instead of only recording them in <see cref="OpenedBooks"/>.</param>
-    public GameHarness(LibraryServer? server = null, string? dataFolder = null, string? serverUrl = null, bool playBooks = false)
+    /// <param name="answerPrompts">Lets the game answer the consent prompt and the sign-in window as a newcomer would; false leaves them to the test.</param>
+    public GameHarness(LibraryServer? server = null, string? dataFolder = null, string? serverUrl = null, bool playBooks = false,
+        bool answerPrompts = true)
     {
         _serverUrl = serverUrl?.TrimEnd('/');
         _playBooks = playBooks;
+        _answerPrompts = answerPrompts;
         _ownsServer = server == null;
         _server = server ?? new LibraryServer();
         _dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "taleweave-game-" + Guid.NewGuid().ToString("N"));
@@ -46,6 +50,7 @@ public sealed class GameHarness : IDisposable
     public List<(string Book, string Chapter)> OpenedBooks { get; } = new();
 
     public GUIController Gui => GUIController.Instance;
+    public GameManager GameManager => GameManager.Instance;
     public MessagesWindow Messages => Gui.MessagesWindow;
     public bool MessageOpen => Messages.IsEnabled && Messages.InfoMessage.IsOpen;
 
@@ -79,6 +84,8 @@ public sealed class GameHarness : IDisposable
         ResetSingletons();
         Loading = GameScene.Build(new GameSceneOptions
         {
+            Settings = TestSettings.Load(),
+            AnswerStartupPrompts = _answerPrompts,
             ServerUrl = _serverUrl ?? _server.Server.BaseUrl,
             CdnUrl = _serverUrl == null ? _server.CdnUrl : _serverUrl + "/cdn",
             Deployment = JSONNode.Parse("{\"slot_cipher_passphrase\":\"" + LibraryServer.Passphrase + "\",\"slot_cipher_iv\":\"" + LibraryServer.Iv + "\"}"),

@@ -12,6 +12,11 @@ public sealed class LibraryServer : IDisposable
     private readonly string _dataFolder;
 
     public LibraryServer()
+        : this(null)
+    {
+    }
+
+    private LibraryServer(int? slotSeed)
     {
         _dataFolder = Path.Combine(Path.GetTempPath(), "taleweave-library-server-" + Guid.NewGuid().ToString("N"));
         Server = LocalGameServer.Start(new LocalServerOptions
@@ -22,8 +27,12 @@ public sealed class LibraryServer : IDisposable
             SlotCipherPassphrase = Passphrase,
             SlotCipherIv = Iv,
             OfferwallTestSignature = "test-signature",
+            SlotSeed = slotSeed,
         });
     }
+
+    /// <summary>A server whose slot draws come from this seed.</summary>
+    public static LibraryServer WithSlotSeed(int slotSeed) => new(slotSeed);
 
     public LocalGameServer Server { get; }
 

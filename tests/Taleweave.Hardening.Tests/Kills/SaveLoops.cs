@@ -24,6 +24,8 @@ public static class SaveLoops
 
     public static int Main(string[] args)
     {
+        if (args is [SlotPlayer.Play or SlotPlayer.Finish, ..])
+            return SlotPlayer.Run(args);
         if (args is not [var loop, var folder])
             return 0;
         Action<int> save = loop switch

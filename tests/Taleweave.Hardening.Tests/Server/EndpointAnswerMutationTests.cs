@@ -52,8 +52,8 @@ public sealed class EndpointAnswerMutationTests : IDisposable
         Action<ClientResult> Plain(Action<ClientResult, JSONNode?> cb) => r => cb(r, null);
         return new Operation[]
         {
-            new("UserAuth", cb => p.UserAuth(cb), players.Initialize),
-            new("UserGetInfo", cb => p.UserGetInfo(cb), players.Initialize),
+            new("UserAuth", cb => p.UserAuth(cb), node => players.Initialize(node)),
+            new("UserGetInfo", cb => p.UserGetInfo(cb), node => players.Initialize(node)),
             new("UserGetCurrency", cb => p.UserGetCurrency(cb), players.ReadCurrencyResponce),
             new("UserGetJackpotReward", cb => p.UserGetJackpotReward(cb), players.UpdateJackpotCurrency),
             new("UserSetRouletteType", cb => p.UserSetRouletteType(cb), players.ReadRouletteTypeResponse),

@@ -3,6 +3,7 @@ using Taleweave.LocalServer.Api;
 using Taleweave.LocalServer.Faults;
 using Taleweave.LocalServer.Players;
 using Taleweave.LocalServer.Rules;
+using Taleweave.LocalServer.Slots;
 
 namespace Taleweave.LocalServer.Admin;
 
@@ -22,6 +23,9 @@ public sealed class AdminControls
 
     public FaultSwitches Faults { get; }
     public ForcedAnswers Forced { get; } = new();
+
+    /// <summary>Every request received so far, in order.</summary>
+    public RequestLog Requests { get; } = new();
 
     /// <summary>Answers every matching endpoint with this status (2 maintenance, 3 ban, 4 account used elsewhere).</summary>
     public ForcedAnswer ForceStatus(int status, string pathPattern = "api/*", int? count = null) =>
@@ -68,6 +72,21 @@ public sealed class AdminControls
         }
     }
 
+    /// <summary>Sets members of an account's player object (what the client is sent), e.g. "is_paying".</summary>
+    public void SetPlayerFields(string userId, JsonObject fields)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        lock (_state.Gate)
+        {
+            var record = Existing(userId).Clone();
+            foreach (var (key, value) in fields)
+            {
+                record.Player[key] = value?.DeepClone();
+            }
+            _state.Players.Save(record);
+        }
+    }
+
     /// <summary>Sets the given balances of an account (absent ones stay).</summary>
     public void SetWallet(string userId, int? keys = null, int? crystals = null, int? money = null, int? energy = null)
     {
@@ -82,6 +101,89 @@ public sealed class AdminControls
                     record.Player[Wallet.Currencies[i]] = value;
                 }
             }
+            _state.Players.Save(record);
+        }
+    }
+
+    /// <summary>
+    /// Replaces the account's slot queue with these moves ({"type": 0-43, "count": a prize, or a list of prizes
+    /// for a box result}), none of them served yet. With <paramref name="refill"/> off the queue is not topped
+    /// up again, so it runs out.
+    /// </summary>
+    public void SetSlotQueue(string userId, IEnumerable<JsonObject> moves, bool refill = true)
+    {
+        var checkedMoves = moves.Select(m => SlotDraws.Move(PlayerJson.GetInt(m, "type", -1), m["count"])).ToList();
+        lock (_state.Gate)
+        {
+            var record = Existing(userId).Clone();
+            SlotQueue.Replace(record, checkedMoves, refill);
+            _state.Players.Save(record);
+        }
+    }
+
+    /// <summary>Sets the slot machine's energy of an account: the balance, the amount a refill restores and the advert energy (absent ones stay).</summary>
+    public void SetSlotEnergy(string userId, int? energy = null, int? baseEnergy = null, int? advertEnergy = null)
+    {
+        lock (_state.Gate)
+        {
+            var record = Existing(userId).Clone();
+            foreach (var (key, value) in new[] { ("energy", energy), ("base_energy", baseEnergy), ("ads_useless_energy", advertEnergy) })
+            {
+                if (value is { } number)
+                {
+                    record.Player[key] = number;
+                }
+            }
+            _state.Players.Save(record);
+        }
+    }
+
+    /// <summary>Sets the jackpot of an account: the pieces held, the pieces that fill it and its prize (absent ones stay).</summary>
+    public void SetJackpot(string userId, int? pieces = null, int? target = null, int? crystals = null, int? money = null, int? keys = null, int? energy = null)
+    {
+        lock (_state.Gate)
+        {
+            var record = Existing(userId).Clone();
+            var player = record.Player;
+            if (pieces is { } held)
+            {
+                player["jackpot_piece"] = held;
+            }
+            if (target is { } full)
+            {
+                player["jackpot_reward_count"] = full;
+            }
+            var prize = PlayerJson.Child(player, "jackpot_reward");
+            var values = new[] { crystals, money, keys, energy };
+            var names = new[] { "crystals", "money", "keys", "energy" };
+            for (var i = 0; i < names.Length; i++)
+            {
+                if (values[i] is { } amount)
+                {
+                    prize[names[i]] = amount;
+                }
+            }
+            _state.Players.Save(record);
+        }
+    }
+
+    /// <summary>Sets the account's slot quest (target chip name, chips to collect, reward kind and amount) and its progress, for a day.</summary>
+    public void SetSlotQuest(string userId, string targetType, int targetValue, string rewardType, int rewardValue, int progress = 0)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(targetType);
+        ArgumentException.ThrowIfNullOrEmpty(rewardType);
+        lock (_state.Gate)
+        {
+            var record = Existing(userId).Clone();
+            record.Player["current_roulette_quest"] = new JsonObject
+            {
+                ["target_type"] = targetType,
+                ["target_value"] = targetValue,
+                ["reward_type"] = rewardType,
+                ["reward_value"] = rewardValue,
+            };
+            record.Player["current_roulette_quest_progress"] = progress;
+            record.Player["roulette_quest_expire_date"] = _state.Clock.UnixSeconds + 86400;
             _state.Players.Save(record);
         }
     }

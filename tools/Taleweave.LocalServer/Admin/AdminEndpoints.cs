@@ -85,6 +85,33 @@ internal static class AdminEndpoints
                 OptionalInt(body, "money"), OptionalInt(body, "energy"));
             return Ok();
         }));
+        group.MapPost("/slot-queue", (HttpRequest request) => WithBody(request, body =>
+        {
+            if (body["moves"] is not JsonArray moves || moves.Any(m => m is not JsonObject))
+            {
+                throw new AdminRequestException("\"moves\" must be a list of {\"type\", \"count\"} objects");
+            }
+            admin.SetSlotQueue(RequiredText(body, "user_id"), moves.Select(m => (JsonObject)m!), body["refill"]?.GetValue<bool>() ?? true);
+            return Ok();
+        }));
+        group.MapPost("/slot-energy", (HttpRequest request) => WithBody(request, body =>
+        {
+            admin.SetSlotEnergy(RequiredText(body, "user_id"), OptionalInt(body, "energy"), OptionalInt(body, "base_energy"), OptionalInt(body, "ad_energy"));
+            return Ok();
+        }));
+        group.MapPost("/jackpot", (HttpRequest request) => WithBody(request, body =>
+        {
+            var prize = body["reward"] as JsonObject ?? new JsonObject();
+            admin.SetJackpot(RequiredText(body, "user_id"), OptionalInt(body, "pieces"), OptionalInt(body, "target"),
+                OptionalInt(prize, "crystals"), OptionalInt(prize, "money"), OptionalInt(prize, "keys"), OptionalInt(prize, "energy"));
+            return Ok();
+        }));
+        group.MapPost("/slot-quest", (HttpRequest request) => WithBody(request, body =>
+        {
+            admin.SetSlotQuest(RequiredText(body, "user_id"), RequiredText(body, "target_type"), RequiredInt(body, "target_value"),
+                RequiredText(body, "reward_type"), RequiredInt(body, "reward_value"), OptionalInt(body, "progress") ?? 0);
+            return Ok();
+        }));
         group.MapGet("/player", (string? user_id, string? device_id) =>
         {
             var userId = user_id ?? (device_id is null ? null : admin.FindUserByDevice(device_id));

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Taleweave.LocalServer.Players;
+using Taleweave.LocalServer.Slots;
 using Taleweave.LocalServer.Rules;
 
 namespace Taleweave.LocalServer.Api;
@@ -123,11 +124,13 @@ internal static class AccountEndpoints
         return answer;
     }
 
+    /// <summary>1: the current version is accepted; 2: an earlier one was; 0: this device never accepted any.</summary>
     private static ApiAnswer CheckConsent(ApiCall call)
     {
         var actual = call.State.Rules.ConsentVersion;
         var accepted = call.State.Devices.ConsentVersion(call.DeviceId!);
-        return new ApiAnswer(accepted >= actual ? 1 : 2).With("actual_version", actual);
+        var result = accepted >= actual ? 1 : accepted > 0 ? 2 : 0;
+        return new ApiAnswer(result).With("actual_version", actual);
     }
 
     private static ApiAnswer AcceptConsent(ApiCall call)
@@ -165,7 +168,7 @@ internal static class AccountEndpoints
         if (PlayerJson.GetInt(call.Player, "roulette_type", -1) != type)
         {
             call.Player["roulette_type"] = type;
-            PlayerJson.List(call.Account.Server, "roulette_queue").Clear();
+            SlotQueue.Of(call.Account).Clear();
         }
         call.State.RefillSlotQueue(call.Account);
         return call.WithPlayer(1);

@@ -70,5 +70,5 @@ public sealed class ApiCall
     }
 
     /// <summary>The answer with the caller's player object as "player".</summary>
-    public ApiAnswer WithPlayer(int result) => new ApiAnswer(result).With("player", State.View(Account));
+    public ApiAnswer WithPlayer(int result) => new ApiAnswer(result).With("player", State.Serve(Account));
 }

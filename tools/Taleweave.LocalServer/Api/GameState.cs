@@ -13,12 +13,14 @@ public sealed class GameState
 {
     private readonly Dictionary<string, string> _profileForDevice = new(StringComparer.Ordinal);
 
-    internal GameState(string dataFolder, string packedFolder, SlotCipher cipher, GameClock clock)
+    internal GameState(string dataFolder, string packedFolder, SlotCipher cipher, GameClock clock, int? slotSeed)
     {
         Players = new PlayerStore(dataFolder);
         Devices = new DeviceStore(dataFolder);
         Catalogue = ServerCatalogue.Load(Path.Combine(packedFolder, "server", "catalogue.json"));
         Rules = ServerRules.Load(Path.Combine(packedFolder, "server", "rules.json"));
+        SlotDraws = SlotDraws.Load(Path.Combine(packedFolder, "server", SlotDraws.FileName));
+        SlotSeed = slotSeed ?? Random.Shared.Next();
         Profiles = new StartingProfiles(packedFolder);
         Cipher = cipher;
         Clock = clock;
@@ -31,8 +33,11 @@ public sealed class GameState
     public ServerRules Rules { get; }
     public StartingProfiles Profiles { get; }
     public SlotCipher Cipher { get; }
+    public SlotDraws SlotDraws { get; }
+
+    /// <summary>The seed every account's slot draws and quests start from (each account has its own source).</summary>
+    public int SlotSeed { get; }
     public GameClock Clock { get; }
-    public Random Random { get; } = new();
 
     /// <summary>The starting profile of accounts registered from now on without a device choice.</summary>
     public string DefaultProfile { get; set; } = StartingProfiles.NewPlayer;
@@ -60,6 +65,16 @@ public sealed class GameState
         view["roulette_moves"] = Cipher.Encrypt(queue.ToJsonString());
         return view;
     }
+
+    /// <summary>The player object of an answer to the account itself: its whole slot queue counts as served.</summary>
+    public JsonObject Serve(PlayerRecord record)
+    {
+        SlotQueue.MarkServed(record);
+        return View(record);
+    }
+
+    /// <summary>The account's next seeded random source.</summary>
+    public Random RandomFor(PlayerRecord record) => SlotRandom.Next(record, SlotSeed);
 
     /// <summary>A new account from the device's chosen (or the default) starting profile; not stored yet.</summary>
     public PlayerRecord Register(string deviceId)
@@ -98,14 +113,11 @@ public sealed class GameState
     public void Refresh(PlayerRecord record)
     {
         TimeRules.Apply(record, Clock.UnixSeconds, Rules);
-        SlotRules.EnsureQuest(record, Clock.UnixSeconds, Random);
+        SlotRules.EnsureQuest(record, Clock.UnixSeconds, () => RandomFor(record));
     }
 
-    public void RefillSlotQueue(PlayerRecord record)
-    {
-        var queue = PlayerJson.List(record.Server, "roulette_queue");
-        SlotMoves.Refill(queue, PlayerJson.GetInt(record.Player, "roulette_type"), Rules.SlotQueueLength, Random);
-    }
+    public void RefillSlotQueue(PlayerRecord record) =>
+        SlotQueue.Refill(record, SlotDraws, Rules.SlotQueueLength, () => RandomFor(record));
 
     private void AddCatalogueGirls(JsonObject player)
     {

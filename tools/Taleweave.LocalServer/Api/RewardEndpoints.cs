@@ -25,14 +25,15 @@ internal static class RewardEndpoints
     };
 
     /// <summary>
-    /// Deciphers the uploaded log and settles it against the queue: 1 credited, 2 not the queued moves
-    /// (nothing credited). The answer's "player" carries the new queue.
+    /// Deciphers the reported log and settles it against the served queue: 1 counted, 2 not the served moves
+    /// (nothing changed). The answer's "player" carries the queue as it now stands.
     /// </summary>
     private static ApiAnswer RouletteResults(ApiCall call)
     {
         var log = ReadLog(call, call.RequiredJsonText("log"));
-        var result = SlotRules.Settle(call.Account, log, call.Now, call.State.Rules, call.State.Random);
-        call.State.Refresh(call.Account);
+        var record = call.Account;
+        var result = SlotRules.Settle(record, log, call.Now, call.State.Rules, call.State.SlotDraws, () => call.State.RandomFor(record));
+        call.State.Refresh(record);
         return call.WithPlayer(result);
     }
 
@@ -65,7 +66,7 @@ internal static class RewardEndpoints
             }
             var multiple = PlayerJson.GetInt(move, "multiple");
             var questChips = PlayerJson.GetInt(move, "quest_chips");
-            if (!SlotMoves.Bets.Contains(multiple) || questChips < 0)
+            if (!SlotDraws.Bets.Contains(multiple) || questChips < 0 || questChips > 3 * multiple)
             {
                 throw new ApiRefusal("a logged move has a bet or quest count the slot machine cannot make");
             }

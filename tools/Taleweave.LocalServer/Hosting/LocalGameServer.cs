@@ -73,13 +73,14 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
                 ?? throw new InvalidOperationException("the slot cipher's pass phrase is not set (deployment settings or LocalServerOptions)"),
             options.SlotCipherIv ?? settings.Get("slot_cipher_iv")
                 ?? throw new InvalidOperationException("the slot cipher's vector is not set (deployment settings or LocalServerOptions)"));
-        var state = new GameState(dataFolder, packedFolder, cipher, new GameClock(options.UtcNow));
+        var state = new GameState(dataFolder, packedFolder, cipher, new GameClock(options.UtcNow), options.SlotSeed);
         var faults = new FaultSwitches();
         var admin = new AdminControls(faults, state);
         var cdn = new CdnFiles(Path.Combine(packedFolder, "cdn"));
         var api = new ApiDispatcher(state, admin.Forced, EndpointCatalogue.All(options.OfferwallTestSignature ?? settings.Get("offerwall_test_signature")));
 
         var app = builder.Build();
+        app.UseMiddleware<RequestLogMiddleware>(admin.Requests);
         app.UseMiddleware<FaultMiddleware>(faults);
         CdnEndpoints.Map(app, cdn);
         AdminEndpoints.Map(app, admin);

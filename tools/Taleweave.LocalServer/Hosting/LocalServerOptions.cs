@@ -27,6 +27,9 @@ public sealed class LocalServerOptions
     /// <summary>The offerwall notice's test signature; default: the deployment settings.</summary>
     public string? OfferwallTestSignature { get; set; }
 
+    /// <summary>The seed of the slot draws and quests (each account draws from its own source made from it); random when null.</summary>
+    public int? SlotSeed { get; set; }
+
     /// <summary>The server's wall clock (UTC); default: the system clock. Tests move time with the admin controls.</summary>
     public Func<DateTime>? UtcNow { get; set; }
 }

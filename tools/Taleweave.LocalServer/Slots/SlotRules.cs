@@ -6,12 +6,16 @@ namespace Taleweave.LocalServer.Slots;
 
 /// <summary>
 /// The server side of the slot machine: the prize of each played move (as the client credits it), the slot
-/// quest, and the settlement of an uploaded log against the queue drawn in advance.
+/// quest, and the settlement of a reported log against the queue drawn in advance.
 /// </summary>
 public static class SlotRules
 {
-    /// <summary>One played move of an uploaded log.</summary>
+    /// <summary>One played move of a reported log.</summary>
     public sealed record PlayedMove(int Type, int Multiple, int QuestChips);
+
+    /// <summary>What settling a log did: 1 counted, 2 refused (nothing changed).</summary>
+    public const int Counted = 1;
+    public const int NotTheServedMoves = 2;
 
     /// <summary>Credits one move's prize: the sum of its counts times its bet, into the currency of its type.</summary>
     public static void CreditMove(JsonObject player, JsonObject serverState, int type, IReadOnlyList<int> counts, int multiple, long now, ServerRules rules)
@@ -44,20 +48,20 @@ public static class SlotRules
     }
 
     /// <summary>
-    /// Settles a log: 1 when it is the head of the queue in order (moves credited, energy charged, quest
-    /// counted, queue refilled); 2 when it is not (nothing credited, the queue drawn anew).
+    /// Settles a log. It is counted when its moves are, in order, the head of the served queue: each move's bet
+    /// is charged in energy, its prize credited and its quest chips counted (a quest that completes is paid and
+    /// the next drawn at once); the moves leave the queue, which is refilled. Anything else (a move that was
+    /// not served, or served and counted before) refuses the whole log and changes nothing.
     /// </summary>
-    public static int Settle(PlayerRecord record, IReadOnlyList<PlayedMove> log, long now, ServerRules rules, Random random)
+    public static int Settle(PlayerRecord record, IReadOnlyList<PlayedMove> log, long now, ServerRules rules, SlotDraws draws, Func<Random> random)
     {
-        var queue = PlayerJson.List(record.Server, "roulette_queue");
-        var rouletteType = PlayerJson.GetInt(record.Player, "roulette_type");
-        var matches = log.Count <= queue.Count &&
+        var queue = SlotQueue.Of(record);
+        var served = SlotQueue.Served(record);
+        var matches = log.Count <= served &&
             log.Select((move, i) => PlayerJson.GetInt(queue[i] as JsonObject, "type", -1) == move.Type).All(same => same);
         if (!matches)
         {
-            queue.Clear();
-            SlotMoves.Refill(queue, rouletteType, rules.SlotQueueLength, random);
-            return 2;
+            return NotTheServedMoves;
         }
         var player = record.Player;
         for (var i = 0; i < log.Count; i++)
@@ -66,14 +70,12 @@ public static class SlotRules
             PlayerJson.Add(player, "energy", -log[i].Multiple);
             CreditMove(player, record.Server, log[i].Type, CountsOf(drawn), log[i].Multiple, now, rules);
             PlayerJson.Add(player, "current_roulette_quest_progress", log[i].QuestChips);
+            PayQuestWhenComplete(record, now, random);
         }
-        for (var i = 0; i < log.Count; i++)
-        {
-            queue.RemoveAt(0);
-        }
-        PayQuestWhenComplete(record, now, random);
-        SlotMoves.Refill(queue, rouletteType, rules.SlotQueueLength, random);
-        return 1;
+        SlotQueue.Consume(record, log.Count);
+        PlayerJson.Add(record.Server, "roulette_counted", log.Count);
+        SlotQueue.Refill(record, draws, rules.SlotQueueLength, random);
+        return Counted;
     }
 
     public static List<int> CountsOf(JsonObject move) => move["count"] switch
@@ -83,7 +85,7 @@ public static class SlotRules
     };
 
     /// <summary>A quest for every slot machine: drawn anew when there is none, it expired, or it was paid.</summary>
-    public static void EnsureQuest(PlayerRecord record, long now, Random random)
+    public static void EnsureQuest(PlayerRecord record, long now, Func<Random> randomSource)
     {
         var player = record.Player;
         var rouletteType = PlayerJson.GetInt(player, "roulette_type");
@@ -102,7 +104,7 @@ public static class SlotRules
             : new[] { "energy", "box", "jackpot" };
         player["current_roulette_quest"] = new JsonObject
         {
-            ["target_type"] = targets[random.Next(targets.Length)],
+            ["target_type"] = targets[randomSource().Next(targets.Length)],
             ["target_value"] = 10,
             ["reward_type"] = rouletteType == 2 ? "crystals" : "money",
             ["reward_value"] = rouletteType == 2 ? 5 : 200,
@@ -111,7 +113,7 @@ public static class SlotRules
         player["roulette_quest_expire_date"] = now + 86400;
     }
 
-    private static void PayQuestWhenComplete(PlayerRecord record, long now, Random random)
+    private static void PayQuestWhenComplete(PlayerRecord record, long now, Func<Random> random)
     {
         var player = record.Player;
         if (player["current_roulette_quest"] is not JsonObject quest)

@@ -189,6 +189,13 @@ public sealed class BookScreenButtons : Behaviour
                               && (PlayerManager.Instance.Player?.RouletteType ?? 0) == 0);
     }
 
+    /// <summary>The VIP button takes taps once the player's VIP state is known.</summary>
+    public void PlayerVipInfoWasVerified()
+    {
+        if (_vipButton?.GetComponent<Button>() is { } button)
+            button.Interactable = true;
+    }
+
     public void InterruptLock()
     {
         _interruptLocker?.SetActive(true);

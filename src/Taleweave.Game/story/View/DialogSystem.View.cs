@@ -47,6 +47,9 @@ public partial class DialogSystem
 
     public void ActivateVipButton() => View.ActivateVipButton();
 
+    /// <summary>Makes the VIP button clickable once the player's VIP state is known (the home screens call it).</summary>
+    public void PlayerVipInfoWasVerified() => Buttons?.PlayerVipInfoWasVerified();
+
     public void DisableGirlButtons() => Buttons?.DisableGirlButtons();
 
     public void DisablePhotoButtons() => Buttons?.DisablePhotoButtons();

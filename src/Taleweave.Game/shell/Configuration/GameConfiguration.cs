@@ -5,8 +5,9 @@ namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The game settings made at authoring time: server and content addresses, rewards, reminder days, the
-/// pause threshold, the fallback book and the slot payload cipher's secrets. Read through the game manager.
-/// The cipher settings come from the deployment settings and are never printed.
+/// pause threshold, the fallback book, the girl screens' icons and paddings, and the slot payload cipher's
+/// secrets. Read through the game manager. The settings file fills every field but the two secrets, which
+/// come from the deployment settings and are never printed.
 /// </summary>
 public sealed class GameConfiguration
 {
@@ -33,16 +34,27 @@ public sealed class GameConfiguration
     public bool EnabledKeys = true;
     public List<int> LocalPushNotificationTime = new();
     public bool IsInterruptAvailable = true;
-    public int SlotResultLogCount = 1;
+    public int SlotResultLogCount = 5;
     public string TestServerUrl = "";
     public string TestCdnBundlesUrl = "";
     public string IosDefaultBookId = "";
     public bool IsNewLibraryView;
 
+    /// <summary>The icon of each girl-upgrade reward kind.</summary>
+    public List<ProgressSliderReward> GirlRewardIcons = new();
+
+    /// <summary>The girl progress slider's padding per number of items.</summary>
+    public List<ProgressSliderPadding> GirlProgressSliderPadding = new();
+
+    /// <summary>The gift icons by gift id.</summary>
+    public List<IconItem> GirlGiftIcons = new();
+
     /// <summary>The slot payload cipher's pass phrase and initialisation vector; null until the deployment settings are read.</summary>
+    [NotInSettings]
     public SlotCipherSettings? SlotCipher;
 
     /// <summary>The signature the developer tool's offerwall notice carries, agreed with the server's test set-up; never printed.</summary>
+    [NotInSettings]
     public string OfferwallTestSignature = "";
 
     /// <summary>

@@ -1,6 +1,6 @@
 namespace Taleweave.Game.Shell;
 
-/// <summary>Outside-service keys made at authoring time.</summary>
+/// <summary>Outside-service keys made at authoring time (read from the settings file, never compiled in).</summary>
 public sealed class SDKConfiguration
 {
     public string GoogleWebClientId = "";

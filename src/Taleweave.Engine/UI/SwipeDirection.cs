@@ -1,9 +1,0 @@
-namespace Taleweave.Engine.UI;
-
-public enum SwipeDirection
-{
-    Left,
-    Right,
-    Up,
-    Down,
-}
