@@ -53,33 +53,20 @@ public static class WindowTemplates
         Rect(inner).Stretch();
         inner.AddComponent<Image>().Color = DimColor;
 
-        var panel = Child(inner, "panel");
-        Rect(panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 820));
-        panel.AddComponent<Image>().Color = PanelColor;
-
-        var title = Label(panel, "title", new Vector2(0, 300), new Vector2(760, 110), 56);
+        // drawn as the popups are: the light panel, ink on it, the pink button and the round close button
+        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(880, 820));
+        var title = InkLabel(panel, "title", new Vector2(0, 300), new Vector2(760, 110), 56);
+        title.FontStyle = FontStyle.Bold;
         var icon = Child(panel, "icon");
         Rect(icon).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(160, 160));
         var iconImage = icon.AddComponent<Image>();
         iconImage.PreserveAspect = true;
-        var text = Label(panel, "text", new Vector2(0, -40), new Vector2(760, 260), 40);
+        var text = InkLabel(panel, "text", new Vector2(0, -40), new Vector2(760, 260), 40);
 
-        var button = Child(panel, "button");
-        Rect(button).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(480, 130));
-        var buttonImage = button.AddComponent<Image>();
-        buttonImage.Color = ButtonColor;
-        var buttonComponent = button.AddComponent<Button>();
-        buttonComponent.TargetGraphic = buttonImage;
-        var buttonText = Label(button, "label", Vector2.Zero, new Vector2(440, 110), 44);
-
-        var back = Child(panel, "back_button");
-        Rect(back).Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 90), new Vector2(1, 1));
-        var backImage = back.AddComponent<Image>();
-        backImage.Color = ButtonColor;
-        var backButton = back.AddComponent<Button>();
-        backButton.TargetGraphic = backImage;
-        var cross = Label(back, "label", Vector2.Zero, new Vector2(90, 90), 48);
-        cross.Value = "X";
+        var (buttonComponent, buttonText) = Button(panel, "button", new Vector2(0, -300), new Vector2(480, 130));
+        var (backButton, cross) = Button(panel, "back_button", new Vector2(390, 360), new Vector2(100, 100), "X", "sprites/ui/close");
+        if (backButton.GetComponent<Image>()?.Sprite != null)
+            cross.Value = "";
 
         message.GameObject.AddComponent<SimpleMessageView>()
             .Bind(message, title, text, buttonComponent, buttonText, iconImage, backButton);

@@ -114,7 +114,7 @@ public class HeroUiDialogBehaviour : UiDialogBehaviour
             _fullscreenClick?.SetActive(true);
             return;
         }
-        _targetWindowHeight = new Vector2(_targetWindowHeight.X, MIN_MESSAGE_HEIGHT);
+        // the box keeps the height its text needs (Setup measured it): a choice's question of three lines stays inside it
         _optionsCount = choses.Count;
         _fullscreenClick?.SetActive(false);
         SetOptions(choses);
