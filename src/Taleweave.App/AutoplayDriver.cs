@@ -106,7 +106,7 @@ public sealed class AutoplayDriver
 
             var waiting = WaitingForTheGame();
             if (_stopReason == null && waiting && _clock.Elapsed - _lastNews > StallAfter)
-                _stopReason = $"the game kept the player waiting for {StallAfter.TotalSeconds:0} s with nothing new on screen";
+                _stopReason = $"the game kept the player waiting for {StallAfter.TotalSeconds:0} s with nothing new on screen (start-up step '{_loading.Step}')";
             if (_stopReason != null)
             {
                 Console.Error.WriteLine("autoplay: " + _stopReason);

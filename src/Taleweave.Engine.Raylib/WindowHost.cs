@@ -12,7 +12,7 @@ namespace Taleweave.Engine.Raylib;
 /// <summary>
 /// The native window and its frame loop: input to the event system, one scene tick per frame with the measured
 /// frame time, the UI drawn at the scene's render point, optional screenshot. Minimising the window or taking the
-/// focus away pauses the scene and coming back resumes it; the preferences are saved on pause and when the loop ends. One window per process.
+/// focus away pauses the scene and coming back resumes it; the preferences are saved on pause and when the loop ends. One window at a time, used on the thread that opened it.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {

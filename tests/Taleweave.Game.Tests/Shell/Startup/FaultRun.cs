@@ -45,10 +45,11 @@ public sealed class FaultRun
         if (path != null)
             recorder.Arm(path, call, kind, value);
         using var game = new GameHarness(server, serverUrl: recorder.BaseUrl, playBooks: true);
-        // a short pause before each retry: these runs check what the server holds, not how long a player reads
+        // each retry pressed at once: these runs check what the server holds, not how long a player reads
         var driver = new AutoplayDriver(game.Scene, game.Loading, new AppOptions { Headless = true, Autoplay = true, Frames = FrameBudget })
         {
-            RetryPause = TimeSpan.FromMilliseconds(100),
+            RetryPause = TimeSpan.Zero,
+            StallAfter = TimeSpan.FromSeconds(30),
         };
         var code = driver.Run();
         return new FaultRun
