@@ -7,7 +7,9 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL] [--content DIR]\n" +
-        "                     [--autoplay] [--choose first|last|free] [--transcript FILE] [--help]";
+        "                     [--autoplay] [--choose first|last|free] [--transcript FILE] [--deferred-link URL] [--app-link URL]\n" +
+        "       Taleweave.App --check-dialog-texts BOOK[:LANGUAGE] [--data DIR] [--content DIR]\n" +
+        "       Taleweave.App --help";
 
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
@@ -25,6 +27,15 @@ public sealed record AppOptions
     public ChoicePick Choose { get; init; } = ChoicePick.First;
     /// <summary>Where the driver writes one JSON line per thing shown.</summary>
     public string? TranscriptPath { get; init; }
+    /// <summary>Runs no game: checks that the texts of this book fit the reading screen's fields (see <see cref="DialogTextCheck"/>).</summary>
+    public string? CheckDialogTextsBook { get; init; }
+    /// <summary>The language of the texts checked; the content's fallback language when null.</summary>
+    public string? CheckDialogTextsLanguage { get; init; }
+
+    /// <summary>The link a new installation came in through, as the social SDK's stand-in answers it; none by default.</summary>
+    public string? DeferredLink { get; init; }
+    /// <summary>The link this launch was opened with, as the social SDK's stand-in answers it; none by default.</summary>
+    public string? AppLink { get; init; }
 
     /// <summary>Frames a screenshot run renders when no count is given.</summary>
     public const int DefaultScreenshotFrames = 3;
@@ -32,6 +43,10 @@ public sealed record AppOptions
     /// <summary>Frames a screenshot run waits at most for its screen.</summary>
     public const int ScreenshotFrameLimit = 3600;
 
+
+    /// <summary>A book id or language code: it names a folder and a file of the content, so it is never a path.</summary>
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && name.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_');
 
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
     {
@@ -99,6 +114,16 @@ public sealed record AppOptions
                     }
                     options = options with { ContentFolder = content };
                     break;
+                case "--deferred-link":
+                case "--app-link":
+                    var link = Value();
+                    if (link == null || !Uri.TryCreate(link, UriKind.Absolute, out _))
+                    {
+                        error = arg + " needs an absolute address";
+                        return false;
+                    }
+                    options = arg == "--deferred-link" ? options with { DeferredLink = link } : options with { AppLink = link };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
@@ -128,6 +153,15 @@ public sealed record AppOptions
                         return false;
                     }
                     options = options with { TranscriptPath = transcript };
+                    break;
+                case "--check-dialog-texts":
+                    var book = Value()?.Split(':');
+                    if (book is not ({ Length: 1 } or { Length: 2 }) || !book.All(IsPlainName))
+                    {
+                        error = "--check-dialog-texts needs a book id, optionally followed by ':' and a language (lower-case letters, digits and '_')";
+                        return false;
+                    }
+                    options = options with { CheckDialogTextsBook = book[0], CheckDialogTextsLanguage = book.Length == 2 ? book[1] : null };
                     break;
                 default:
                     error = $"unknown argument '{arg}'";

@@ -1,5 +1,6 @@
 using Taleweave.ContentPack;
 using Taleweave.Engine;
+using Taleweave.Engine.Device;
 using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Services;
@@ -12,7 +13,7 @@ namespace Taleweave.App;
 /// Everything a run needs before its first frame: the data folder, the settings (beside the program, the
 /// data folder's file laid over them), the packed content (packed again only when the sources changed), the
 /// local server when neither the command line nor the settings give a server address, the built-in
-/// resources, the deployment settings and the game scene.
+/// resources, the deployment settings, the game scene and the banner that shows the local notifications.
 /// </summary>
 public sealed class GameApp : IDisposable
 {
@@ -42,6 +43,7 @@ public sealed class GameApp : IDisposable
         }
         var dataFolder = DefaultOrChosenFolder();
         Preferences.Reload();
+        LocalNotifications.Reload();
         var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName),
             Path.Combine(dataFolder, GameSettings.FileName));
 
@@ -72,6 +74,8 @@ public sealed class GameApp : IDisposable
             cdnUrl = server.CdnUrl;
         }
 
+        OutsideServices.UseStandIns(server == null ? null : new LocalServerCallbacks(server), options.DeferredLink, options.AppLink,
+            Path.Combine(packed, "server", "store_products.json"));
         var scene = new Scene(clock);
         scene.MakeActive();
         var loading = GameScene.Build(new GameSceneOptions
@@ -81,15 +85,7 @@ public sealed class GameApp : IDisposable
             CdnUrl = cdnUrl,
             Deployment = ReadDeployment(content),
         });
-        if (server != null && AdsManager.Instance.Service is LocalAdMediationService ads)
-        {
-            // The ad network's notice of a watched video goes straight to the in-process server.
-            ads.RewardNotice = (placement, userId) =>
-            {
-                if (userId.Length > 0)
-                    server.Admin.RewardedVideoWatched(userId, placement);
-            };
-        }
+        NotificationBanner.Create(LocalNotifications.Current);
         return new GameApp(scene, loading, server, dataFolder, packed);
     }
 

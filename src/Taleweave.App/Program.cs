@@ -31,6 +31,8 @@ public static class Program
 
         try
         {
+            if (options.CheckDialogTextsBook != null)
+                return DialogTextCheck.Run(options);
             return options.Headless ? RunHeadless(options) : RunWindow(options);
         }
         catch (Exception e) when (e is InvalidDataException or DirectoryNotFoundException or IOException or UnauthorizedAccessException

@@ -83,4 +83,17 @@ public class AppOptionsTests
         Assert.Equal(ChoicePick.Last, options.Choose);
         Assert.Equal("t.jsonl", options.TranscriptPath);
     }
+
+    [Theory]
+    [InlineData("--deferred-link https://ads.example/d --app-link myapp://open", "https://ads.example/d", "myapp://open")]
+    [InlineData("--app-link https://ads.example/a", null, "https://ads.example/a")]
+    [InlineData("--deferred-link not-a-link", null, null)]
+    [InlineData("--app-link", null, null)]
+    public void The_social_links_are_read_as_absolute_addresses(string line, string? deferred, string? app)
+    {
+        var parsed = AppOptions.TryParse(line.Split(' '), out var options, out var error);
+        Assert.Equal(deferred != null || app != null, parsed);
+        Assert.Equal((deferred, app), (options.DeferredLink, options.AppLink));
+        Assert.Equal(parsed, error.Length == 0);
+    }
 }

@@ -33,6 +33,23 @@ public static class PackedFixture
 
     public const string JackpotReady = """{"keys": 1, "crystals": 10, "money": 150, "energy": 10, "jackpot_piece": 12, "jackpot_reward_count": 10, "jackpot_reward": {"crystals": 1, "money": 2, "keys": 3, "energy": 4}}""";
 
+    // Two cohorts share the players; the rest of them get the table's values alone.
+    public const string RemoteConfig = """
+        {"values": {"ab_roulette_type": "1", "ab_main_menu_type": "default", "offerwall_app": "admediation"},
+         "cohorts": [{"name": "menu", "percent": 40, "values": {"ab_main_menu_type": "2"}},
+                     {"name": "hard", "percent": 40, "values": {"ab_roulette_type": "2"}}]}
+        """;
+
+    public const string StoreProducts = """
+        {"currency_symbol": "$", "products": {
+          "crystals_0": {"price": 0.99, "crystals": 50},
+          "quib_starter_bundle": {"price": 2.99, "crystals": 100, "keys": 5},
+          "vip_1_month": {"price": 4.99, "vip_days": 30}}}
+        """;
+
+    public const string AdvertSoft = """{"crystals": 0, "energy": 0, "roulette_type": 1, "ads_useless_energy": 7}""";
+    public const string AdvertHard = """{"crystals": 0, "energy": 0, "roulette_type": 2, "ads_useless_energy": 7}""";
+
     /// <summary>Slot draws: money, energy, a box and a jackpot for type 1; crystals and keys for type 2.</summary>
     public const string SlotDraws = """
         {"variants": {
@@ -44,11 +61,13 @@ public static class PackedFixture
     public static void Write(string packed)
     {
         SmallPackedContent.Write(packed, InfoVersion, Catalogue,
-            ("new_player", NewPlayer), ("vip", Vip), ("jackpot_ready", JackpotReady));
+            ("new_player", NewPlayer), ("vip", Vip), ("jackpot_ready", JackpotReady), ("advert_soft", AdvertSoft), ("advert_hard", AdvertHard));
         var book = Path.Combine(packed, "cdn", "android", "books", "b1");
         Directory.CreateDirectory(book);
         File.WriteAllText(Path.Combine(book, "chapter_1"), BundleBytes);
         File.WriteAllText(Path.Combine(packed, "secret.txt"), "outside the delivery folder");
+        File.WriteAllText(Path.Combine(packed, "server", "remote_config.json"), RemoteConfig);
+        File.WriteAllText(Path.Combine(packed, "server", "store_products.json"), StoreProducts);
         File.WriteAllText(Path.Combine(packed, "server", "slot_draws.json"), SlotDraws);
     }
 }

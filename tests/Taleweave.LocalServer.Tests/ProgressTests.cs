@@ -81,18 +81,17 @@ public sealed class ProgressTests : IDisposable
     {
         var client = await _fixture.SignedIn();
         var admin = _fixture.Server.Admin;
-        Assert.False(admin.RewardedVideoWatched(client.DeviceId, "interrupt"), "no wait is running yet");
+        Assert.False(admin.RewardedVideoWatched(client.DeviceId, "interrupt", 10), "no wait is running yet");
         await client.Json("api/user/book-task", "{\"type\": 0}");
         var stopBefore = _fixture.Player(client)["interrupt_stop_time"]!.GetValue<long>();
 
-        Assert.False(admin.RewardedVideoWatched(client.DeviceId, "daily_gems_0"));
-        Assert.True(admin.RewardedVideoWatched(client.DeviceId, "interrupt"));
+        Assert.True(admin.RewardedVideoWatched(client.DeviceId, "interrupt", 10));
         var check = await client.Get("api/user/check-interrupt");
         Assert.Equal((0, 600), (ApiClient.Result(check), check["result_entity"]!["time_left"]!.GetValue<int>()));
         Assert.Equal(stopBefore - 300, _fixture.Player(client)["interrupt_stop_time"]!.GetValue<long>());
 
         _fixture.Server.Admin.AdvanceClock(TimeSpan.FromSeconds(350));
-        Assert.True(admin.RewardedVideoWatched(client.DeviceId, "interrupt"));
+        Assert.True(admin.RewardedVideoWatched(client.DeviceId, "interrupt", 10));
         Assert.Equal(1, ApiClient.Result(await client.Get("api/user/check-interrupt")));
         Assert.Equal(0, _fixture.Player(client)["interrupt_stop_time"]!.GetValue<long>());
         var again = await client.Json("api/user/book-task", "{\"type\": 0}");

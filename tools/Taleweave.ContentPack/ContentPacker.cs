@@ -177,6 +177,10 @@ public static class ContentPacker
         WriteFile(Path.Combine(server, SlotDrawTables.PackedFile), Encoding.UTF8.GetBytes(SourceFile.Indented(SlotDrawTables.Expanded(sources.SlotDraws)) + "\n"));
         foreach (var (name, profile) in sources.Profiles)
             WriteFile(Path.Combine(server, "profiles", name + ".json"), Encoding.UTF8.GetBytes(SourceFile.Indented(profile) + "\n"));
+        if (sources.RemoteConfig != null)
+            WriteFile(Path.Combine(server, ContentSources.RemoteConfigFile), Encoding.UTF8.GetBytes(SourceFile.Indented(sources.RemoteConfig) + "\n"));
+        if (sources.StoreProducts != null)
+            WriteFile(Path.Combine(server, ContentSources.StoreProductsFile), Encoding.UTF8.GetBytes(SourceFile.Indented(sources.StoreProducts) + "\n"));
         return (version, hashes);
     }
 

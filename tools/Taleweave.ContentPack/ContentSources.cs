@@ -9,6 +9,8 @@ public sealed class ContentSources
     public const string ConfigFile = "config.json";
     public const string SlotMachineFile = "slot_machine.json";
     public const string SlotDrawsFile = "slot_draws.json";
+    public const string RemoteConfigFile = "remote_config.json";
+    public const string StoreProductsFile = "store_products.json";
 
     public required string Root { get; init; }
 
@@ -39,6 +41,12 @@ public sealed class ContentSources
 
     /// <summary>Starting profiles by name (profiles/&lt;name&gt;.json).</summary>
     public required IReadOnlyDictionary<string, JsonObject> Profiles { get; init; }
+
+    /// <summary>The remote-configuration values the local server answers (remote_config.json), when present.</summary>
+    public JsonObject? RemoteConfig { get; init; }
+
+    /// <summary>The local store's products (store_products.json), when present.</summary>
+    public JsonObject? StoreProducts { get; init; }
 
     public static string UiTableFile(string language) => $"localization/ui_localization_{language}.json";
 
@@ -94,11 +102,15 @@ public sealed class ContentSources
             UiTables = ui,
             LibraryTables = lib,
             Profiles = profiles,
+            RemoteConfig = SourceFile.ReadObjectIfPresent(root, RemoteConfigFile),
+            StoreProducts = SourceFile.ReadObjectIfPresent(root, StoreProductsFile),
         };
     }
 
-    private static BookSource LoadBook(string root, string id, IReadOnlyList<string> languages)
+    /// <summary>One book's sources (books/&lt;id&gt;/ of the content folder) with its text tables of the given languages.</summary>
+    public static BookSource LoadBook(string contentDir, string id, IReadOnlyList<string> languages)
     {
+        var root = Path.GetFullPath(contentDir);
         var dir = "books/" + id;
         if (!Directory.Exists(Path.Combine(root, dir)))
             throw new ContentValidationException(LibraryFile, "books", $"book '{id}' has no folder {dir}/");

@@ -43,6 +43,7 @@ public sealed class ContentValidator
         CheckProfiles(chapterIds);
         CheckSlotMachine();
         SlotDrawTables.Validate(_sources.SlotDraws);
+        ServiceTableChecks.Check(_sources);
     }
 
     internal static void Fail(string file, string key, string problem) => throw new ContentValidationException(file, key, problem);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Taleweave.Engine.Storage;
@@ -57,6 +58,37 @@ public static class AtomicFile
             text = string.Empty;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Moves a file that cannot be read out of the way, as "&lt;name&gt;.broken-&lt;UTC time&gt;" beside it, so nothing
+    /// in it is lost and a fresh file can take its place; returns the new path. Throws what the move throws.
+    /// </summary>
+    public static string MoveAside(string path)
+    {
+        var aside = AsidePath(path);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>Keeps a copy of a file that was only partly readable beside it, named as <see cref="MoveAside"/> names it.</summary>
+    public static string CopyAside(string path)
+    {
+        var aside = AsidePath(path);
+        File.Copy(path, aside);
+        return aside;
+    }
+
+    private static string AsidePath(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.broken-{stamp}";
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{path}.broken-{stamp}-{n}";
+        }
+
+        return aside;
     }
 
     /// <summary>Deletes temporary files left in the folder by writes that never finished (a killed process, a full disk).</summary>

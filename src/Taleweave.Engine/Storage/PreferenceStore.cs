@@ -199,16 +199,9 @@ internal sealed class PreferenceStore
 
     private void MoveAside(string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.broken-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.broken-{stamp}-{n}";
-        }
-
         try
         {
-            File.Move(path, aside);
+            var aside = AtomicFile.MoveAside(path);
             EngineLog.Warning($"Preferences file {path} is broken ({reason}); moved aside to {aside} and starting empty.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

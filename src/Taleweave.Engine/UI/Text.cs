@@ -94,7 +94,7 @@ public sealed class Text : Graphic
         var height = RectTransform.Size.Y;
         foreach (var line in layout.Lines)
         {
-            if (VerticalOverflow == VerticalWrapMode.Truncate && line.Top + line.Height > height + 0.5f && line.Top > 0f)
+            if (VerticalOverflow == VerticalWrapMode.Truncate && !TextLayout.IsLineDrawn(line, height))
                 break;
             foreach (var run in line.Runs)
             {

@@ -204,6 +204,18 @@ public sealed class TextGenerator
             var runs = line.Runs.Select(r => r with { X = r.X + offsetX }).ToList();
             placed.Add(line with { Runs = runs, Top = line.Top + offsetY });
         }
-        return new TextLayout(placed, layout.FontSize, layout.ContentWidth, layout.ContentHeight, layout.VisibleCharacterCount);
+        var visible = layout.VisibleCharacterCount;
+        if (s.VerticalOverflow == VerticalWrapMode.Truncate)
+        {
+            // lines below the first one that is cut off are not drawn either
+            visible = 0;
+            foreach (var line in placed)
+            {
+                if (!TextLayout.IsLineDrawn(line, s.Height))
+                    break;
+                visible += line.Runs.Sum(r => r.Text.Length);
+            }
+        }
+        return new TextLayout(placed, layout.FontSize, layout.ContentWidth, layout.ContentHeight, visible);
     }
 }

@@ -1,20 +1,19 @@
-using Taleweave.Engine;
 using Taleweave.Game.Player;
 
 namespace Taleweave.Game.Server;
 
 /// <summary>
-/// Apple sign-in through the federated authentication service. Here the service's answer comes from our
-/// account prompt; the silent sign-in answers the id remembered from the last sign-in, with no call at all.
+/// Apple sign-in through the cloud authentication service (the federated sign-in installed at start); the
+/// silent sign-in answers the id remembered from the last sign-in, with no call at all.
 /// </summary>
 public class AppleLoginProvider : ILoginProvider
 {
-    private readonly Func<IAccountPrompt> _prompt;
+    private readonly Func<IFederatedSignIn> _signIn;
     private Action<UserSocialData>? _onLoginCallback;
 
-    public AppleLoginProvider(Func<IAccountPrompt> prompt)
+    public AppleLoginProvider(Func<IFederatedSignIn> signIn)
     {
-        _prompt = prompt;
+        _signIn = signIn;
     }
 
     /// <summary>The Apple provider's identifier given to the authentication service (a deployment setting).</summary>
@@ -25,24 +24,12 @@ public class AppleLoginProvider : ILoginProvider
     public void Login(Action<UserSocialData> callback)
     {
         _onLoginCallback = callback;
-        FederatedLogin(ProviderId, Scopes, data => _onLoginCallback?.Invoke(data));
+        _signIn().Login(new FederatedProviderData(ProviderId, Scopes), data => _onLoginCallback?.Invoke(data));
     }
 
     public void FastLogin(Action<UserSocialData> callback)
     {
         _onLoginCallback = callback;
         callback(new UserSocialData(SocialType.apple, PlayerManager.Instance.LastSocialId, ""));
-    }
-
-    /// <summary>The authentication service's federated sign-in: {apple, id, e-mail}, or {guest, no id, no e-mail}.</summary>
-    private void FederatedLogin(string providerId, IReadOnlyList<string> scopes, Action<UserSocialData> callback)
-    {
-        _prompt().Ask(SocialType.apple, account =>
-        {
-            var data = account is { } chosen
-                ? new UserSocialData(SocialType.apple, chosen.Id, chosen.Email)
-                : UserSocialData.Failure;
-            MainThread.Post(() => callback(data));
-        });
     }
 }

@@ -17,11 +17,14 @@ public class AuthorizationManager : SimpleSingletone<AuthorizationManager>
     /// <summary>Our account window for interactive sign-ins; by default every one is cancelled.</summary>
     public IAccountPrompt AccountPrompt { get; set; } = new CancellingAccountPrompt();
 
+    /// <summary>The cloud authentication's federated sign-in the Apple provider uses; by default every one fails.</summary>
+    public IFederatedSignIn FederatedSignIn { get; set; } = new FailingFederatedSignIn();
+
     public void Initialize()
     {
         _googleLogin = new GoogleLoginProvider(() => AccountPrompt);
         _facebookLogin = new FacebookLoginProvider(() => AccountPrompt);
-        _appleLogin = new AppleLoginProvider(() => AccountPrompt);
+        _appleLogin = new AppleLoginProvider(() => FederatedSignIn);
     }
 
     public void LoginUser(SocialType socialType, Action<UserSocialData> onSuccess, Action onFailure)

@@ -1,3 +1,4 @@
+using Taleweave.Engine.Services;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Shell;
@@ -5,9 +6,10 @@ using Taleweave.Game.Shell;
 namespace Taleweave.Game.Services;
 
 /// <summary>
-/// The rewarded videos: sets the ad-mediation service up at start-up, shows a video for a placement, pays the
-/// daily and extra crystal videos itself and tells the screens through <see cref="WasRewarded"/> and
-/// <see cref="RewardedNotAvailableOrClosed"/>.
+/// The rewarded videos and the offerwalls: sets the ad-mediation service up at start-up, shows a video for a
+/// placement, pays the daily and extra crystal videos itself and tells the screens through
+/// <see cref="WasRewarded"/> and <see cref="RewardedNotAvailableOrClosed"/>, and opens the offerwall the
+/// remote configuration chooses. A reward pays only the placement that asked for it, once per request.
 /// </summary>
 public class AdsManager : SimpleSingletone<AdsManager>
 {
@@ -18,31 +20,36 @@ public class AdsManager : SimpleSingletone<AdsManager>
     public readonly AdsRewardedEvent RewardedNotAvailableOrClosed = new();
 
     private bool _isEnabled;
-    private bool _subscribed;
+    private IAdMediationService? _subscribed;
     private AdsPlacementName _lastAdsPlacementName;
-    private IAdMediationService _service = new LocalAdMediationService();
+    private bool _rewardPending;
 
-    /// <summary>The ad-mediation service in use; the local countdown video unless replaced (tests, before <see cref="Init"/>).</summary>
-    public IAdMediationService Service
+    // The service's events, each handed to the main thread before it touches the game.
+    private readonly Action _onClosed;
+    private readonly Action<AdReward> _onRewarded;
+    private readonly Action<string> _onShowFailed;
+    private readonly Action _onOfferwallOpened;
+    private readonly Action _onOfferwallClosed;
+    private readonly Action<string> _onOfferwallShowFailed;
+
+    public AdsManager()
     {
-        get => _service;
-        set
-        {
-            Unsubscribe();
-            _service = value;
-        }
+        _onClosed = () => ServiceCallbacks.OnMainThread(RewardedVideoAdClosedEvent);
+        _onRewarded = ServiceCallbacks.OnMainThread<AdReward>(RewardedVideoAdRewardedEvent);
+        _onShowFailed = ServiceCallbacks.OnMainThread<string>(RewardedVideoAdShowFailedEvent);
+        _onOfferwallOpened = () => ServiceCallbacks.OnMainThread(OfferwallOpenedEvent);
+        _onOfferwallClosed = () => ServiceCallbacks.OnMainThread(OfferwallClosedEvent);
+        _onOfferwallShowFailed = ServiceCallbacks.OnMainThread<string>(OfferwallShowFailedEvent);
     }
 
+    /// <summary>The ad-mediation service in use: the one set up at start-up, else the one installed now.</summary>
+    public IAdMediationService Service => _subscribed ?? OutsideServices.AdMediation;
+
+    /// <summary>Whether the set-up finished without a failure; the extra reward popup is offered only then.</summary>
     public bool IsEnabled => _isEnabled;
 
     /// <summary>True from a video request until it is reported unavailable, failed or closed.</summary>
     public bool RewardedShown { get; set; }
-
-    /// <summary>Forwards the app's pause state to the ad-mediation service, on pause and on resume.</summary>
-    public void ApplicationOnPaused(bool onPaused)
-    {
-        _service.OnApplicationPause(onPaused);
-    }
 
     public void Init()
     {
@@ -50,10 +57,70 @@ public class AdsManager : SimpleSingletone<AdsManager>
         Setup();
     }
 
+    /// <summary>Forwards the app's pause state to the ad-mediation service, on pause and on resume.</summary>
+    public void ApplicationOnPaused(bool onPaused)
+    {
+        try
+        {
+            Service.OnApplicationPause(onPaused);
+        }
+        catch (Exception e)
+        {
+            PlinthLogger.LogError("AdsManager.ApplicationOnPaused: error", e);
+        }
+    }
+
+    /// <summary>Asks for a video; the caller has added its listeners and shows the waiting overlay.</summary>
     public void ShowRewardedVideo(AdsPlacementName placementName)
     {
         RewardedShown = true;
         ShowRewarded_Device(placementName);
+    }
+
+    /// <summary>Opens the offerwall that "offerwall_app" names; the rewards window showed the main preloader first.</summary>
+    public void ShowOfferwall()
+    {
+        AnalyticsHelper.OfferwallClick();
+        var offerwall = CloudSDKWrapper.GetRemoteConfigString(CloudSDKRemoteConfigKeys.OFFERWALL);
+        PlinthLogger.Log("ShowOfferwall: " + offerwall);
+        if (offerwall == CloudSDKRemoteConfigKeys.OFFERWALL_OFFERWALL)
+        {
+            PlinthLogger.Log("ShowOfferwall: the offerwall service's offerwall is shown");
+            if (OfferwallSDKInitializer.InstanceExist)
+                OfferwallSDKInitializer.Instance.ShowOfferwall();
+        }
+        else if (offerwall == CloudSDKRemoteConfigKeys.OFFERWALL_ADMEDIATION)
+        {
+            PlinthLogger.Log("ShowOfferwall: the ad-mediation offerwall is available: " + SafeIsOfferwallAvailable());
+            ShowAdMediationOfferwall();
+        }
+    }
+
+    private void ShowAdMediationOfferwall()
+    {
+        var placement = PlayerManager.Instance.Player?.RouletteType == 2 ? OFFERWALL_ENERGY : OFFERWALL_NORMAL;
+        try
+        {
+            Service.ShowOfferwall(placement);
+        }
+        catch (Exception e)
+        {
+            PlinthLogger.LogError("AdsManager.ShowAdMediationOfferwall: error", e);
+            OfferwallShowFailedEvent(e.Message);
+        }
+    }
+
+    private bool SafeIsOfferwallAvailable()
+    {
+        try
+        {
+            return Service.IsOfferwallAvailable();
+        }
+        catch (Exception e)
+        {
+            PlinthLogger.LogError("AdsManager.IsOfferwallAvailable: error", e);
+            return false;
+        }
     }
 
     private void Setup()
@@ -61,9 +128,11 @@ public class AdsManager : SimpleSingletone<AdsManager>
         try
         {
             PlinthLogger.Log("[Taleweave] AdsManager: the ad-mediation service initialises");
-            SetupUserId();
-            SetupAppKey();
-            SubscribeToRewordedVideoEvents();
+            var service = OutsideServices.AdMediation;
+            SetupUserId(service);
+            SetupAppKey(service);
+            service.SetClientSideCallbacks(true);
+            SubscribeToRewordedVideoEvents(service);
             _isEnabled = true;
         }
         catch (Exception e)
@@ -73,18 +142,17 @@ public class AdsManager : SimpleSingletone<AdsManager>
         }
     }
 
-    private void SetupUserId()
+    private static void SetupUserId(IAdMediationService service)
     {
-        _service.SetConsent(true);
-        _service.SetUserId(DeviceIdHelper.GetDeviceIdMd5());
+        service.SetConsent(true);
+        service.SetUserId(DeviceIdHelper.GetDeviceIdMd5());
     }
 
-    private void SetupAppKey()
+    private static void SetupAppKey(IAdMediationService service)
     {
         try
         {
-            var appKey = GameManager.InstanceExist ? GameManager.Instance.GetAdMediationAppKey() : "";
-            _service.Init(appKey);
+            service.Init(GameManager.InstanceExist ? GameManager.Instance.GetAdMediationAppKey() : "");
         }
         catch (Exception e)
         {
@@ -92,36 +160,53 @@ public class AdsManager : SimpleSingletone<AdsManager>
         }
     }
 
-    private void SubscribeToRewordedVideoEvents()
+    private void SubscribeToRewordedVideoEvents(IAdMediationService service)
     {
-        if (_subscribed)
+        if (ReferenceEquals(_subscribed, service))
             return;
-        _service.RewardedVideoClosed += RewardedVideoAdClosedEvent;
-        _service.RewardedVideoRewarded += RewardedVideoAdRewardedEvent;
-        _service.RewardedVideoShowFailed += RewardedVideoAdShowFailedEvent;
-        _subscribed = true;
+        Unsubscribe();
+        service.RewardedVideoClosed += _onClosed;
+        service.RewardedVideoRewarded += _onRewarded;
+        service.RewardedVideoShowFailed += _onShowFailed;
+        service.OfferwallClosed += _onOfferwallClosed;
+        service.OfferwallOpened += _onOfferwallOpened;
+        service.OfferwallShowFailed += _onOfferwallShowFailed;
+        _subscribed = service;
     }
 
     private void Unsubscribe()
     {
-        if (!_subscribed)
+        if (_subscribed is not { } service)
             return;
-        _service.RewardedVideoClosed -= RewardedVideoAdClosedEvent;
-        _service.RewardedVideoRewarded -= RewardedVideoAdRewardedEvent;
-        _service.RewardedVideoShowFailed -= RewardedVideoAdShowFailedEvent;
-        _subscribed = false;
+        service.RewardedVideoClosed -= _onClosed;
+        service.RewardedVideoRewarded -= _onRewarded;
+        service.RewardedVideoShowFailed -= _onShowFailed;
+        service.OfferwallClosed -= _onOfferwallClosed;
+        service.OfferwallOpened -= _onOfferwallOpened;
+        service.OfferwallShowFailed -= _onOfferwallShowFailed;
+        _subscribed = null;
     }
 
     private void ShowRewarded_Device(AdsPlacementName placementName)
     {
         _lastAdsPlacementName = placementName;
         PlinthLogger.Log("AdsManager.ShowRewardedVideo");
-        if (!_service.IsRewardedVideoAvailable())
+        try
         {
-            NotRewarded(placementName);
-            return;
+            if (!Service.IsRewardedVideoAvailable())
+            {
+                NotRewarded(placementName);
+                return;
+            }
+            _rewardPending = true;
+            Service.ShowRewardedVideo(placementName.ToString());
         }
-        _service.ShowRewardedVideo(placementName.ToString());
+        catch (Exception e)
+        {
+            PlinthLogger.LogError("AdsManager.ShowRewardedVideo: error", e);
+            _rewardPending = false;
+            NotRewarded(placementName);
+        }
     }
 
     private void NotRewarded(AdsPlacementName placementName)
@@ -140,13 +225,25 @@ public class AdsManager : SimpleSingletone<AdsManager>
     private void RewardedVideoAdShowFailedEvent(string error)
     {
         PlinthLogger.Log(string.Format("AdsManager.RewardedVideoAdShowFailedEvent {0}", _lastAdsPlacementName));
+        _rewardPending = false;
         NotRewarded(_lastAdsPlacementName);
     }
 
-    private void RewardedVideoAdRewardedEvent(string placementName, int amount)
+    /// <summary>
+    /// A watched video: the daily and extra crystal videos are paid here through the reward popup, the others
+    /// are announced at once for their screen to pay. A reward for a placement that did not ask, or a second
+    /// one for the same request, pays nothing.
+    /// </summary>
+    private void RewardedVideoAdRewardedEvent(AdReward reward)
     {
-        if (!TryReadPlacement(placementName, out var placement))
+        if (!TryReadPlacement(reward.PlacementName, out var placement))
             return;
+        if (!_rewardPending || placement != _lastAdsPlacementName)
+        {
+            PlinthLogger.LogWarning("AdsManager: a reward of " + placement + " came without a request of its own; nothing is paid");
+            return;
+        }
+        _rewardPending = false;
         if (GUIController.InstanceExist)
             GUIController.Instance.WebRequestLoader.Hide();
         switch (placement)
@@ -156,11 +253,12 @@ public class AdsManager : SimpleSingletone<AdsManager>
             case AdsPlacementName.daily_gems_2:
             case AdsPlacementName.daily_gems_3:
             case AdsPlacementName.daily_gems_4:
-                PlayerManager.Instance.RemoveDailyAds(placementName);
-                OfferGems(placement, amount, raiseBeforeClose: false);
+                // By the placement's own name: a service that spells it in other letters still uses it up.
+                PlayerManager.Instance.RemoveDailyAds(placement.ToString());
+                OfferGems(placement, reward.Amount, raiseBeforeClose: false);
                 break;
             case AdsPlacementName.another_gems:
-                OfferGems(placement, amount, raiseBeforeClose: true);
+                OfferGems(placement, reward.Amount, raiseBeforeClose: true);
                 break;
             default:
                 WasRewarded.Invoke(placement);
@@ -207,12 +305,32 @@ public class AdsManager : SimpleSingletone<AdsManager>
             Accept();
     }
 
+    private void OfferwallOpenedEvent() => PlinthLogger.Log("AdsManager.OfferwallOpenedEvent");
+
+    private void OfferwallClosedEvent()
+    {
+        PlinthLogger.Log("AdsManager.OfferwallClosedEvent");
+        HideMainPreloader();
+    }
+
+    private void OfferwallShowFailedEvent(string error)
+    {
+        PlinthLogger.Log("AdsManager.OfferwallShowFailedEvent " + error);
+        HideMainPreloader();
+    }
+
+    private static void HideMainPreloader()
+    {
+        if (GUIController.InstanceExist)
+            GUIController.Instance.MainPreloader.Hide();
+    }
+
     /// <summary>Forgets the set-up, the listeners and the service (tests).</summary>
     internal void ResetForTests()
     {
         Unsubscribe();
-        _service = new LocalAdMediationService();
         _isEnabled = false;
+        _rewardPending = false;
         RewardedShown = false;
         WasRewarded.RemoveAllListeners();
         RewardedNotAvailableOrClosed.RemoveAllListeners();

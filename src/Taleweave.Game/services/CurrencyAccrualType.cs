@@ -1,8 +1,9 @@
 namespace Taleweave.Game.Services;
 
-/// <summary>Why a currency changed; sent to analytics by member name.</summary>
+/// <summary>Why a currency changed; sent to analytics by member name. <see cref="Undefined"/> marks a change that is not reported.</summary>
 public enum CurrencyAccrualType
 {
+    Purchase = 0,
     Award = 1,
     Daily = 2,
     RewardedAds = 3,
@@ -16,6 +17,7 @@ public enum CurrencyAccrualType
     Registration = 11,
     AddSocial = 12,
     BuyMiniStory = 13,
+    BuyStarterBundle = 14,
     SlotReward = 15,
     GirlUpgrade = 16,
     JackpotReward = 17,

@@ -47,8 +47,17 @@ public static class CanvasLayers
     /// <summary>The waiting overlay shown while a request is in flight.</summary>
     public const int RequestOverlay = 950;
 
+    /// <summary>The local stand-in's offerwall, over the loading screen its opener shows.</summary>
+    public const int Offerwall = 960;
+
+    /// <summary>The local store's purchase sheet, over the waiting overlay a shop shows while it buys.</summary>
+    public const int StorePurchase = 970;
+
     /// <summary>The local stand-in's rewarded video, over everything.</summary>
     public const int RewardedVideo = 990;
+
+    /// <summary>The device's banner of a local notification shown while the app runs, over everything.</summary>
+    public const int NotificationBanner = 1000;
 
     /// <summary>Every layer of the table with its name, lowest first.</summary>
     public static IReadOnlyList<(string Name, int SortOrder)> All { get; } = typeof(CanvasLayers)

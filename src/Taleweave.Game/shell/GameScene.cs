@@ -57,7 +57,10 @@ public static class GameScene
         if (options.CdnUrl.Length > 0)
             game.GameConfiguration.LiveCdnBundlesUrl = options.CdnUrl.TrimEnd('/');
         if (options.Deployment != null)
+        {
             game.GameConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
+            game.SDKConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
+        }
         EncryptionHelper.Settings = game.GameConfiguration.SlotCipher;
         game.IsBookOffered = LibraryManager.Instance.IsBookOffered;
 
@@ -65,6 +68,7 @@ public static class GameScene
         gui.WindowTemplate = options.WindowTemplate;
         new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
         new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
+        new GameObject(nameof(LocalNotificationHandler)).AddComponent<LocalNotificationHandler>();
         AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
         LibraryManager.Instance.InterruptCheck = gui.CheckAndShowInterruptPopup;
         LibraryManager.Instance.BookOpener = OpenBook;
@@ -78,13 +82,15 @@ public static class GameScene
         return loading;
     }
 
-    /// <summary>The scene objects of the outside services the start-up starts.</summary>
+    /// <summary>The scene objects of the outside services the start-up starts; the Apple sign-in goes through the cloud authentication.</summary>
     private static void AddOutsideServices()
     {
-        new GameObject(nameof(CloudSDKManager)).AddComponent<CloudSDKManager>();
+        var cloud = new GameObject(nameof(CloudSDKManager)).AddComponent<CloudSDKManager>();
         new GameObject(nameof(FacebookSDKManager)).AddComponent<FacebookSDKManager>();
         new GameObject(nameof(AttributionSDKManager)).AddComponent<AttributionSDKManager>();
         new GameObject(nameof(MeasurementSDKManager)).AddComponent<MeasurementSDKManager>();
+        _ = AnalyticsSDKService.Instance;
+        AuthorizationManager.Instance.FederatedSignIn = cloud;
     }
 
     /// <summary>The catalogue's way to open a book: the reading screen takes no taps until the story player has it open.</summary>

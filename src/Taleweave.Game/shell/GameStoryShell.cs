@@ -7,8 +7,8 @@ namespace Taleweave.Game.Shell;
 /// <summary>
 /// The story player's way to the game scene's screens, installed by <see cref="GameScene"/>: the waiting
 /// overlay, the main loading screen, the message box, the book window and its loading cover,
-/// the wardrobe, the popups, the timed wait and the way back to the library. Operations whose screens belong
-/// to later parts of the shell (the paged menu, the currency bar, the tutorial, book reminders) log until
+/// the wardrobe, the popups, the timed wait, the book reminders and the way back to the library. Operations
+/// whose screens belong to later parts of the shell (the paged menu, the currency bar, the tutorial) log until
 /// those screens exist.
 /// </summary>
 public class GameStoryShell : StoryShell
@@ -50,6 +50,8 @@ public class GameStoryShell : StoryShell
     }
 
     public override void CloseMessage() => _windows.MessagesWindow.InfoMessage_Close();
+
+    public override void RegisterBookPushNotification(string bookId) => LocalNotificationHandler.Instance.RegisterBookPushNotification(bookId);
 
     public override void ShowStoreFromBook() => _windows.ShowStoreFromBook();
 

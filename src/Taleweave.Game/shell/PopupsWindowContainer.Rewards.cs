@@ -60,12 +60,16 @@ public partial class PopupsWindowContainer
 
     public void WasRewarded(AdsPlacementName placement)
     {
+        if (placement != AdsPlacementName.another_gems)
+            return;
         PlinthLogger.Log("AnotherRewardOpen WasRewarded");
         AnotherRewardDone();
     }
 
     public void RewardedNotAvailable(AdsPlacementName placement)
     {
+        if (placement != AdsPlacementName.another_gems)
+            return;
         PlinthLogger.Log("AnotherRewardOpen RewardedNotAvailable");
         AnotherRewardDone();
     }

@@ -37,6 +37,7 @@ public class HeadlessPlayTests
             Assert.Equal(taken, history["used_options"].Children.Select(c => c.Value).ToList());
             Assert.Equal("lb_ch2", history["last_chapter_id"].Value);
             Assert.Equal(StartCrystals - OptionCost(taken) + ShellReward, player["crystals"].AsInt);
+            AssertStartUpAnalytics(run);
 
             // The second chapter holds the story wait: the driver watches videos until the server lifts it.
             var (secondCode, secondOutput, second) = run.Play();
@@ -55,6 +56,36 @@ public class HeadlessPlayTests
         {
             run.Delete();
         }
+    }
+
+    /// <summary>
+    /// The outside services' journal of the first run: the services started first, then the catalogue's
+    /// start-up events in order, each to the event-analytics service and then to the cloud service; no key of
+    /// the deployment settings is ever written.
+    /// </summary>
+    private static void AssertStartUpAnalytics(AppRun run)
+    {
+        var lines = File.ReadAllLines(Path.Combine(run.DataFolder, "analytics.jsonl")).Select(JSONNode.Parse).ToList();
+        var firstEvent = lines.FindIndex(l => l["kind"].Value == "event" && l["service"].Value == "event_analytics");
+        var started = lines.Take(firstEvent).Where(l => l["kind"].Value == "start").Select(l => l["service"].Value + " " + l["name"].Value);
+        Assert.Equal(new[] { "social_sdk init", "social_sdk activate_app", "attribution init", "attribution start",
+            "event_analytics initialize", "measurement initialize" }, started);
+
+        var events = lines.Skip(firstEvent).Where(l => l["kind"].Value == "event" && l["service"].Value is "event_analytics" or "cloud_analytics")
+            .Select(l => (l["service"].Value == "event_analytics" ? "E " : "C ") + l["name"].Value).Take(16);
+        var startUp = new[] { "authorization", "accrual_crystals", "update_roulette_type", "assetsEndDownloading", "start_first_book",
+            "assetsStartDownloading", "assetsEndDownloading", "chapter_start" };
+        Assert.Equal(startUp.SelectMany(e => new[] { "E " + e, "C " + e }), events);
+        var registration = lines.First(l => l["name"].Value == "accrual_crystals" && l["service"].Value == "cloud_analytics");
+        Assert.Equal(new[] { "amount:int64", "accrual_type:text", "value:int64", "current_book:text", "language:text" },
+            registration["params"].Children.Select(p => p["key"].Value + ":" + p["type"].Value));
+        Assert.Equal(new[] { "is_new_user", "user_install_date" },
+            lines.Where(l => l["kind"].Value == "user_property").Select(l => l["name"].Value));
+        Assert.Equal("1", lines.First(l => l["name"].Value == "update_roulette_type")["params"][0]["value"].Value);
+
+        var journal = File.ReadAllText(Path.Combine(run.DataFolder, "analytics.jsonl"));
+        foreach (var secret in new[] { "local-attribution-developer-key", "local-event-analytics-secret", "local-measurement-key" })
+            Assert.DoesNotContain(secret, journal);
     }
 
     [Theory]

@@ -12,5 +12,7 @@ internal static class GameSingletons
         PlayerManager.Instance.ResetForTests();
         LibraryManager.Instance.ResetForTests();
         AdsManager.Instance.ResetForTests();
+        FacebookSDKManager.ResetForTests();
+        AnalyticsHelper.IsEnabled = false;
     }
 }

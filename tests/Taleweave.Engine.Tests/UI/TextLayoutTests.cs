@@ -24,6 +24,18 @@ public class TextLayoutTests
         Assert.Equal(lines, Generator.Layout(text, Settings(width)).LineCount);
     }
 
+    [Theory]
+    [InlineData(VerticalWrapMode.Overflow, 45f, 11)]
+    [InlineData(VerticalWrapMode.Truncate, 60f, 11)]
+    [InlineData(VerticalWrapMode.Truncate, 45f, 8)]   // the third line is cut off: "aaa " and "bbb " stay
+    [InlineData(VerticalWrapMode.Truncate, 10f, 4)]   // the first line is always drawn
+    public void Vertical_truncation_leaves_the_characters_of_the_cut_lines_out_of_the_visible_count(VerticalWrapMode overflow, float height, int visible)
+    {
+        var layout = Generator.Layout("aaa bbb ccc", Settings(35, height) with { VerticalOverflow = overflow });
+        Assert.Equal(3, layout.LineCount);
+        Assert.Equal(visible, layout.VisibleCharacterCount);
+    }
+
     [Fact]
     public void Trailing_blanks_do_not_widen_a_line_and_alignment_uses_the_visible_width()
     {

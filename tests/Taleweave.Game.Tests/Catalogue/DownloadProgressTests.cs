@@ -49,11 +49,8 @@ public sealed class DownloadProgressTests : IClassFixture<LibraryServer>
     [Fact]
     public void TheReportedDurationLeavesOutTheTimeInTheBackground()
     {
-        var events = new RecordingService();
         using var game = new BundleHarness(_server.CdnUrl);
-        AnalyticsHelper.EventService = events;
-        AnalyticsHelper.IsEnabled = true;
-        try
+        using var events = new ScriptedAnalytics();
         {
             _server.Server.Faults.Add("cdn/android/config", FaultKind.Delay, 300, count: 1);
             var paused = false;
@@ -69,20 +66,9 @@ public sealed class DownloadProgressTests : IClassFixture<LibraryServer>
 
             Assert.Equal(1, outcome.Loaded);
             var end = Assert.Single(events.Events, e => e.Name == "assetsEndDownloading");
-            Assert.Equal("icons", end.Parameters.Single(p => p.Key == "bundle").Value);
-            var seconds = (double)end.Parameters.Single(p => p.Key == "downloadingTime").Value;
+            Assert.Equal("icons", end.Parameters["bundle"]);
+            var seconds = (double)end.Parameters["downloadingTime"];
             Assert.InRange(seconds, 0.0, 30.0);
         }
-        finally
-        {
-            AnalyticsHelper.IsEnabled = false;
-        }
-    }
-
-    private sealed class RecordingService : IAnalyticsService
-    {
-        public List<(string Name, IReadOnlyList<AnalyticsParameter> Parameters)> Events { get; } = new();
-
-        public void LogEvent(string eventName, IReadOnlyList<AnalyticsParameter> parameters) => Events.Add((eventName, parameters.ToList()));
     }
 }

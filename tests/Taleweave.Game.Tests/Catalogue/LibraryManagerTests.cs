@@ -240,9 +240,7 @@ public sealed class LibraryManagerTests
         game.Client.GameManager.StarterBook = starter;
         game.Client.GameManager.GameConfiguration.AndroidDefaultBookId = "fallback_book";
         game.Client.GameManager.IsFirstLaunch = true;
-        var events = new RecordingAnalytics();
-        AnalyticsHelper.EventService = events;
-        AnalyticsHelper.IsEnabled = true;
+        using var events = new ScriptedAnalytics();
         var opened = new List<(string, string)>();
         game.Library.BookOpener = (book, chapter) => opened.Add((book, chapter));
 
@@ -250,7 +248,7 @@ public sealed class LibraryManagerTests
 
         Assert.Equal(new[] { (expected, "") }, opened);
         Assert.Equal(expected, game.Library.CurrentBookId);
-        Assert.Equal(new[] { "start_first_book" }, events.Names);
+        Assert.Equal(new[] { "start_first_book" }, events.Events.Select(e => e.Name));
         Assert.False(game.Client.GameManager.IsFirstLaunch);
     }
 
@@ -310,12 +308,5 @@ public sealed class LibraryManagerTests
             base.InitLocalizations();
             Refreshes++;
         }
-    }
-
-    private sealed class RecordingAnalytics : IAnalyticsService
-    {
-        public List<string> Names { get; } = new();
-
-        public void LogEvent(string eventName, IReadOnlyList<AnalyticsParameter> parameters) => Names.Add(eventName);
     }
 }

@@ -23,7 +23,7 @@ public sealed class JackpotClaimTests
     public void A_full_jackpot_is_paid_after_the_played_moves_are_reported_and_a_second_claim_waits_for_the_first()
     {
         using var game = FullJackpot(pieces: 10);
-        using var analytics = new RecordingAnalytics();
+        using var analytics = new ScriptedAnalytics();
         game.PlayMove();
         game.PlayMove();
         var ended = 0;

@@ -20,7 +20,7 @@ public sealed class SlotReportTests
     public void At_automatic_spin_speed_every_move_is_reported_once_and_moves_played_during_a_report_wait_for_the_next()
     {
         using var game = new SlotServerGame(logCount: 4);
-        using var analytics = new RecordingAnalytics();
+        using var analytics = new ScriptedAnalytics();
         game.Admin.Faults.Add(ReportPath, FaultKind.Delay, 40);
         var leftAfterAnswers = new List<int>();
         game.Slots.ResultsAnswered += _ => leftAfterAnswers.Add(game.Slots.LoggedMoves.Count);

@@ -141,7 +141,7 @@ public sealed class SlotRulesTests : IDisposable
     public void Each_result_credits_its_prize_times_the_bet_to_its_currency(SlotRouletteResultType type, int[] rewards, int bet,
         int money, int energy, int crystals, int keys, int jackpot, bool vip)
     {
-        using var analytics = new RecordingAnalytics();
+        using var analytics = new ScriptedAnalytics();
         _player.Energy = 20;
         BetUpTo(bet);
         Queue((type, rewards));
@@ -196,7 +196,7 @@ public sealed class SlotRulesTests : IDisposable
     [InlineData(CurrencyType.none, 9, 0, 10, 0, 0, 0)]
     public void A_complete_quest_pays_its_reward_once(CurrencyType kind, int count, int money, int energy, int crystals, int keys, int jackpot)
     {
-        using var analytics = new RecordingAnalytics();
+        using var analytics = new ScriptedAnalytics();
         _player.CurrentSlotQuest = new SlotQuest { QuestTargetChip = SlotChipType.Energy, TargetCount = 10, RewardType = kind, RewardCount = count };
         _player.SlotQuestProgress = 10;
         var ended = 0;

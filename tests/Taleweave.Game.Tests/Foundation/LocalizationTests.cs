@@ -1,5 +1,6 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
+using Taleweave.Engine.Services;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Services;
@@ -94,18 +95,20 @@ public sealed class LocalizationTests : IDisposable
     public void An_unreadable_table_falls_back_to_english_and_is_reported_to_the_crash_log()
     {
         _root.Write("localization/ui_localization_de.json", "{ broken");
-        CrashLog.PathOverride = Path.Combine(_data.Path, "crash.txt");
+        var crashLog = Path.Combine(_data.Path, "crash.txt");
+        var previous = OutsideServices.CrashReporter;
+        OutsideServices.CrashReporter = new CrashReporterStandIn(crashLog);
         try
         {
             LanguageHelper.CurrentLanguage = "de";
             var table = new LocalizationManager();
             table.Init(LibraryUILocalization.UI_LOCALIZATION, false);
             Assert.Equal("OK", table.GetLocaledText("ok_text"));
-            Assert.Contains("Файл локализации не найден", File.ReadAllText(CrashLog.PathOverride));
+            Assert.Contains("Файл локализации не найден", File.ReadAllText(crashLog));
         }
         finally
         {
-            CrashLog.PathOverride = null;
+            OutsideServices.CrashReporter = previous;
         }
     }
 

@@ -10,7 +10,7 @@ namespace Taleweave.Game.Tests.Player;
 public sealed class PlayerServerTests : IDisposable
 {
     private readonly PlayerServerGame _game = new();
-    private readonly RecordingAnalytics _analytics = new();
+    private readonly ScriptedAnalytics _analytics = new();
 
     private static PlayerManager Manager => PlayerServerGame.Manager;
 
@@ -40,7 +40,7 @@ public sealed class PlayerServerTests : IDisposable
         Assert.Equal(expected, status);
         Assert.Equal(expected == UnlockStatus.Success, Manager.ChapterIsAvailable("c2"));
         Assert.Equal((keysAfter, crystalsAfter), (Player.Keys, Player.Crystals));
-        Assert.Equal(expected == UnlockStatus.Success ? 1 : 0, _analytics.Named("in_app_purchase").Count());
+        Assert.Equal(expected == UnlockStatus.Success ? 1 : 0, _analytics.Of(ScriptedAnalytics.EventService, "in_app_purchase").Count());
     }
 
     [Fact]
@@ -88,7 +88,8 @@ public sealed class PlayerServerTests : IDisposable
         Assert.Equal(owned, Manager.ChapterIsAvailable(chapterId));
         Assert.Equal(changedEvents, changed);
         Assert.Equal(("c1", 5), (Manager.GetBookSaveData("b1")!.LastChapterId, Manager.GetBookSaveData("b1")!.LastStepId));
-        Assert.Empty(_analytics.Named("in_app_purchase"));
+        Assert.Empty(_analytics.Of(ScriptedAnalytics.EventService, "in_app_purchase"));
+        Assert.Empty(_analytics.Named("ingame_purchases"));
         Assert.Equal((1, 10), (Player.Keys, Player.Crystals));
         Assert.Equal(10, _game.ServerPlayer().Int("crystals"));
     }
@@ -194,7 +195,8 @@ public sealed class PlayerServerTests : IDisposable
             _ => Player.AvailablePhotos,
         };
         Assert.Equal(new[] { id }, owned!);
-        Assert.Single(_analytics.Named("in_app_purchase"));
+        Assert.Single(_analytics.Of(ScriptedAnalytics.EventService, "in_app_purchase"));
+        Assert.Single(_analytics.Named("ingame_purchases"));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Taleweave.Game.Tests.Player;
 [Collection(GameSingletonsCollection.Name)]
 public sealed class ProfileQueryTests : IDisposable
 {
-    private readonly RecordingAnalytics _analytics = new();
+    private readonly ScriptedAnalytics _analytics = new();
 
     public ProfileQueryTests()
     {
@@ -172,7 +172,7 @@ public sealed class ProfileQueryTests : IDisposable
 
         var report = Assert.Single(_analytics.Named("save_extended")).Parameters;
         Assert.Equal(("b1", "c4"), (report["book_id"], report["chapter_id"]));
-        Assert.Equal(new object[] { (long)completed, (long)percent, 2L, 9L },
+        Assert.Equal(new object[] { completed, percent, 2, 9 },
             new[] { report["completed_chapters"], report["percent"], report["keys"], report["crystals"] });
     }
 }

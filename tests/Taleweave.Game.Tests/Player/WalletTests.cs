@@ -8,7 +8,7 @@ namespace Taleweave.Game.Tests.Player;
 public sealed class WalletTests : IDisposable
 {
     private readonly ClientHarness _game = new("http://127.0.0.1:9");
-    private readonly RecordingAnalytics _analytics = new();
+    private readonly ScriptedAnalytics _analytics = new();
     private readonly List<string> _seen = new();
 
     public WalletTests()
@@ -78,7 +78,9 @@ public sealed class WalletTests : IDisposable
         Assert.Equal("b1", report["current_book"]);
         Assert.Equal("c2", report["current_chapter"]);
         Assert.Equal("p3", report["current_part"]);
-        Assert.Equal(3L, report["value"]);
+        Assert.False(report.ContainsKey("value"));
+        var cloud = Assert.Single(_analytics.Of(ScriptedAnalytics.CloudService, "event"), c => c.Name == "accrual_crystals").Parameters;
+        Assert.Equal(3L, cloud["value"]);
     }
 
     [Theory]

@@ -1,5 +1,7 @@
+using Taleweave.Engine;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
+using Taleweave.Game.Services;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Server;
@@ -14,12 +16,15 @@ public sealed class AuthorizationManagerTests : IDisposable
     public AuthorizationManagerTests()
     {
         Manager.AccountPrompt = _prompt;
+        OutsideServices.CloudAuth = new CloudAuthStandIn();
+        Manager.FederatedSignIn = new GameObject("CloudSDKManager").AddComponent<CloudSDKManager>();
         Manager.Initialize();
     }
 
     public void Dispose()
     {
         Manager.AccountPrompt = new CancellingAccountPrompt();
+        Manager.FederatedSignIn = new FailingFederatedSignIn();
         _game.Dispose();
     }
 

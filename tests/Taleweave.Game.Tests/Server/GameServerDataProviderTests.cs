@@ -193,7 +193,10 @@ public sealed class GameServerDataProviderTests : IDisposable
     [InlineData("hard", 0)]
     public void The_slot_variant_sent_is_the_remote_integer(string remote, int sent)
     {
-        CloudSDKWrapper.SetRemoteValue("ab_roulette_type", remote);
+        var previous = OutsideServices.RemoteConfig;
+        var config = new ScriptedRemoteConfig();
+        config.SetActive("ab_roulette_type", remote);
+        OutsideServices.RemoteConfig = config;
         try
         {
             (ClientResult, JSONNode?)? answer = null;
@@ -203,7 +206,7 @@ public sealed class GameServerDataProviderTests : IDisposable
         }
         finally
         {
-            CloudSDKWrapper.SetRemoteValue("ab_roulette_type", null);
+            OutsideServices.RemoteConfig = previous;
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class AccountLinkTests : IDisposable
     [Fact]
     public void AFirstLinkPaysItsRewardThroughThePopupThenReadsTheProfileAndRemembersTheAccount()
     {
-        using var analytics = new RecordingAnalytics();
+        using var analytics = new ScriptedAnalytics();
         var crystals = PlayerManager.Instance.Player!.Crystals;
         var done = 0;
 

@@ -26,9 +26,7 @@ public sealed class ConfigurationTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var key in new[] { CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, CloudSDKRemoteConfigKeys.MINISTORIES_SALE,
-                     CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, CloudSDKRemoteConfigKeys.AB_STARTER_BOOK })
-            CloudSDKWrapper.SetRemoteValue(key, null);
+        RemoteValues.Restore();
         PlayerManager.Instance.Player = null;
         _files.Dispose();
         _game.Dispose();
@@ -180,9 +178,9 @@ public sealed class ConfigurationTests : IDisposable
     [InlineData("0", 5, 0, true)]
     public void TheHomeScreenVariantNeedsFiveBooksAndReportsItsCohort(string remote, int books, int menuType, bool cohort)
     {
-        using var analytics = new RecordingAnalytics();
+        using var analytics = new ScriptedAnalytics();
         OfferBooks(books);
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, remote);
+        RemoteValues.Set(CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, remote);
 
         Manager.ApplyABCohort(isNewUser: false);
 
@@ -194,12 +192,12 @@ public sealed class ConfigurationTests : IDisposable
     [Fact]
     public void ANewPlayersCohortsAreSentOncePerInstallationTheStarterBookUnderItsOwnFlag()
     {
-        using var analytics = new RecordingAnalytics();
+        using var analytics = new ScriptedAnalytics();
         OfferBooks(5);
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.AB_STARTER_BOOK, "b3");
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.MINISTORIES_SALE, "half");
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, "big");
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, "1");
+        RemoteValues.Set(CloudSDKRemoteConfigKeys.AB_STARTER_BOOK, "b3");
+        RemoteValues.Set(CloudSDKRemoteConfigKeys.MINISTORIES_SALE, "half");
+        RemoteValues.Set(CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, "big");
+        RemoteValues.Set(CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, "1");
 
         Manager.ApplyABCohort(isNewUser: true);
         Manager.ApplyABCohort(isNewUser: true);

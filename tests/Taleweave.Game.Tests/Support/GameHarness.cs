@@ -7,6 +7,7 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
 using Taleweave.Tests.Shared;
+using Taleweave.App;
 
 namespace Taleweave.Game.Tests.Support;
 
@@ -95,8 +96,11 @@ public sealed class GameHarness : IDisposable
             LibraryManager.Instance.BookOpener = (book, chapter) => OpenedBooks.Add((book, chapter));
     }
 
-    private static void ResetSingletons()
+    private void ResetSingletons()
     {
+        OutsideServices.UseStandIns(new LocalServerCallbacks(_server.Server),
+            storeProductsFile: Path.Combine(PackedLibrary.Folder, "server", "store_products.json"));
+        FacebookSDKManager.ResetForTests();
         PlayerManager.Instance.Player = null;
         PlayerManager.Instance.CurrentInterruptTimer = 0;
         LibraryManager.Instance.ResetForTests();

@@ -1,4 +1,5 @@
 using Taleweave.Engine;
+using Taleweave.Engine.Device;
 using Taleweave.Engine.Storage;
 using Taleweave.Tests.Shared;
 
@@ -6,9 +7,9 @@ namespace Taleweave.Game.Tests.Support;
 
 /// <summary>
 /// What every game test runs in, and what every harness of this project is built on: an active scene on the
-/// manual clock, a data folder of its own (the preferences read from it), the engine log captured, and frames
-/// run by game time or until a condition holds (real HTTP answers and worker-thread results arrive between
-/// frames). Disposing it closes the scene and deletes the folder unless the folder was handed in.
+/// manual clock, a data folder of its own (the preferences and the notifications read from it), the engine log
+/// captured, and frames run by game time or until a condition holds (real HTTP answers and worker-thread results
+/// arrive between frames). Disposing it closes the scene and deletes the folder unless the folder was handed in.
 /// See Support/README.md for which harness to start from.
 /// </summary>
 public sealed class HeadlessScene : IDisposable
@@ -28,6 +29,7 @@ public sealed class HeadlessScene : IDisposable
         Directory.CreateDirectory(DataFolder);
         AppData.Folder = DataFolder;
         Preferences.Reload();
+        LocalNotifications.Reload();
         Clock = new ManualClock(start ?? Start);
         Scene = new Scene(Clock);
         Scene.MakeActive();

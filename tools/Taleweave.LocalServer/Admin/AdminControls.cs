@@ -209,26 +209,90 @@ public sealed class AdminControls
     }
 
     /// <summary>
-    /// The ad network's notice that the player on this device watched a rewarded video to its end. For the
-    /// interrupt placement a running post-chapter wait is shortened by the advert time; other placements are
-    /// paid by the client and change nothing here. False when no account or no running wait was found.
+    /// The ad network's notice that the player on this device watched a rewarded video of a placement to its
+    /// end, as its server callback tells the game's server: the daily and extra videos pay, the slot machine's
+    /// pays energy, the interrupt's shortens a running post-chapter wait. False when no account was found or
+    /// nothing was due (a daily video already used today, no running wait).
     /// </summary>
-    public bool RewardedVideoWatched(string deviceId, string placementName)
+    public bool RewardedVideoWatched(string deviceId, string placementName, int amount)
     {
         ArgumentException.ThrowIfNullOrEmpty(deviceId);
-        if (placementName != InterruptRules.InterruptPlacement)
+        return ChangeAccountOfDevice(deviceId, record =>
+            OutsideServiceRules.RewardedVideoWatched(record, placementName, amount, _state.Clock.UnixSeconds, _state.Rules));
+    }
+
+    /// <summary>The offerwall's notice that the player on this device completed an offer: the reward waits for the game's claim.</summary>
+    public bool OfferwallCompleted(string deviceId, string eventId, string itemName, int amount)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(deviceId);
+        ArgumentException.ThrowIfNullOrEmpty(eventId);
+        return ChangeAccountOfDevice(deviceId, record => OutsideServiceRules.OfferwallCompleted(record, eventId, itemName ?? "", amount));
+    }
+
+    /// <summary>
+    /// The store's word that a purchase of this device checked out, as a receipt check gives it: the product
+    /// is credited (a VIP product sets the subscription). False for an unknown product or account.
+    /// </summary>
+    public bool StorePurchaseVerified(string deviceId, string productId)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(deviceId);
+        if (_state.Store.Find(productId) is not { } product)
         {
             return false;
         }
+        return ChangeAccountOfDevice(deviceId, record =>
+        {
+            OutsideServiceRules.StorePurchased(record, product, _state.Clock.UnixSeconds);
+            return true;
+        });
+    }
+
+    /// <summary>The remote configuration the device is answered now: {"values", "cohort"}.</summary>
+    public JsonObject RemoteConfigFor(string deviceId)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(deviceId);
         lock (_state.Gate)
         {
-            if (_state.Players.FindBy(r => PlayerJson.GetText(r.Player, "device_id") == deviceId) is not { } found)
+            return _state.RemoteConfigFor(deviceId);
+        }
+    }
+
+    /// <summary>Sets one remote value for the device (kept on disk); null gives it back the table's value.</summary>
+    public void SetRemoteConfigValue(string deviceId, string key, string? value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(deviceId);
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        lock (_state.Gate)
+        {
+            _state.RemoteOverrides.SetValue(deviceId, key, value);
+        }
+    }
+
+    /// <summary>Moves the device to a cohort of the table (kept on disk); null gives it back the one its id gives.</summary>
+    public void SetRemoteConfigCohort(string deviceId, string? cohort)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(deviceId);
+        lock (_state.Gate)
+        {
+            if (cohort is not null && _state.RemoteConfig.Cohort(cohort) is null)
+            {
+                throw new ArgumentException($"no remote-configuration cohort named \"{cohort}\"");
+            }
+            _state.RemoteOverrides.SetCohort(deviceId, cohort);
+        }
+    }
+
+    private bool ChangeAccountOfDevice(string deviceId, Func<PlayerRecord, bool> change)
+    {
+        lock (_state.Gate)
+        {
+            if (_state.FindByDevice(deviceId) is not { } found)
             {
                 return false;
             }
             var record = found.Clone();
             _state.Refresh(record);
-            if (!InterruptRules.ShortenByAdvert(record, _state.Clock.UnixSeconds, _state.Rules))
+            if (!change(record))
             {
                 return false;
             }

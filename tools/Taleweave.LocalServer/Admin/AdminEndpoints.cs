@@ -125,6 +125,22 @@ internal static class AdminEndpoints
             admin.AdvanceClock(TimeSpan.FromSeconds(seconds));
             return Ok();
         }));
+        group.MapPost("/remote-config", (HttpRequest request) => WithBody(request, body =>
+        {
+            var deviceId = RequiredText(body, "device_id");
+            if (body.ContainsKey("cohort"))
+            {
+                admin.SetRemoteConfigCohort(deviceId, body["cohort"]?.GetValue<string>());
+            }
+            if (body["key"] is not null)
+            {
+                admin.SetRemoteConfigValue(deviceId, RequiredText(body, "key"), body["value"]?.GetValue<string>());
+            }
+            return Ok(new JsonObject { ["remote_config"] = admin.RemoteConfigFor(deviceId) });
+        }));
+        group.MapGet("/remote-config", (string? device_id) => string.IsNullOrEmpty(device_id)
+            ? Error(StatusCodes.Status400BadRequest, "device_id is missing")
+            : Ok(new JsonObject { ["remote_config"] = admin.RemoteConfigFor(device_id) }));
         group.MapFallback(() => Error(StatusCodes.Status404NotFound, "unknown admin control"));
     }
 

@@ -22,6 +22,9 @@ public sealed class GameState
         SlotDraws = SlotDraws.Load(Path.Combine(packedFolder, "server", SlotDraws.FileName));
         SlotSeed = slotSeed ?? Random.Shared.Next();
         Profiles = new StartingProfiles(packedFolder);
+        RemoteConfig = RemoteConfigTable.Load(Path.Combine(packedFolder, "server", "remote_config.json"));
+        RemoteOverrides = new RemoteConfigOverrides(dataFolder);
+        Store = StoreProducts.Load(Path.Combine(packedFolder, "server", "store_products.json"));
         Cipher = cipher;
         Clock = clock;
     }
@@ -32,6 +35,9 @@ public sealed class GameState
     public ServerCatalogue Catalogue { get; }
     public ServerRules Rules { get; }
     public StartingProfiles Profiles { get; }
+    public RemoteConfigTable RemoteConfig { get; }
+    public RemoteConfigOverrides RemoteOverrides { get; }
+    public StoreProducts Store { get; }
     public SlotCipher Cipher { get; }
     public SlotDraws SlotDraws { get; }
 
@@ -55,6 +61,34 @@ public sealed class GameState
         {
             throw new ArgumentException($"no starting profile named \"{profile}\"");
         }
+    }
+
+    /// <summary>The account last used on this device; null when none.</summary>
+    public PlayerRecord? FindByDevice(string deviceId) =>
+        Players.FindBy(r => PlayerJson.GetText(r.Player, "device_id") == deviceId);
+
+    /// <summary>
+    /// The remote configuration of a device: {"values", "cohort"}, the table's values changed by the device's
+    /// cohort (the one the test controls chose, else the one its hash gives), then by its single values.
+    /// </summary>
+    public JsonObject RemoteConfigFor(string deviceId)
+    {
+        var chosen = RemoteOverrides.Cohort(deviceId);
+        var cohort = chosen is null ? RemoteConfig.CohortOf(deviceId) : RemoteConfig.Cohort(chosen);
+        var values = new JsonObject();
+        foreach (var (key, value) in RemoteConfig.Values)
+        {
+            values[key] = value;
+        }
+        foreach (var (key, value) in cohort?.Values ?? new Dictionary<string, string>())
+        {
+            values[key] = value;
+        }
+        foreach (var (key, value) in RemoteOverrides.Values(deviceId))
+        {
+            values[key] = value;
+        }
+        return new JsonObject { ["values"] = values, ["cohort"] = cohort?.Name ?? "" };
     }
 
     /// <summary>The player object as sent: the stored one with the slot queue enciphered as "roulette_moves".</summary>

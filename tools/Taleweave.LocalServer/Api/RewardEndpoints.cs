@@ -159,12 +159,10 @@ internal static class RewardEndpoints
         var found = call.State.Players.FindBy(r => PlayerJson.GetText(r.Player, "device_id") == deviceId)
             ?? throw new ApiRefusal("unknown user");
         var record = found.Clone();
-        if (!PlayerJson.AddOnce(PlayerJson.List(record.Server, "offerwall_events"), eventId))
+        if (!OutsideServiceRules.OfferwallCompleted(record, eventId, call.QueryText("item_name") ?? "", amount))
         {
             return new ApiAnswer(0);
         }
-        var key = (call.QueryText("item_name") ?? "").Contains("energy", StringComparison.Ordinal) ? "offerwall_energy" : "offerwall_crystals";
-        PlayerJson.Add(record.Player, key, amount);
         call.Record = record;
         return new ApiAnswer(1);
     }

@@ -84,6 +84,7 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
         app.UseMiddleware<FaultMiddleware>(faults);
         CdnEndpoints.Map(app, cdn);
         AdminEndpoints.Map(app, admin);
+        RemoteConfigEndpoints.Map(app, state);
         api.Map(app);
 
         await app.StartAsync(cancellationToken);

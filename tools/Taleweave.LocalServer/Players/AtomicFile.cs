@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Taleweave.LocalServer.Players;
 
@@ -56,5 +58,29 @@ public static class AtomicFile
             }
         }
         return removed;
+    }
+
+    /// <summary>
+    /// The JSON object kept in a file; an empty one when the file is absent. A file that does not hold a JSON
+    /// object is moved aside (".&lt;ticks&gt;.bad") and an empty object takes its place.
+    /// </summary>
+    public static JsonObject ReadObjectOrSetAside(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return new JsonObject();
+        }
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(file)) is JsonObject read)
+            {
+                return read;
+            }
+        }
+        catch (JsonException)
+        {
+        }
+        File.Move(file, file + "." + DateTime.UtcNow.Ticks + ".bad");
+        return new JsonObject();
     }
 }

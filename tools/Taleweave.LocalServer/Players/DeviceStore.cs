@@ -16,7 +16,7 @@ public sealed class DeviceStore
     {
         _file = Path.Combine(dataFolder, "devices.json");
         AtomicFile.RemoveStaleTemporaries(dataFolder, Path.GetFileName(_file));
-        _devices = Read(_file);
+        _devices = AtomicFile.ReadObjectOrSetAside(_file);
     }
 
     public int ConsentVersion(string deviceId) =>
@@ -29,25 +29,5 @@ public sealed class DeviceStore
         device["consent_version"] = version;
         _devices[key] = device;
         AtomicFile.WriteAllText(_file, _devices.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-    }
-
-    private static JsonObject Read(string file)
-    {
-        if (!File.Exists(file))
-        {
-            return new JsonObject();
-        }
-        try
-        {
-            if (JsonNode.Parse(File.ReadAllText(file)) is JsonObject read)
-            {
-                return read;
-            }
-        }
-        catch (JsonException)
-        {
-        }
-        File.Move(file, file + "." + DateTime.UtcNow.Ticks + ".bad");
-        return new JsonObject();
     }
 }

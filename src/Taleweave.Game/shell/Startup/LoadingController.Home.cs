@@ -111,7 +111,10 @@ public partial class LoadingController
         }
     }
 
-    /// <summary>Step 14: the home screens subscribe to the player, then the home screen (or the starter book, or the book left open).</summary>
+    /// <summary>
+    /// Step 14: the home screens subscribe to the player, then the home screen (or the starter book, or the book
+    /// left open), and the notification channel is registered.
+    /// </summary>
     private IEnumerator ShowLibrary(int run)
     {
         PlayerManager.Instance.RemoveAllListenersForEvents();
@@ -125,6 +128,7 @@ public partial class LoadingController
         HasReachedLibrary = true;
         Gui.ShowStore();
         Gui.MainPreloader.Hide();
+        LocalNotificationHandler.Instance.Init();
         StartupComplete?.Invoke();
     }
 }

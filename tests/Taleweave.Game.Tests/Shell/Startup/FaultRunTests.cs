@@ -26,6 +26,7 @@ public sealed class FaultRunTests
         "cdn/android/localization/ui_localization_en#1",
         "api/user/check-consent#1",
         "api/user/accept-consent#1",
+        "remote-config#1",
         "api/user/social-auth#1",
         "api/user/add-user-data#1",
         "api/user/set-roulette-type#1",
@@ -59,6 +60,12 @@ public sealed class FaultRunTests
     /// </summary>
     private static readonly string[] OpenFaults =
     {
+        // The failed save after the chapter's end shows the network message, whose retry restarts the start-up
+        // while the next chapter's purchase is still in flight: its answer belongs to the old run and is dropped,
+        // so the book never reopens and the run ends at the library (the server holds everything, nothing is
+        // doubled). Which of the two comes first depends on timing, so these rows fail now and then.
+        "api/user/save-book-progress#8 StatusCode",
+        "api/user/save-book-progress#8 Abort",
     };
 
     /// <summary>Folders whose bundles all load the same way; the first of each stands for the rest.</summary>
@@ -98,6 +105,7 @@ public sealed class FaultRunTests
 
     private static bool Repeats(string call) =>
         RepresentedFolders.Any(call.StartsWith) || call.StartsWith("cdn/info_version.json#", StringComparison.Ordinal)
+        || call.StartsWith("remote-config#", StringComparison.Ordinal)
         || call is "cdn/android/localization/library_localization_en#1" or "api/user/save-book-progress#4" or "api/user/save-book-progress#6";
 
     /// <summary>

@@ -44,7 +44,7 @@ public sealed class InterruptWindowTests : IDisposable
         var started = Start();
         Assert.Equal(ClientResult.Success, started);
         var window = Window!;
-        var service = (LocalAdMediationService)AdsManager.Instance.Service;
+        var service = (AdMediationStandIn)AdsManager.Instance.Service;
 
         window.AdsClick_GUIAction();
         Assert.NotNull(service.Screen);
@@ -52,7 +52,8 @@ public sealed class InterruptWindowTests : IDisposable
         _game.Wait(service.VideoSeconds + 0.5f);
         _game.Game.PumpUntil(() => !_game.Game.Gui.WebRequestLoader.IsEnabled);
         Assert.True(window.IsEnabled, "the wait is still on after one video");
-        Assert.InRange(PlayerManager.Instance.CurrentInterruptTimer, 830f, 841f);
+        // The ad network told the server first: the advert time is off the wait the re-check reads.
+        Assert.InRange(PlayerManager.Instance.CurrentInterruptTimer, 530f, 541f);
 
         _game.Server.Admin.AdvanceClock(TimeSpan.FromHours(1));
         window.AdsClick_GUIAction();
@@ -70,7 +71,7 @@ public sealed class InterruptWindowTests : IDisposable
     {
         Start();
         var window = Window!;
-        var service = (LocalAdMediationService)AdsManager.Instance.Service;
+        var service = (AdMediationStandIn)AdsManager.Instance.Service;
         service.Available = available;
         var before = PlayerManager.Instance.CurrentInterruptTimer;
 

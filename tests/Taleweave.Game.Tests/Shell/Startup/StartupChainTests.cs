@@ -42,7 +42,6 @@ public sealed class StartupChainTests : IDisposable
     public void Dispose()
     {
         PlinthLogger.EnabledLogs = _logsWere;
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, null);
         FacebookSDKManager.LinksChecked = true;
         _log.Dispose();
         _server.Dispose();
@@ -58,8 +57,8 @@ public sealed class StartupChainTests : IDisposable
     [Fact]
     public void ANewPlayerAcceptsTheConsentOncePicksGuestInTheSignInWindowAndGetsTheStarterBook()
     {
-        using var analytics = new RecordingAnalytics();
         using var game = new GameHarness(_server, answerPrompts: false);
+        using var analytics = new ScriptedAnalytics(enable: false);
         var consent = game.Messages.UserConsentMessage;
         game.PumpUntil(() => consent.IsOpen);
         Assert.False(game.Gui.LoginWindow.IsEnabled);
@@ -266,7 +265,7 @@ public sealed class StartupChainTests : IDisposable
             ["is_paying"] = paying ? 1 : 0,
             ["starter_bundle_expire_date"] = ends,
         });
-        CloudSDKWrapper.SetRemoteValue(CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, remote);
+        _server.Server.Admin.SetRemoteConfigValue(Taleweave.Game.Foundation.DeviceIdHelper.GetDeviceIdMd5(), CloudSDKRemoteConfigKeys.STARTER_BUNDLE_OFFER, remote);
         Requests.Clear();
 
         game.Restart();

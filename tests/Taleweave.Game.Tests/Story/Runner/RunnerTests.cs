@@ -11,7 +11,7 @@ namespace Taleweave.Game.Tests.Story;
 public sealed class RunnerTests : IClassFixture<LibraryServer>, IDisposable
 {
     private readonly LibraryServer _server;
-    private readonly RecordingAnalytics _analytics = new();
+    private readonly ScriptedAnalytics _analytics = new();
 
     public RunnerTests(LibraryServer server)
     {
@@ -47,7 +47,7 @@ public sealed class RunnerTests : IClassFixture<LibraryServer>, IDisposable
         game.Advance();
 
         var report = _analytics.Named("book_error").Single(e => (string)e.Parameters["error"] == StoryErrors.MissingPart);
-        Assert.Equal(("fx_1_1", 0L, "goto_part"), ((string)report.Parameters["part_id"], (long)report.Parameters["step_index"],
+        Assert.Equal(("fx_1_1", 0, "goto_part"), ((string)report.Parameters["part_id"], (int)report.Parameters["step_index"],
             (string)report.Parameters["task_type"]));
         Assert.Null(StoryGame.Book.SavedDataForBook);
         Assert.Equal("CompleteChapterPopup lantern_bay", game.Shell.Calls[^1]);
@@ -70,7 +70,7 @@ public sealed class RunnerTests : IClassFixture<LibraryServer>, IDisposable
         Assert.Equal(StoryFiles.Texts("lantern_bay").GetLocaledText("lb_ch1_n02"), game.View.LastText);
         Assert.Contains(StoryErrors.TaskFailed, Errors());
         var steps = _analytics.Named("task_info").Where(e => (string)e.Parameters["part_id"] == "t_1_1").ToList();
-        Assert.All(steps, e => Assert.Equal(("narrator_dialog", 3L), ((string)e.Parameters["task_type"], (long)e.Parameters["step_index"])));
+        Assert.All(steps, e => Assert.Equal(("narrator_dialog", 3), ((string)e.Parameters["task_type"], (int)e.Parameters["step_index"])));
         // The failed run itself bookkeeps nothing; the three runs around it each bookkeep the line.
         Assert.Equal(3, steps.Count);
         Assert.Equal("cafe", StoryGame.Record.LastBgImageId);

@@ -12,7 +12,7 @@ namespace Taleweave.Game.Tests.Story;
 public sealed class StoryRunTests : IClassFixture<LibraryServer>, IDisposable
 {
     private readonly LibraryServer _server;
-    private readonly RecordingAnalytics _analytics = new();
+    private readonly ScriptedAnalytics _analytics = new();
 
     public StoryRunTests(LibraryServer server)
     {
@@ -164,6 +164,8 @@ public sealed class StoryRunTests : IClassFixture<LibraryServer>, IDisposable
         Assert.Null(game.ServerPlayer()["histories"]?["moth_letter"]);
         Assert.Contains("moth_letter", Preferences.GetString(PlayerManager.LOCAL_SAVE_KEY));
         Assert.Contains("ml_ch1", PlayerManager.Instance.GetBookSaveData("moth_letter")!.CompletedChapters!);
+        // a mini-story leaves the reading reminders of the last regular book as they are
+        Assert.DoesNotContain(game.Shell.Calls, c => c.StartsWith("RegisterBookPushNotification", StringComparison.Ordinal));
     }
 
     [Fact]

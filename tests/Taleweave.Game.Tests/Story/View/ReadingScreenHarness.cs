@@ -18,6 +18,8 @@ internal sealed class ReadingScreenHarness : IDisposable
         View = Screen.Screen!;
     }
 
+    public HeadlessScene Headless => _headless;
+
     public Scene Scene => _headless.Scene;
 
     public BookWindow Window { get; }
