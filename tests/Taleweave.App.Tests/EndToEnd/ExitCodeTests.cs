@@ -1,5 +1,3 @@
-using Taleweave.LocalServer;
-
 namespace Taleweave.App.Tests.EndToEnd;
 
 /// <summary>
@@ -53,23 +51,9 @@ public class ExitCodeTests
     [Fact]
     public void A_headless_run_reaches_its_first_screen_on_the_address_the_local_server_prints_and_exits_0()
     {
-        var run = AppRun.Fresh();
-        try
-        {
-            using var server = LocalGameServer.Start(new LocalServerOptions
-            {
-                Port = 0,
-                DataFolder = Path.Combine(run.DataFolder, "test-server"),
-                PackedContentFolder = AppRun.PackedFolder,
-                ContentSource = AppRun.ContentFolder,
-            });
-            var (code, output) = AppRun.Run(new[] { "--headless", "--data", run.DataFolder, "--server", server.BaseUrl + "/api/" });
-            Assert.True(code == 0, output);
-            Assert.Contains(server.BaseUrl + "/api/user/start-book", output); // it went as far as opening the starter book
-        }
-        finally
-        {
-            run.Delete();
-        }
+        using var run = new DriverRun();
+        var (code, output) = AppRun.Run(new[] { "--headless", "--data", run.DataFolder, "--server", run.Server.BaseUrl + "/api/" });
+        Assert.True(code == 0, output);
+        Assert.Contains(run.Server.BaseUrl + "/api/user/start-book", output); // it went as far as opening the starter book
     }
 }
