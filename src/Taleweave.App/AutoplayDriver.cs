@@ -181,7 +181,8 @@ public sealed class AutoplayDriver
         if (MessageOpen(gui))
             return AnswerMessage(gui.MessagesWindow);
         _messageShownAt = null;
-        if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled)
+        // nothing is pressed while the main loading screen covers the screens, as a player could not
+        if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
         var popups = gui.PopupsWindow;
         if (popups._popupNotEnoughGems?.IsOpen == true)

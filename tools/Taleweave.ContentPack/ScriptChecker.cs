@@ -36,6 +36,40 @@ internal sealed class ScriptChecker
                 CheckTask(array[i], $"{partId}[{i}]");
         }
         RequirePartEnds();
+        RequireCarriedFaces();
+    }
+
+    /// <summary>
+    /// The side characters share one box, whose face keeps the last emotion a line gave it. A character who
+    /// takes the box over with a line of no emotion of its own ("none") keeps that emotion, so its preset must
+    /// have a face for it (the game would show the neutral face instead). The parts are followed in file order.
+    /// </summary>
+    private void RequireCarriedFaces()
+    {
+        string? speaker = null;
+        var emotion = "none";
+        foreach (var (partId, tasks) in _chapter.Script)
+        {
+            var list = tasks as JsonArray ?? new JsonArray();
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is not JsonObject task || SourceFile.Text(task, "task") != "other_hero_dialog")
+                    continue;
+                var actor = SourceFile.Text(task, "hero_id");
+                var own = SourceFile.Text(task, "emotion");
+                if (actor != speaker && own == "none" && emotion != "none")
+                {
+                    var path = SourceFile.Text(SourceFile.ObjectMember(_book.Config, "actors")[actor], "character_preset");
+                    var faces = _validator.FindPreset(path)?["emotions"] as JsonArray;
+                    if (faces != null && faces.All(f => SourceFile.Text(f, "emotion") != emotion))
+                        ContentValidator.Fail(File, $"{partId}[{i}].emotion",
+                            $"'{actor}' takes the side characters' box after a '{emotion}' line with no emotion of its own, and the preset '{path}' has no '{emotion}' face");
+                }
+                speaker = actor;
+                if (own != "none")
+                    emotion = own;
+            }
+        }
     }
 
     /// <summary>

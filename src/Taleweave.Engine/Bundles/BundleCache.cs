@@ -79,7 +79,10 @@ public sealed class BundleCache
         KeepOnly(name, version);
     }
 
-    /// <summary>Deletes every cached version of the name except this one.</summary>
+    /// <summary>
+    /// Deletes every stored version of the name except this one. Only finished copies are touched: the
+    /// temporary file of a write still in flight (another download of the same bundle) is left to that write.
+    /// </summary>
     public void KeepOnly(string name, string hash)
     {
         string? version = BundleHash.Normalize(hash);
@@ -89,13 +92,33 @@ public sealed class BundleCache
             return;
         }
 
-        foreach (string file in Directory.EnumerateFiles(folder))
+        foreach (string file in Directory.EnumerateFiles(folder, "*" + Extension))
         {
             if (version is null || !string.Equals(Path.GetFileName(file), version + Extension, StringComparison.Ordinal))
             {
                 TryDelete(file);
             }
         }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that writes which never finished left in the cache (a killed process);
+    /// called before the first download of a run. Answers how many went.
+    /// </summary>
+    public int CleanStaleTemporaries()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return 0;
+        }
+
+        int removed = 0;
+        foreach (string folder in Directory.EnumerateDirectories(Folder))
+        {
+            removed += AtomicFile.CleanStaleTemporaries(folder);
+        }
+
+        return removed;
     }
 
     /// <summary>Deletes every cached version of the name.</summary>

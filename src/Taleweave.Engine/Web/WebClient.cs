@@ -6,8 +6,9 @@ namespace Taleweave.Engine.Web;
 
 /// <summary>
 /// HTTP over one shared client. Each call returns at once with a <see cref="WebRequest"/> that completes on the
-/// main thread; every request completes, with <see cref="WebRequest.ResponseCode"/> 0 when no answer came.
-/// There is no retry; <see cref="Timeout"/> is infinite unless set.
+/// main thread; every request completes, with <see cref="WebRequest.ResponseCode"/> 0 when no answer came
+/// (also when its time-out ran out). There is no retry; a request's time-out is the one it was given, else
+/// <see cref="Timeout"/>, which is infinite unless set.
 /// </summary>
 public static class WebClient
 {
@@ -19,19 +20,20 @@ public static class WebClient
     /// <summary>How long a request may take in all before it fails; infinite by default.</summary>
     public static TimeSpan Timeout { get; set; } = System.Threading.Timeout.InfiniteTimeSpan;
 
-    public static WebRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>>? headers = null) =>
-        Send(HttpMethod.Get, url, null, headers);
+    public static WebRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>>? headers = null, TimeSpan? timeout = null) =>
+        Send(HttpMethod.Get, url, null, headers, timeout: timeout);
 
     /// <summary>A POST of the fields URL-encoded in UTF-8, in the given order.</summary>
-    public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>>? fields, IReadOnlyList<KeyValuePair<string, string>>? headers = null) =>
-        Send(HttpMethod.Post, url, new FormUrlEncodedContent(fields ?? []), headers);
+    public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>>? fields, IReadOnlyList<KeyValuePair<string, string>>? headers = null,
+        TimeSpan? timeout = null) =>
+        Send(HttpMethod.Post, url, new FormUrlEncodedContent(fields ?? []), headers, timeout: timeout);
 
     /// <summary>A POST of the UTF-8 bytes of the text with the content type "application/json".</summary>
-    public static WebRequest PostJson(string url, string json, IReadOnlyList<KeyValuePair<string, string>>? headers = null)
+    public static WebRequest PostJson(string url, string json, IReadOnlyList<KeyValuePair<string, string>>? headers = null, TimeSpan? timeout = null)
     {
         var content = new ByteArrayContent(Encoding.UTF8.GetBytes(json ?? string.Empty));
         content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        return Send(HttpMethod.Post, url, content, headers);
+        return Send(HttpMethod.Post, url, content, headers, timeout: timeout);
     }
 
     /// <summary>A GET for a download; <see cref="WebRequest.Progress"/> follows the bytes received.</summary>
@@ -50,7 +52,7 @@ public static class WebClient
     }
 
     private static WebRequest Send(HttpMethod method, string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>>? headers,
-        Func<byte[], object?>? process = null)
+        Func<byte[], object?>? process = null, TimeSpan? timeout = null)
     {
         var request = new WebRequest(url, Scene.Active, process);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -72,7 +74,7 @@ public static class WebClient
             return request;
         }
 
-        _ = request.RunAsync(Http, message, Timeout);
+        _ = request.RunAsync(Http, message, timeout ?? Timeout);
         return request;
     }
 

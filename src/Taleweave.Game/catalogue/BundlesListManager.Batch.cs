@@ -18,7 +18,7 @@ public partial class BundlesListManager
     private double timeBeforePause;
     private BundleRequest? _currentDownload;
 
-    /// <summary>True while a batch with at least one entry downloads; false again when it ends or fails.</summary>
+    /// <summary>True while a batch with at least one entry downloads; false again when it ends, fails or is stopped.</summary>
     public bool IsLoadActive { get; private set; }
 
     /// <summary>Entries of the current batch held so far.</summary>
@@ -47,7 +47,7 @@ public partial class BundlesListManager
         IsLoadActive = false;
         if (bundleDatas == null)
         {
-            StopAllRoutines();
+            StopRequests();
             InvokeFailCallback(BundlesError.MakeBundlesList_UnexpectedError);
             yield break;
         }
@@ -118,7 +118,7 @@ public partial class BundlesListManager
         timeBeforePause = 0;
         yield return new WaitForSeconds(COMPLETION_DELAY);
         IsLoadActive = false;
-        _bundlesLoaded?.Invoke();
+        FinishRequest()?.Invoke();
     }
 
     private void CountLoaded()
@@ -127,13 +127,22 @@ public partial class BundlesListManager
         _updateLoading?.Invoke((float)LoadedAssetsCounter / RequestedAssetsCounter);
     }
 
-    /// <summary>A failed batch stops the manager's routines, clears the download flag and reports the code once.</summary>
+    /// <summary>A failed batch stops the manager's routines and reports the code once.</summary>
     private void FailBatch(BundlesError code)
+    {
+        StopRequests();
+        InvokeFailCallback(code);
+    }
+
+    /// <summary>
+    /// Stops every routine of the manager (version checks, list updates, the batch) after a failure. A batch
+    /// ended this way, also by another request's failure, no longer downloads: the download flag goes down with it.
+    /// </summary>
+    private void StopRequests()
     {
         _currentDownload = null;
         IsLoadActive = false;
         StopAllRoutines();
-        InvokeFailCallback(code);
     }
 
     private static bool BundleHashIsValid(string hash) =>

@@ -17,6 +17,9 @@ public partial class BundlesListManager
     private string _language = "";
     private List<string>? _discoveredPhotos;
 
+    /// <summary>The request in flight ("config", "icons", "photos", "language:xx", "chapter:book/chapter"); null when none.</summary>
+    private string? _inFlight;
+
     /// <summary>The book of the held chapter request; empty when none is held.</summary>
     public string HeldBookId => _bookId;
 
@@ -30,6 +33,7 @@ public partial class BundlesListManager
     public void ConfigRequest(Action bundlesLoaded, Action<BundlesError> bundlesLoadingError, Action<float>? updateLoading = null)
     {
         RequireErrorCallback(bundlesLoadingError);
+        BeginRequest("config");
         StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
         StartVersionCheck(LoadConfig, () => NeedUpdateList(LoadConfig));
     }
@@ -38,6 +42,7 @@ public partial class BundlesListManager
     public void IconsRequest(Action bundlesLoaded, Action<BundlesError> bundlesLoadingError, Action<float>? updateLoading = null)
     {
         RequireErrorCallback(bundlesLoadingError);
+        BeginRequest("icons");
         StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
         StartVersionCheck(LoadIcons, () => NeedUpdateList(LoadIcons));
     }
@@ -52,6 +57,7 @@ public partial class BundlesListManager
             bundlesLoadingError(BundlesError.BundlesRequest_ArgumentsError);
             return;
         }
+        BeginRequest("photos");
         _discoveredPhotos = new List<string>(discoveredPhotos);
         StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
         StartVersionCheck(LoadPhotos, () => NeedUpdateList(LoadPhotos));
@@ -74,13 +80,20 @@ public partial class BundlesListManager
             bundlesLoadingError(BundlesError.BundlesRequest_ArgumentsError);
             return;
         }
-        if (language == _language)
+        if (language == _language && _inFlight == "language:" + language)
+        {
+            // The same texts are on their way: this call takes the answer of the one in flight.
+            StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
+            return;
+        }
+        if (language == _language && _inFlight == null)
         {
             PlinthLogger.Log("Already loaded for " + _language);
             StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
             bundlesLoaded();
             return;
         }
+        BeginRequest("language:" + language);
         UnloadLocalization(() =>
         {
             _language = language;
@@ -99,13 +112,21 @@ public partial class BundlesListManager
             bundlesLoadingError(BundlesError.BundlesRequest_ArgumentsError);
             return;
         }
-        if (bookId == _bookId && chapterId == _chapterId)
+        var key = "chapter:" + bookId + "/" + chapterId;
+        if (bookId == _bookId && chapterId == _chapterId && _inFlight == key)
+        {
+            // The same chapter is on its way: this call takes the answer of the one in flight.
+            StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
+            return;
+        }
+        if (bookId == _bookId && chapterId == _chapterId && _inFlight == null)
         {
             PlinthLogger.Log("Already loaded for " + _bookId + " " + _chapterId);
             StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
             bundlesLoaded();
             return;
         }
+        BeginRequest(key);
         void Start()
         {
             _bookId = bookId;
@@ -122,6 +143,39 @@ public partial class BundlesListManager
     private void BundlesListWasUpdated()
     {
         UnloadAllAssetBundles(LoadBundles);
+    }
+
+    /// <summary>
+    /// Starts a request. One still in flight is replaced: it is stopped (its batch included) and never answered,
+    /// so that its end cannot answer the new request's callbacks, and what it had not finished loading is no
+    /// longer taken as held.
+    /// </summary>
+    private void BeginRequest(string request)
+    {
+        if (_inFlight != null)
+        {
+            PlinthLogger.LogWarning("Bundle request '" + _inFlight + "' replaced by '" + request + "' before it was answered");
+            StopRequests();
+            if (_inFlight.StartsWith("chapter:", StringComparison.Ordinal))
+            {
+                // A chapter half loaded is released, as a failed one is.
+                _bookId = "";
+                _chapterId = "";
+                UnloadAllAssetBundles(null);
+            }
+            else if (_inFlight.StartsWith("language:", StringComparison.Ordinal))
+            {
+                _language = "";
+            }
+        }
+        _inFlight = request;
+    }
+
+    /// <summary>The request in flight has finished; its completion callback follows.</summary>
+    private Action? FinishRequest()
+    {
+        _inFlight = null;
+        return _bundlesLoaded;
     }
 
     private static void RequireErrorCallback(Action<BundlesError>? bundlesLoadingError)
@@ -199,7 +253,7 @@ public partial class BundlesListManager
         var chapter = book.Chapters.FirstOrDefault(c => c.ChapterId == _chapterId);
         if (chapter == null)
         {
-            StopAllRoutines();
+            StopRequests();
             InvokeFailCallback(BundlesError.LoadBundles_ChapterBundleDataNullOrEmpty);
             return;
         }
@@ -248,7 +302,7 @@ public partial class BundlesListManager
         catch (Exception e)
         {
             PlinthLogger.LogError("Critical error: ", e);
-            StopAllRoutines();
+            StopRequests();
             InvokeFailCallback(BundlesError.LoadBundles_UnexpectedError);
         }
     }
@@ -259,7 +313,7 @@ public partial class BundlesListManager
         _currentBundlesListVersion = 0;
         Preferences.SetInt(BUNDLES_LIST_VERSION, 0);
         Preferences.Save();
-        StopAllRoutines();
+        StopRequests();
     }
 
     /// <summary>
@@ -281,6 +335,7 @@ public partial class BundlesListManager
 
     private void ClearCallbacks()
     {
+        _inFlight = null;
         _bundlesLoaded = null;
         _bundlesLoadingError = null;
         _updateLoading = null;

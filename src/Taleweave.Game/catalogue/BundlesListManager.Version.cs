@@ -19,7 +19,7 @@ public partial class BundlesListManager
         if (request.ResponseCode == 0)
         {
             PlinthLogger.LogWarning("Error: " + request.Error);
-            StopAllRoutines();
+            StopRequests();
             getInfoVersionFailure(BundlesError.GetInfoVersion_NetworkError);
             yield break;
         }
@@ -34,7 +34,7 @@ public partial class BundlesListManager
         catch (Exception e)
         {
             PlinthLogger.LogError("Critical error: ", e);
-            StopAllRoutines();
+            StopRequests();
             getInfoVersionFailure(BundlesError.GetInfoVersion_UnexpectedError);
             yield break;
         }
@@ -49,7 +49,7 @@ public partial class BundlesListManager
         if (request.ResponseCode == 0 || request.Error != null)
         {
             PlinthLogger.LogWarning("Error: " + request.Error);
-            StopAllRoutines();
+            StopRequests();
             bundlesListUpdateFailure(BundlesError.UpdateBundlesList_NetworkError);
             yield break;
         }
@@ -70,13 +70,13 @@ public partial class BundlesListManager
         catch (Exception e)
         {
             PlinthLogger.LogError("Critical error: ", e);
-            StopAllRoutines();
+            StopRequests();
             bundlesListUpdateFailure(BundlesError.UpdateBundlesList_UnexpectedError);
             yield break;
         }
         if (!written)
         {
-            StopAllRoutines();
+            StopRequests();
             bundlesListUpdateFailure(BundlesError.UpdateBundlesList_WriteBundlesListError);
             yield break;
         }
@@ -102,7 +102,7 @@ public partial class BundlesListManager
         catch (Exception e)
         {
             PlinthLogger.LogError("Critical error: ", e);
-            StopAllRoutines();
+            StopRequests();
             failure(code);
         }
     }

@@ -51,6 +51,7 @@ public partial class BundlesListManager : DontDestroyOnLoadSingleton<BundlesList
         _currentBundlesListVersion = Preferences.GetInt(BUNDLES_LIST_VERSION, -1);
         _bundlesListDevicePath = Path.Combine(AppData.Folder, BUNDLES_LIST);
         _diskCache = new BundleCache(Path.Combine(AppData.Folder, DISK_CACHE_FOLDER));
+        _diskCache.CleanStaleTemporaries();
         ObjectLoader.BundleLookup = this;
     }
 

@@ -168,8 +168,7 @@ public partial class LibraryManager
         var chapter = GetInfoChapter(bookId, played);
         if (chapter != null && IsAvailable(chapter))
             return;
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.Hide();
+        DownloadProgressController.HideIfPresent();
         var languageText = string.Format(CultureInfo.InvariantCulture, UiText("book_error_unavailable_language"),
             GetStoriesListLocaledText(bookId), UiText("language_name_" + LanguageHelper.CurrentLanguage));
         ShowUnavailableMessage(languageText);

@@ -14,7 +14,7 @@ namespace Taleweave.Game.Economy;
 /// A window drives one spin in this order: <see cref="IsMoveAvailable"/>, <see cref="StartMove"/> (false: no
 /// spin), <see cref="GetNextMove"/> (the reels start on its <see cref="SlotRouletteMove.SlotChipsData"/>),
 /// <see cref="SetCurrentMove"/> (the move counts as played from here on), the reels stop, <see cref="UpdateQuest"/>
-/// and <see cref="GetQuestChipsPosition"/>, <see cref="RewardUser"/>, <see cref="EndMove"/>, <see cref="CheckMultiplier"/>.
+/// then <see cref="GetQuestChipsPosition"/>, <see cref="RewardUser"/>, <see cref="EndMove"/>, <see cref="CheckMultiplier"/>.
 /// Nothing of it is stored on the device: a run starts with the normal bet, an empty log and its first report pending.
 /// </summary>
 public partial class SlotMachineController : GenericMBSingletone<SlotMachineController>
@@ -167,24 +167,37 @@ public partial class SlotMachineController : GenericMBSingletone<SlotMachineCont
             move.SlotChipsData = _slotGenerator.GenerateAnimation(preset);
     }
 
-    /// <summary>Counts the quest's target chips on the reels of <see cref="CurrentResult"/>, times its bet, into the progress.</summary>
+    /// <summary>
+    /// Counts the quest's target chips on the reels of <see cref="CurrentResult"/>, times its bet, into the progress.
+    /// A quest already complete counts no more chips: the server pays it at the move that completed it and adds
+    /// the chips of later moves to the next quest, which only its answer brings, so those moves report none.
+    /// </summary>
     public void UpdateQuest()
     {
         var player = Player;
         var move = CurrentResult;
         if (player == null || move == null)
             return;
-        move.QuestChips = GetQuestChipsPosition().Count * move.Multiplier;
+        move.QuestChips = PlayerManager.Instance.IsSlotQuestComplete() ? 0 : TargetChipPositions(player, move).Count * move.Multiplier;
         player.SlotQuestProgress += move.QuestChips;
     }
 
-    /// <summary>The reels whose final chip is the quest's target chip, left to right; none without a quest.</summary>
+    /// <summary>
+    /// The reels of <see cref="CurrentResult"/> whose chips <see cref="UpdateQuest"/> counted for the quest, left to
+    /// right; none without a quest or when the move counted nothing.
+    /// </summary>
     public List<SlotChipHorizontalPosition> GetQuestChipsPosition()
     {
-        var positions = new List<SlotChipHorizontalPosition>();
-        var target = Player?.CurrentSlotQuest.QuestTargetChip ?? SlotChipType.None;
+        var player = Player;
         var move = CurrentResult;
-        if (target == SlotChipType.None || move == null)
+        return player == null || move is not { QuestChips: > 0 } ? new List<SlotChipHorizontalPosition>() : TargetChipPositions(player, move);
+    }
+
+    private static List<SlotChipHorizontalPosition> TargetChipPositions(PlayerEntity player, SlotRouletteMove move)
+    {
+        var positions = new List<SlotChipHorizontalPosition>();
+        var target = player.CurrentSlotQuest.QuestTargetChip;
+        if (target == SlotChipType.None)
             return positions;
         foreach (var position in new[] { SlotChipHorizontalPosition.Left, SlotChipHorizontalPosition.Centre, SlotChipHorizontalPosition.Right })
         {

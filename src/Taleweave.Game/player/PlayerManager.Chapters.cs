@@ -156,6 +156,8 @@ public partial class PlayerManager
 
     private void ToNextChapter(string bookId, Action? onSuccess, Action? onFailure, string nextChapter)
     {
+        if (!HasRecordToMoveOn(bookId, onFailure))
+            return;
         var record = RequireRecord(bookId);
         RewindRecord(record, nextChapter);
         UnlockWardrobeInBook(bookId);
@@ -164,7 +166,22 @@ public partial class PlayerManager
 
     private void SaveAsCompletedOnly(string bookId, Action? onSuccess, Action? onFailure, string nextChapter)
     {
-        SaveCompletedRecord(bookId, RequireRecord(bookId), onSuccess, onFailure, nextChapter);
+        if (HasRecordToMoveOn(bookId, onFailure))
+            SaveCompletedRecord(bookId, RequireRecord(bookId), onSuccess, onFailure, nextChapter);
+    }
+
+    /// <summary>
+    /// The book's record is there to move on; without one (the profile was replaced while the unlock was on its
+    /// way, by a restarted session) the step fails through its callback instead of leaving its caller waiting.
+    /// </summary>
+    private bool HasRecordToMoveOn(string bookId, Action? onFailure)
+    {
+        if (Player != null && GetBookSaveData(bookId) != null)
+            return true;
+        PlinthLogger.LogWarning("SaveChapterIsComplete: no progress record of " + bookId + " to move on");
+        HideLoader();
+        onFailure?.Invoke();
+        return false;
     }
 
     private void SaveCompletedRecord(string bookId, StorySaveDataEntity record, Action? onSuccess, Action? onFailure,

@@ -82,14 +82,15 @@ public partial class PlayerManager
     public float CurrentInterruptTimer { get; set; }
 
     /// <summary>
-    /// Fills the profile (the same object at every call) from the server's profile object. False when a part
-    /// of it could not be read (that part's fields keep what they held; the start-up offers the sign-in again).
+    /// Fills the profile (the same object at every call) from the server's profile object. Each reader part is
+    /// read on its own, so a part that cannot be read costs only its own fields, and the phone's mini-story
+    /// records are loaded whatever the answer held; but a part that failed makes the call answer false, with a
+    /// warning in the log, and the caller treats the answer as failed.
     /// </summary>
     public bool Initialize(JSONNode? json)
     {
         Player ??= new PlayerEntity();
         var player = Player;
-        // Each part is read on its own, so a part the reader cannot understand costs only that part's fields.
         var read = ReadPart("profile", () => PlayerParser.ParsePlayerPart(player, json));
         read &= ReadPart("histories", () => PlayerParser.ParseHistoryPart(player, json));
         read &= ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
@@ -118,14 +119,21 @@ public partial class PlayerManager
         _onPlayerCurrencySilentUpdate = null;
     }
 
-    /// <summary>Re-reads the wallet from the server, without the overlay.</summary>
+    /// <summary>
+    /// Re-reads the wallet from the server, without the overlay. An answer that does not read is a failure:
+    /// <paramref name="onFailure"/> runs, as for a failed request.
+    /// </summary>
     public void CheckCurrency(Action? onSuccess, Action? onFailure)
     {
         GameServerDataProvider.Instance.UserGetCurrency((result, node) =>
         {
             if (result == ClientResult.Success)
             {
-                ReadCurrencyResponce(node);
+                if (!ReadCurrencyResponce(node))
+                {
+                    onFailure?.Invoke();
+                    return;
+                }
                 onSuccess?.Invoke();
                 PlayerVipStatusWasChanged.Invoke();
             }
@@ -136,46 +144,51 @@ public partial class PlayerManager
         });
     }
 
-    public void ReadCurrencyResponce(JSONNode? json)
+    // The silent refreshes answer whether their answer read; listeners are told of what changed either way.
+
+    public bool ReadCurrencyResponce(JSONNode? json)
     {
-        ReadPart("currency", () => PlayerParser.ParsePlayerFullCurrencyData(RequirePlayer(), json));
+        var read = ReadPart("currency", () => PlayerParser.ParsePlayerFullCurrencyData(RequirePlayer(), json));
         if (!PlayerIsVip)
             ActiveVip = "";
         _onPlayerCurrencySilentUpdate?.Invoke();
+        return read;
     }
 
-    public void UpdateJackpotCurrency(JSONNode? json)
+    public bool UpdateJackpotCurrency(JSONNode? json)
     {
-        ReadPart("jackpot currency", () => PlayerParser.ParsePlayerCurrencyData(RequirePlayer(), json));
+        var read = ReadPart("jackpot currency", () => PlayerParser.ParsePlayerCurrencyData(RequirePlayer(), json));
         _onPlayerCurrencySilentUpdate?.Invoke();
+        return read;
     }
 
-    public void ReadRouletteTypeResponse(JSONNode? json)
+    public bool ReadRouletteTypeResponse(JSONNode? json)
     {
         var player = RequirePlayer();
-        ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
-        ReadPart("roulette type", () => PlayerParser.ParsePlayerRouletteAdditionalData(player, json));
+        var read = ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
+        read &= ReadPart("roulette type", () => PlayerParser.ParsePlayerRouletteAdditionalData(player, json));
         _onPlayerSlotDataRead?.Invoke();
         _onPlayerCurrencySilentUpdate?.Invoke();
+        return read;
     }
 
     /// <summary>Reads the slot-machine state of a player object (the answer to the played moves' report); the wallet stays.</summary>
-    public void ReadSlotData(JSONNode? json)
+    public bool ReadSlotData(JSONNode? json)
     {
-        ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(RequirePlayer(), json));
+        var read = ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(RequirePlayer(), json));
         _onPlayerSlotDataRead?.Invoke();
+        return read;
     }
 
-    public void ReadAwardResponce(JSONNode? json)
+    public bool ReadAwardResponce(JSONNode? json)
     {
-        ReadPart("awards", () => PlayerParser.ParsePlayerAwardData(RequirePlayer(), json));
+        var read = ReadPart("awards", () => PlayerParser.ParsePlayerAwardData(RequirePlayer(), json));
         _onPlayerCurrencySilentUpdate?.Invoke();
+        return read;
     }
 
-    public void ReadSpecialOffer(JSONNode? json)
-    {
-        PlayerParser.ParseSpecialOfferPart(RequirePlayer(), json);
-    }
+    public bool ReadSpecialOffer(JSONNode? json) =>
+        ReadPart("starter offer", () => PlayerParser.ParseSpecialOfferPart(RequirePlayer(), json));
 
     /// <summary>Back to the state of a fresh run: no profile, no listeners, nothing in flight.</summary>
     internal void ResetForTests()
@@ -193,6 +206,7 @@ public partial class PlayerManager
         _waitingOfferwallClaims.Clear();
     }
 
+    /// <summary>Runs one reader part; one that fails is logged as a warning (whatever the logger's switch) and answers false.</summary>
     private static bool ReadPart(string part, Action read)
     {
         try
@@ -202,6 +216,7 @@ public partial class PlayerManager
         }
         catch (Exception e)
         {
+            EngineLog.Warning("PlayerManager: the " + part + " part of the server answer could not be read: " + e.Message);
             PlinthLogger.LogError("PlayerManager: the " + part + " part of the server answer could not be read", e);
             return false;
         }

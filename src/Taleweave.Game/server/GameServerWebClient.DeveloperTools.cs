@@ -24,8 +24,17 @@ public partial class GameServerWebClient
     {
         return "api/user/check-ads?user_id=" + DeviceIdHelper.GetDeviceIdMd5()
             + string.Format(CultureInfo.InvariantCulture, "&event_id=0test0client{0}", utcNow.Ticks)
-            + "&rewards=1&item_name=low_energy&publisherSubId=tester&timestamp="
-            + utcNow.ToString("yyyyMMddt", CultureInfo.CurrentCulture)
+            + "&rewards=1&item_name=low_energy&publisherSubId=tester&timestamp=" + Timestamp(utcNow)
             + "&signature=" + testSignature + "&country=RU";
+    }
+
+    /// <summary>
+    /// The UTC day's digits (year, month, day, with no separators, in the Gregorian calendar of the invariant
+    /// culture whatever the phone's culture), then the first letter of the phone's AM or PM designator.
+    /// </summary>
+    private static string Timestamp(DateTime utcNow)
+    {
+        var designator = utcNow.ToString("tt", CultureInfo.CurrentCulture);
+        return utcNow.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + (designator.Length > 0 ? designator[..1] : "");
     }
 }

@@ -3,6 +3,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Engine.Web;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
+using Taleweave.Game.Shell;
 
 namespace Taleweave.Game.Server;
 
@@ -10,7 +11,8 @@ namespace Taleweave.Game.Server;
 /// Carries every game-server request over HTTP: builds it with its headers, sends it from a routine on this
 /// persistent object, logs the answer and hands the caller a <see cref="GameServerStatus"/> with the parsed answer.
 /// It also holds the sign-in lock, which refuses ordinary requests while a sign-in request is in flight.
-/// No time-out, retry or queue of its own; the server knows the caller by the "device-id" and "user-id" headers.
+/// Every request has the configured time-out; one that runs out is answered as a transport failure (no answer).
+/// No retry or queue of its own; the server knows the caller by the "device-id" and "user-id" headers.
 /// </summary>
 public partial class GameServerWebClient : DontDestroyOnLoadSingleton<GameServerWebClient>
 {
@@ -152,18 +154,26 @@ public partial class GameServerWebClient : DontDestroyOnLoadSingleton<GameServer
 
     private static WebRequest MakeGet(GameServerRequest webRequest)
     {
-        return WebClient.Get(webRequest.Url, webRequest.RequestHeaders);
+        return WebClient.Get(webRequest.Url, webRequest.RequestHeaders, RequestTimeout());
     }
 
     private static WebRequest MakePost(GameServerRequest webRequest)
     {
         var fields = webRequest.RequestData?.ToList() ?? new List<KeyValuePair<string, string>>();
-        return WebClient.PostForm(webRequest.Url, fields, webRequest.RequestHeaders);
+        return WebClient.PostForm(webRequest.Url, fields, webRequest.RequestHeaders, RequestTimeout());
     }
 
     private static WebRequest MakePostJson(GameServerRequest webRequest, string postData)
     {
-        return WebClient.PostJson(webRequest.Url, postData, webRequest.RequestHeaders);
+        return WebClient.PostJson(webRequest.Url, postData, webRequest.RequestHeaders, RequestTimeout());
+    }
+
+    /// <summary>The configured time-out of a request, read anew for each one.</summary>
+    private static TimeSpan RequestTimeout()
+    {
+        var seconds = GameManager.InstanceExist ? GameManager.Instance.GameConfiguration.RequestTimeoutSeconds
+            : GameConfiguration.DefaultRequestTimeoutSeconds;
+        return TimeSpan.FromSeconds(seconds > 0 ? seconds : GameConfiguration.DefaultRequestTimeoutSeconds);
     }
 
     private static IEnumerator Send(GameServerRequest webRequest, Func<WebRequest> build)

@@ -23,6 +23,7 @@ public class AdsManager : SimpleSingletone<AdsManager>
     private IAdMediationService? _subscribed;
     private AdsPlacementName _lastAdsPlacementName;
     private bool _rewardPending;
+    private bool _rewardedBeforeClose;
 
     // The service's events, each handed to the main thread before it touches the game.
     private readonly Action _onClosed;
@@ -190,6 +191,7 @@ public class AdsManager : SimpleSingletone<AdsManager>
     private void ShowRewarded_Device(AdsPlacementName placementName)
     {
         _lastAdsPlacementName = placementName;
+        _rewardedBeforeClose = false;
         PlinthLogger.Log("AdsManager.ShowRewardedVideo");
         try
         {
@@ -216,9 +218,20 @@ public class AdsManager : SimpleSingletone<AdsManager>
         RewardedNotAvailableOrClosed.Invoke(placementName);
     }
 
+    /// <summary>
+    /// The service closes every video, also one it has just rewarded. Only a video closed before its reward is
+    /// answered as closed: after a reward the close ends the showing and tells nobody, so the screen that asked
+    /// (the reward popup waiting to be accepted, the wait being checked again) is not closed by it.
+    /// </summary>
     private void RewardedVideoAdClosedEvent()
     {
         PlinthLogger.Log(string.Format("AdsManager.RewardedVideoAdClosedEvent {0}", _lastAdsPlacementName));
+        if (_rewardedBeforeClose)
+        {
+            _rewardedBeforeClose = false;
+            RewardedShown = false;
+            return;
+        }
         NotRewarded(_lastAdsPlacementName);
     }
 
@@ -244,6 +257,7 @@ public class AdsManager : SimpleSingletone<AdsManager>
             return;
         }
         _rewardPending = false;
+        _rewardedBeforeClose = true;
         if (GUIController.InstanceExist)
             GUIController.Instance.WebRequestLoader.Hide();
         switch (placement)
@@ -331,6 +345,7 @@ public class AdsManager : SimpleSingletone<AdsManager>
         Unsubscribe();
         _isEnabled = false;
         _rewardPending = false;
+        _rewardedBeforeClose = false;
         RewardedShown = false;
         WasRewarded.RemoveAllListeners();
         RewardedNotAvailableOrClosed.RemoveAllListeners();

@@ -55,6 +55,26 @@ public class DownloadProgressController : GenericMBSingletone<DownloadProgressCo
         SetCanvas(false);
     }
 
+    /// <summary>Shows the scene's bar, when the scene has one (the game scene does; a partial test scene may not).</summary>
+    public static void ShowIfPresent()
+    {
+        if (InstanceExist)
+            Instance.Show();
+    }
+
+    public static void HideIfPresent()
+    {
+        if (InstanceExist)
+            Instance.Hide();
+    }
+
+    /// <summary>The scene's bar, when it has one, re-reads the bundle manager's counts.</summary>
+    public static void UpdateIfPresent()
+    {
+        if (InstanceExist)
+            Instance.SetCurrentProgress();
+    }
+
     public void ResetProgress()
     {
         _current = 0;

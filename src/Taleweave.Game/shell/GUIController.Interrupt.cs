@@ -46,4 +46,20 @@ public partial class GUIController
             onComplete?.Invoke();
         });
     }
+
+    /// <summary>
+    /// The check before a book opens (the catalogue's interrupt check): as <see cref="CheckAndShowInterruptPopup"/>;
+    /// when the wait holds the book closed, the home screen comes back under the wait's window, so that once the
+    /// wait is over the player is on a screen with a way on (the opening has already left the home screen).
+    /// </summary>
+    public void CheckInterruptBeforeBook(Action onOpen, Action onHeld)
+    {
+        CheckAndShowInterruptPopup(onOpen, () =>
+        {
+            onHeld();
+            MainPreloader.Hide();
+            HideReadingScreen();
+            LibraryWindow.Show();
+        });
+    }
 }

@@ -40,24 +40,18 @@ public partial class GameManager
         BundlesListManager.Instance.IconsRequest(() => callback?.Invoke(), error => ShowDownloadError(error, callback), Progress);
     }
 
-    private static void Progress(float _)
-    {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.SetCurrentProgress();
-    }
+    private static void Progress(float _) => DownloadProgressController.UpdateIfPresent();
 
     private static void ShowDownload()
     {
         if (GUIController.InstanceExist)
             GUIController.Instance.MainPreloader.Show();
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.Show();
+        DownloadProgressController.ShowIfPresent();
     }
 
     private static void HideDownload()
     {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.Hide();
+        DownloadProgressController.HideIfPresent();
         if (GUIController.InstanceExist)
             GUIController.Instance.MainPreloader.Hide();
     }

@@ -34,8 +34,7 @@ public partial class GameManager
         }, error =>
         {
             CrashLog.Log("Ошибка загрузки бандлов. Обработано. Ошибка " + error + ". GameController -> LoadLocalization");
-            if (DownloadProgressController.InstanceExist)
-                DownloadProgressController.Instance.Hide();
+            DownloadProgressController.HideIfPresent();
             if (!GUIController.InstanceExist)
                 return;
             var messages = GUIController.Instance.MessagesWindow;

@@ -68,13 +68,12 @@ public partial class GameManager
                 return;
             if (silent)
                 gui?.WebRequestLoader.Hide();
-            if (result == ClientResult.Failed)
+            if (result == ClientResult.Failed || !PlayerManager.Instance.Initialize(node))
             {
                 ShowProfileRefreshError(callback);
                 return;
             }
 
-            PlayerManager.Instance.Initialize(node);
             callback?.Invoke();
             if (!silent && gui != null)
                 DelayedAction(() => gui.MainPreloader.Hide(), 1f);

@@ -70,7 +70,7 @@ public static class GameScene
         new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
         new GameObject(nameof(LocalNotificationHandler)).AddComponent<LocalNotificationHandler>();
         AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
-        LibraryManager.Instance.InterruptCheck = gui.CheckAndShowInterruptPopup;
+        LibraryManager.Instance.InterruptCheck = gui.CheckInterruptBeforeBook;
         LibraryManager.Instance.BookOpener = OpenBook;
         StoryShell.Current = new GameStoryShell(gui);
         // The reading screen exists from the start, so a book left open at the last exit can be reopened.

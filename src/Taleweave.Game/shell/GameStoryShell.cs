@@ -6,7 +6,7 @@ namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The story player's way to the game scene's screens, installed by <see cref="GameScene"/>: the waiting
-/// overlay, the main loading screen, the message box, the book window and its loading cover,
+/// overlay, the main loading screen and the download bar, the message box, the book window and its loading cover,
 /// the wardrobe, the popups, the timed wait, the book reminders and the way back to the library. Operations
 /// whose screens belong to later parts of the shell (the paged menu, the currency bar, the tutorial) log until
 /// those screens exist.
@@ -26,12 +26,24 @@ public class GameStoryShell : StoryShell
 
     public override void ShowMainPreloader() => _windows.MainPreloader.Show();
 
+    /// <summary>The bundle download bar, over the book's loading cover while the chapter's bundles download.</summary>
+    public override void ShowDownloadProgress() => DownloadProgressController.ShowIfPresent();
+
+    public override void HideDownloadProgress() => DownloadProgressController.HideIfPresent();
+
+    public override void UpdateDownloadProgress() => DownloadProgressController.UpdateIfPresent();
+
     public override void SetBookPreloader(Sprite? image, Sprite? icon) => _windows.BookPreloader.SetupImage(image, icon);
 
+    /// <summary>
+    /// The book window, with the book's loading cover gone; the main loading screen goes too, since an opening
+    /// box shown on the way (whose button went on with the opening) left it up over the book.
+    /// </summary>
     public override void ShowBookWindow()
     {
         _windows.BookWindow.Show();
         _windows.BookPreloader.Hide();
+        _windows.MainPreloader.Hide();
     }
 
     public override void ShowMessage(E_UiMessageType kind, string title, string text, string button, Action action, Action? close)

@@ -28,6 +28,7 @@ internal sealed class PointerPlayer
     private readonly GameApp _app;
     private UiDialogBehaviour? _tappedBox;
     private string? _tappedLine;
+    private List<OptionComponent>? _pressedChoice;
 
     public PointerPlayer(WindowHost host, GameApp app)
     {
@@ -98,6 +99,8 @@ internal sealed class PointerPlayer
         Assert.True(Reaches(centre, control.GameObject), $"a press at the middle of '{control.GameObject.Name}' reaches it");
         _tappedBox = null;
         _tappedLine = null;
+        var choice = ShownOptions();
+        _pressedChoice = choice.Any(o => control.GameObject.Parent == o.GameObject || control.GameObject == o.GameObject) ? choice : null;
         Pointer(centre);
     }
 
@@ -153,10 +156,11 @@ internal sealed class PointerPlayer
         var gui = GUIController.Instance;
         if (gui.MessagesWindow.IsEnabled && gui.MessagesWindow.InfoMessage.IsOpen)
             throw new Xunit.Sdk.XunitException("the start-up stopped with a message: " + gui.MessagesWindow.InfoMessage.Title);
+        // While a request of the screen is on its way (a choice being recorded) the overlay covers it: the player waits.
+        if (gui.WebRequestLoader.IsEnabled)
+            return null;
         if (!DialogSystem.InstanceExist || !gui.BookWindow.IsEnabled || DialogSystem.Instance.Screen is not { } view)
             return null;
-        if (gui.WebRequestLoader.IsEnabled)
-            return null; // a press waits for the server's answer (a choice's purchase, a save)
         if (gui.WardrobeEnabled)
         {
             var apply = gui.WardrobeWindow.Controller?.ApplyButton;
@@ -168,6 +172,9 @@ internal sealed class PointerPlayer
         if (view.Input.IsActive)
             return Reachable(view.Input.ConfirmButton) ? ReadingStep.NameInput : null;
         var options = ShownOptions();
+        if (_pressedChoice != null && options.SequenceEqual(_pressedChoice))
+            return null; // the pressed choice's buttons are still on their way out
+        _pressedChoice = null;
         if (options.Count > 0)
             return view.Hero.ChoiceWaits && options.All(o => Reachable(o.Free is { ActiveSelf: true } ? o.FreeButton : o.PremiumButton))
                 ? ReadingStep.Choice

@@ -19,6 +19,7 @@ public sealed class PackValidationTests
         { "bundle name outside the allowed characters", Book + "book.json", "book.json: photos.lb_photo_01.path: asset path 'photos/lantern_bay/Photo 01' is not a valid bundle name" },
         { "jump to a part the script lacks", Book + "chapters/lb_ch1/script.json", "lb_ch1/script.json: lb_1_2[8].goto: part 'lb_1_9' is not in this script" },
         { "part that runs out before the last", Book + "chapters/lb_ch1/script.json", "lb_ch1/script.json: lb_1_2[7]: a part before the last must end with goto_part" },
+        { "side character without the face the box carries", Book + "chapters/lb_ch1/script.json", "lb_ch1/script.json: lb_1_3[2].emotion: 'elin' takes the side characters' box after a 'sad' line with no emotion of its own, and the preset 'stories/lantern_bay/characters/elin' has no 'sad' face" },
         { "choice with an outcome that stays in the part", Book + "chapters/lb_ch2/script.json", "lb_ch2/script.json: lb_2_3[8]: a part before the last must end with goto_part" },
         { "slot chip picture that resolves to nothing", "slot_machine.json", "slot_machine.json: chips[0].sprite: asset path 'sprites/ui/icon_gone' resolves to nothing" },
         { "slot preset listed twice", "slot_machine.json", "slot_machine.json: presets[1].type: 'None' is listed twice" },
@@ -54,6 +55,9 @@ public sealed class PackValidationTests
                 break;
             case "part that runs out before the last":
                 doc["lb_1_2"]!.AsArray().RemoveAt(8);
+                break;
+            case "side character without the face the box carries":
+                doc["lb_1_3"]![2]!["emotion"] = "none";
                 break;
             case "slot chip picture that resolves to nothing":
                 doc["chips"]![0]!["sprite"] = "sprites/ui/icon_gone";

@@ -44,4 +44,29 @@ public sealed class BundleCacheTests : IDisposable
         cache.Forget("a");
         Assert.False(cache.TryGet("a", BundleBytes.Hash(data), out _));
     }
+
+    [Fact]
+    public void KeepingOneVersionRemovesOnlyOlderCopiesNotAWriteInFlight()
+    {
+        var cache = new BundleCache(_temp.Path);
+        byte[] old = [1, 2, 3];
+        byte[] current = [4, 5, 6];
+        cache.Store("icons/banner", BundleBytes.Hash(old), old);
+        string folder = Path.GetDirectoryName(Assert.Single(Directory.GetFiles(_temp.Path, "*", SearchOption.AllDirectories)))!;
+        // Another download of the current version is writing its file right now.
+        string inFlight = Path.Combine(folder, BundleBytes.Hash(current) + ".bundle." + Guid.NewGuid().ToString("N") + Taleweave.Engine.Storage.AtomicFile.TemporarySuffix);
+        File.WriteAllBytes(inFlight, current);
+
+        cache.KeepOnly("icons/banner", BundleBytes.Hash(current));
+
+        Assert.True(File.Exists(inFlight));
+        Assert.False(cache.TryGet("icons/banner", BundleBytes.Hash(old), out _));
+        cache.Store("icons/banner", BundleBytes.Hash(current), current);
+        Assert.True(cache.TryGet("icons/banner", BundleBytes.Hash(current), out _));
+
+        // Left-overs of writes that never finished go when the cache is cleaned at the start of a run.
+        Assert.Equal(1, cache.CleanStaleTemporaries());
+        Assert.False(File.Exists(inFlight));
+        Assert.True(cache.TryGet("icons/banner", BundleBytes.Hash(current), out _));
+    }
 }

@@ -267,6 +267,54 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
     }
 
     [Fact]
+    public void ARequestMadeWhileAnotherIsInFlightTakesItsPlaceAndIsAnsweredOnceItsOwnBundlesAreHeld()
+    {
+        using var game = new BundleHarness(_server.CdnUrl);
+        game.Run((ok, fail, progress) => game.Manager.ConfigRequest(ok, fail, progress));
+        var list = JSONNode.Parse(PackedLibrary.BundlesListText);
+        var firstIcon = list["books_icons"].Children.Select(b => b["bundle"].Value).First(n => BundlesListManager.IsIconOfMenu(n, 0));
+        _server.Server.Faults.Add("cdn/android/" + firstIcon, FaultKind.Delay, 1500, count: 1);
+        var answers = new List<string>();
+        game.Manager.IconsRequest(() => answers.Add("icons"), e => answers.Add("icons failed " + e));
+        game.Client.PumpUntil(() => game.Manager.IsLoadActive);
+
+        // The chapter is asked for twice while the icons still download: the later call takes the answer.
+        var entries = ChapterEntries("lb_ch1");
+        game.Manager.BundlesRequest("lantern_bay", "lb_ch1", () => answers.Add("first chapter call"), e => answers.Add("failed " + e));
+        game.Manager.BundlesRequest("lantern_bay", "lb_ch1",
+            () => answers.Add("chapter " + (entries.All(e => game.Manager.AssetExist(e.Name)) ? "held" : "not held")),
+            e => answers.Add("failed " + e));
+        game.Client.PumpUntil(() => answers.Count > 0);
+        game.Client.PumpFrames(150);
+
+        Assert.Equal(new[] { "chapter held" }, answers);
+        Assert.False(game.Manager.IsLoadActive);
+    }
+
+    [Fact]
+    public void ABatchEndedByAnotherRequestsFailureClearsTheDownloadFlag()
+    {
+        using var game = new BundleHarness(_server.CdnUrl);
+        game.Run((ok, fail, progress) => game.Manager.ConfigRequest(ok, fail, progress));
+        var entries = ChapterEntries("lb_ch1");
+        _server.Server.Faults.Add("cdn/android/" + entries[1].Name, FaultKind.Delay, 5000, count: 1);
+        game.Manager.BundlesRequest("lantern_bay", "lb_ch1", () => { }, _ => { });
+        game.Client.PumpUntil(() => game.Manager.IsLoadActive);
+
+        // The next request's version check gets no answer: the manager stops, the running batch with it.
+        _server.Server.Faults.Add("cdn/info_version.json", FaultKind.Abort, count: 1);
+        var errors = new List<BundlesError>();
+        game.Manager.IconsRequest(() => { }, errors.Add);
+        game.Client.PumpUntil(() => errors.Count > 0);
+
+        Assert.Equal(new[] { BundlesError.GetInfoVersion_NetworkError }, errors);
+        Assert.False(game.Manager.IsLoadActive);
+        var again = game.Run((ok, fail, progress) => game.Manager.IconsRequest(ok, fail, progress));
+        Assert.Equal(1, again.Loaded);
+        Assert.False(game.Manager.IsLoadActive);
+    }
+
+    [Fact]
     public void AChapterRequestHoldsExactlyItsBundlesAndTheNextChapterReleasesThem()
     {
         using var game = new BundleHarness(_server.CdnUrl);

@@ -71,4 +71,23 @@ public sealed class DownloadProgressTests : IClassFixture<LibraryServer>
             Assert.InRange(seconds, 0.0, 30.0);
         }
     }
+
+    [Fact]
+    public void TheBarShowsWhileABooksChapterDownloadsAndGoesWhenTheBookOpens()
+    {
+        using var game = new GameHarness(_server, playBooks: true);
+        var shown = new List<(int Loaded, int Requested)>();
+        game.PumpUntil(() =>
+        {
+            var manager = BundlesListManager.Instance;
+            if (manager.IsLoadActive && manager.HeldChapterId == "lb_ch1" && DownloadProgressController.Instance.IsShown)
+                shown.Add(((int)DownloadProgressController.Instance.SliderValue, (int)DownloadProgressController.Instance.SliderMaxValue));
+            return game.Gui.BookWindow.IsEnabled;
+        });
+
+        Assert.NotEmpty(shown);
+        Assert.Equal(BundlesListManager.Instance.RequestedAssetsCounter, shown[^1].Requested);
+        Assert.True(shown[^1].Loaded > shown[0].Loaded, "the bar moves with the downloads");
+        Assert.False(DownloadProgressController.Instance.IsShown);
+    }
 }

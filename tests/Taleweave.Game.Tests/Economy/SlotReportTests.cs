@@ -45,6 +45,33 @@ public sealed class SlotReportTests
     }
 
     [Fact]
+    public void Moves_played_after_the_quest_completes_count_no_chips_so_server_and_client_pay_it_once()
+    {
+        using var game = new SlotServerGame(logCount: 4);
+        game.Admin.SetSlotQuest(game.UserId, "energy", targetValue: 10, rewardType: "money", rewardValue: 200);
+        game.Admin.SetSlotQueue(game.UserId, Enumerable.Range(0, 12).Select(_ =>
+            new System.Text.Json.Nodes.JsonObject { ["type"] = (int)SlotRouletteResultType.Energy, ["count"] = 1 }));
+        game.ReadPlayer();
+        var money = SlotServerGame.Player.Money;
+
+        // Each move shows three energy chips. The first report stays in flight (its answer is handled on a later
+        // frame) while eight more moves are played: the fourth move completes the quest and is paid, and the five
+        // after it would make the server, which pays quests move by move, complete the next quest as well.
+        for (var i = 0; i < 9; i++)
+            Assert.True(game.PlayMove(), "move " + i + " was refused");
+        Assert.True(game.Slots.IsResultSending);
+        Assert.Equal(new[] { 3, 3, 3, 3, 0, 0, 0, 0, 0 }, game.Slots.LoggedMoves.Select(m => m.QuestChips));
+        Assert.Empty(game.Slots.GetQuestChipsPosition());
+        game.Flush();
+
+        Assert.Equal(9, game.Counted);
+        Assert.Equal(game.ServerWallet, SlotServerGame.ClientWallet);
+        Assert.Equal(money + 200, SlotServerGame.Player.Money);
+        Assert.Equal((int)game.Stored["current_roulette_quest_progress"]!, SlotServerGame.Player.SlotQuestProgress);
+        Assert.False(game.Slots.IsQuestRewardDue);
+    }
+
+    [Fact]
     public void The_first_move_is_reported_alone_and_later_ones_in_batches()
     {
         using var game = new SlotServerGame(logCount: 3);

@@ -417,4 +417,12 @@ public sealed class PlayerServerTests : IDisposable
         Assert.Equal((15, 12), (Player.Crystals, Player.Energy));
         Assert.Equal((0, 0), (Player.OfferwallCrystals, Player.OfferwallEnergy));
     }
+
+    [Fact]
+    public void Moving_on_from_a_finished_chapter_without_its_record_fails_through_the_callback()
+    {
+        Player.Books!.Remove("b1");
+        Assert.Equal("failure", _game.AwaitOutcome((ok, fail) => Manager.SaveChapterIsComplete("b1", ok, fail)));
+        Assert.False(_game.Game.Gui.WebRequestLoader.IsEnabled);
+    }
 }

@@ -206,4 +206,33 @@ public sealed class GameServerWebClientTests : IDisposable
         _game.GameManager.GameConfiguration.LiveServerUrl = "http://h:1/";
         Assert.Equal("http://h:1//api/user/get-user", BooksGameServerUrls.GetDestination(BooksGameServerUrls.GAME_SERVER_USER_GET_INFO_URL));
     }
+
+    [Theory]
+    [InlineData("en-US", 9, "20260301A")]
+    [InlineData("en-US", 15, "20260301P")]
+    [InlineData("fi-FI", 9, "20260301")]
+    [InlineData("th-TH", 9, "20260301")]
+    [InlineData("ar-SA", 9, "20260301")]
+    public void The_developer_notice_dates_itself_with_the_utc_day_digits_in_every_culture(string culture, int hour, string expectedStart)
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            var current = new System.Globalization.CultureInfo(culture);
+            System.Globalization.CultureInfo.CurrentCulture = current;
+            var now = new DateTime(2026, 3, 1, hour, 30, 0, DateTimeKind.Utc);
+            var designator = hour < 12 ? current.DateTimeFormat.AMDesignator : current.DateTimeFormat.PMDesignator;
+            var expected = "20260301" + (designator.Length > 0 ? designator[..1] : "");
+
+            var path = GameServerWebClient.AdCallbackPath(now, "sig");
+
+            var stamp = path[(path.IndexOf("&timestamp=", StringComparison.Ordinal) + 11)..path.IndexOf("&signature=", StringComparison.Ordinal)];
+            Assert.Equal(expected, stamp);
+            Assert.StartsWith(expectedStart, stamp, StringComparison.Ordinal);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
 }

@@ -130,4 +130,36 @@ public sealed class ServerStatusTests : IDisposable
         _game.PumpUntil(() => signIn != null);
         Assert.Equal(ClientResult.Success, signIn!.Value.Item1);
     }
+
+    [Fact]
+    public void A_sign_in_the_server_never_answers_times_out_as_a_network_failure_and_frees_the_lock()
+    {
+        _game.GameManager.GameConfiguration.RequestTimeoutSeconds = 0.3f;
+        var gate = new ManualResetEventSlim(false);
+        try
+        {
+            _server.Answer = _ => { gate.Wait(TimeSpan.FromSeconds(20)); return CannedAnswer.Result(1); };
+            ClientResult? signIn = null;
+            Provider.UserSocialAuth(SocialType.guest, "", "", (r, _) => signIn = r);
+            _game.PumpUntil(() => signIn != null);
+
+            Assert.Equal(ClientResult.Failed, signIn);
+            Assert.False(GameServerWebClient.Instance.IsLocked);
+            Assert.True(Messages.InfoMessage.IsOpen);
+            Assert.Equal("text of network_error", Messages.InfoMessage.Title);
+            Messages.InfoMessage.Button_GUIAction();
+            Assert.Equal(1, _game.RetryCount);
+
+            gate.Set();
+            _server.Answer = _ => CannedAnswer.Result(1);
+            ClientResult? next = null;
+            Provider.UserGetInfo((r, _) => next = r);
+            _game.PumpUntil(() => next != null);
+            Assert.Equal(ClientResult.Success, next);
+        }
+        finally
+        {
+            gate.Set();
+        }
+    }
 }

@@ -31,21 +31,21 @@ public sealed class AdsManagerTests : IDisposable
     /// (the test accepts it at once); then the crystals and energy paid on the client.
     /// </summary>
     [Theory]
-    [InlineData("daily_gems_1", "reward close", false, 0, "popup 5 | rewarded:daily_gems_1 | closed:daily_gems_1", 5, 0)]
-    [InlineData("daily_gems_4", "reward close", true, 0, "popup 10 | rewarded:daily_gems_4 | closed:daily_gems_4", 10, 0)]
-    [InlineData("daily_gems_0", "reward close", true, 2, "popup 10 | rewarded:daily_gems_0 | closed:daily_gems_0", 0, 10)]
-    [InlineData("daily_gems_3", "reward:DAILY_GEMS_3 close", false, 0, "popup 5 | rewarded:daily_gems_3 | closed:daily_gems_3", 5, 0)]
-    [InlineData("another_gems", "reward close", false, 1, "popup 5 | rewarded:another_gems | closed:another_gems", 5, 0)]
-    [InlineData("interrupt", "reward close", false, 0, "rewarded:interrupt | closed:interrupt", 0, 0)]
-    [InlineData("slot_energy", "reward close", false, 2, "rewarded:slot_energy | closed:slot_energy", 0, 0)]
+    [InlineData("daily_gems_1", "reward close", false, 0, "popup 5 | rewarded:daily_gems_1", 5, 0)]
+    [InlineData("daily_gems_4", "reward close", true, 0, "popup 10 | rewarded:daily_gems_4", 10, 0)]
+    [InlineData("daily_gems_0", "reward close", true, 2, "popup 10 | rewarded:daily_gems_0", 0, 10)]
+    [InlineData("daily_gems_3", "reward:DAILY_GEMS_3 close", false, 0, "popup 5 | rewarded:daily_gems_3", 5, 0)]
+    [InlineData("another_gems", "reward close", false, 1, "popup 5 | rewarded:another_gems", 5, 0)]
+    [InlineData("interrupt", "reward close", false, 0, "rewarded:interrupt", 0, 0)]
+    [InlineData("slot_energy", "reward close", false, 2, "rewarded:slot_energy", 0, 0)]
     [InlineData("daily_gems_2", "close", false, 0, "closed:daily_gems_2", 0, 0)]
     [InlineData("another_gems", "fail", false, 0, "closed:another_gems", 0, 0)]
     [InlineData("interrupt", "unavailable", false, 0, "closed:interrupt", 0, 0)]
     [InlineData("interrupt", "close reward", false, 0, "closed:interrupt | rewarded:interrupt", 0, 0)]
     [InlineData("daily_gems_2", "close reward", false, 0, "closed:daily_gems_2 | popup 5 | rewarded:daily_gems_2", 5, 0)]
     [InlineData("daily_gems_2", "reward:interrupt close", false, 0, "closed:daily_gems_2", 0, 0)]
-    [InlineData("interrupt", "reward:daily_gems_0 reward close", false, 0, "rewarded:interrupt | closed:interrupt", 0, 0)]
-    [InlineData("another_gems", "reward reward close", false, 0, "popup 5 | rewarded:another_gems | closed:another_gems", 5, 0)]
+    [InlineData("interrupt", "reward:daily_gems_0 reward close", false, 0, "rewarded:interrupt", 0, 0)]
+    [InlineData("another_gems", "reward reward close", false, 0, "popup 5 | rewarded:another_gems", 5, 0)]
     [InlineData("slot_energy", "reward:offerwall close", false, 2, "closed:slot_energy", 0, 0)]
     public void Each_outcome_of_each_placement_pays_only_the_placement_that_asked_and_only_once(
         string placement, string script, bool vip, int rouletteType, string expected, int crystals, int energy)
@@ -105,12 +105,14 @@ public sealed class AdsManagerTests : IDisposable
         {
             _ads.Reward("interrupt", 5);
             _ads.Close();
+            _ads.FailShow();
         });
         worker.Start();
         worker.Join();
         Assert.Empty(_heard);
         _game.Game.PumpFrames(1);
 
+        // The close after the reward tells nobody; a later failure is answered as closed.
         Assert.Equal("rewarded:interrupt | closed:interrupt", string.Join(" | ", _heard));
         Assert.Equal(new[] { mainThread, mainThread }, threads);
     }

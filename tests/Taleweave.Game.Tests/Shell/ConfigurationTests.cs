@@ -80,6 +80,7 @@ public sealed class ConfigurationTests : IDisposable
         { """{"StoreConfiguration": {"KeyProducts": ["keys_0", "keys_9"]}}""", "StoreConfiguration.KeyProducts[1] must be one of" },
         { """{"LibraryConfiguration": {"TopBooksCount": 2.5}}""", "LibraryConfiguration.TopBooksCount must be a whole number" },
         { """{"Shop": {}}""", "Shop is not a section" },
+        { """{"GameConfiguration": {"RequestTimeoutSeconds": 0}}""", "RequestTimeoutSeconds must be a positive number of seconds" },
     };
 
     [Theory]

@@ -67,7 +67,7 @@ public sealed class ProfileReaderMutationTests : IDisposable
     {
         string text = SampleFiles.Read(file);
         var manager = PlayerManager.Instance;
-        Action<JSONNode>[] readers =
+        Func<JSONNode, bool>[] readers =
         {
             manager.ReadCurrencyResponce,
             manager.UpdateJackpotCurrency,

@@ -52,13 +52,13 @@ public sealed class EndpointAnswerMutationTests : IDisposable
         Action<ClientResult> Plain(Action<ClientResult, JSONNode?> cb) => r => cb(r, null);
         return new Operation[]
         {
-            new("UserAuth", cb => p.UserAuth(cb), node => players.Initialize(node)),
-            new("UserGetInfo", cb => p.UserGetInfo(cb), node => players.Initialize(node)),
-            new("UserGetCurrency", cb => p.UserGetCurrency(cb), players.ReadCurrencyResponce),
-            new("UserGetJackpotReward", cb => p.UserGetJackpotReward(cb), players.UpdateJackpotCurrency),
-            new("UserSetRouletteType", cb => p.UserSetRouletteType(cb), players.ReadRouletteTypeResponse),
+            new("UserAuth", cb => p.UserAuth(cb), j => players.Initialize(j)),
+            new("UserGetInfo", cb => p.UserGetInfo(cb), j => players.Initialize(j)),
+            new("UserGetCurrency", cb => p.UserGetCurrency(cb), j => players.ReadCurrencyResponce(j)),
+            new("UserGetJackpotReward", cb => p.UserGetJackpotReward(cb), j => players.UpdateJackpotCurrency(j)),
+            new("UserSetRouletteType", cb => p.UserSetRouletteType(cb), j => players.ReadRouletteTypeResponse(j)),
             new("GetBooksList", cb => p.GetBooksList(cb), LibraryManager.Instance.SetBooksData),
-            new("BuyChapter", cb => p.BuyChapter(cb, "lb_ch2"), players.ReadCurrencyResponce),
+            new("BuyChapter", cb => p.BuyChapter(cb, "lb_ch2"), j => players.ReadCurrencyResponce(j)),
             new("UserCheckInterrupt", cb => p.UserCheckInterrupt(cb), _ => { }),
             new("AcceptUserConsent", cb => p.AcceptUserConsent(Plain(cb), 3), _ => { }),
             new("UserSaveBookProgress", cb => p.UserSaveBookProgress(Plain(cb), "{\"id\":\"lantern_bay\"}"), _ => { }),

@@ -5,8 +5,8 @@ namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The game settings made at authoring time: server and content addresses, rewards, reminder days, the
-/// pause threshold, the fallback book, the girl screens' icons and paddings, and the slot payload cipher's
-/// secrets. Read through the game manager. The settings file fills every field but the two secrets, which
+/// pause threshold, the fallback book, the game-server time-out, the girl screens' icons and paddings, and the
+/// slot payload cipher's secrets. Read through the game manager. The settings file fills every field but the two secrets, which
 /// come from the deployment settings and are never printed.
 /// </summary>
 public sealed class GameConfiguration
@@ -52,6 +52,11 @@ public sealed class GameConfiguration
     /// <summary>The slot payload cipher's pass phrase and initialisation vector; null until the deployment settings are read.</summary>
     [NotInSettings]
     public SlotCipherSettings? SlotCipher;
+
+    /// <summary>Seconds a game-server request may take before it fails as a transport failure.</summary>
+    public float RequestTimeoutSeconds = DefaultRequestTimeoutSeconds;
+
+    public const float DefaultRequestTimeoutSeconds = 30f;
 
     /// <summary>The signature the developer tool's offerwall notice carries, agreed with the server's test set-up; never printed.</summary>
     [NotInSettings]

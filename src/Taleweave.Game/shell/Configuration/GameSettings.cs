@@ -89,6 +89,8 @@ public sealed class GameSettings
         }
 
         var game = GameConfiguration;
+        if (!float.IsFinite(game.RequestTimeoutSeconds) || game.RequestTimeoutSeconds <= 0)
+            throw new InvalidDataException("GameConfiguration.RequestTimeoutSeconds must be a positive number of seconds");
         foreach (var kind in RewardKindsWithIcon)
         {
             if (!game.GirlRewardIcons.Any(r => r.RewardType == kind && r.Icon is { Path.Length: > 0 }))

@@ -167,23 +167,11 @@ public partial class LoadingController : GenericMBSingletone<LoadingController>
         messages.ErrorMessage_Open();
     }
 
-    private static void ShowBar()
-    {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.Show();
-    }
+    private static void ShowBar() => DownloadProgressController.ShowIfPresent();
 
-    private static void UpdateBar()
-    {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.SetCurrentProgress();
-    }
+    private static void UpdateBar() => DownloadProgressController.UpdateIfPresent();
 
-    private static void HideBar()
-    {
-        if (DownloadProgressController.InstanceExist)
-            DownloadProgressController.Instance.Hide();
-    }
+    private static void HideBar() => DownloadProgressController.HideIfPresent();
 
     private static GUIController Gui => GUIController.Instance;
 

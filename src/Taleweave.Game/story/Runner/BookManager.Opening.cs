@@ -335,9 +335,11 @@ public partial class BookManager
 
     private void ProfileFetched(string bookId, ClientResult result, Taleweave.Engine.Json.JSONNode? node)
     {
+        // The answer's node is the player object itself; a profile that does not read fails the step.
+        if (result is ClientResult.Success or ClientResult.Success_RegistrationComplete && !PlayerManager.Instance.Initialize(node))
+            result = ClientResult.Failed;
         if (result is ClientResult.Success or ClientResult.Success_RegistrationComplete)
         {
-            PlayerManager.Instance.Initialize(node?["player"]);
             KeepOpenRecordInProfile();
             IsBookActive = true;
             PlinthLogger.Log("LoadLastSave: complete");

@@ -20,14 +20,18 @@ public class StoryBuilder
     public ChapterScenario CreateScenario(string path)
     {
         var asset = ObjectLoader.LoadResource<TextAsset>(path) ?? throw new MissingAssetException(path);
-        var root = JSONNode.Parse(asset.Text);
+        return MakeScenario(JSONNode.Parse(asset.Text));
+    }
+
+    private ChapterScenario MakeScenario(JSONNode root)
+    {
         if (root.IsNull)
             CrashLog.Log("Файл сценария не найден");
         return MakeChapterScenario(root);
     }
 
     /// <summary>Builds the scenario of the given script text.</summary>
-    public ChapterScenario CreateScenario(TextAsset file) => MakeChapterScenario(JSONNode.Parse(file.Text));
+    public ChapterScenario CreateScenario(TextAsset file) => MakeScenario(JSONNode.Parse(file.Text));
 
     /// <summary>Loads both configuration documents of the chapter and reads them.</summary>
     public ChapterConfig CreateConfiguration(InfoChapter infoChapter)
@@ -49,9 +53,14 @@ public class StoryBuilder
         return config;
     }
 
-    /// <summary>One part per member of the root, in file order.</summary>
+    /// <summary>
+    /// One part per member of the root, in file order. A script that reads as a JSON null (reported by the
+    /// loader) gives a scenario without parts; any other root that is not an object is an error.
+    /// </summary>
     public ChapterScenario MakeChapterScenario(JSONNode root)
     {
+        if (root.IsNull)
+            return new ChapterScenario();
         if (!root.IsObject)
             throw new FormatException("A chapter script must be a JSON object of parts, not " + root.Tag + ".");
         var scenario = new ChapterScenario();

@@ -38,12 +38,25 @@ public class TaskBuilder : ITaskBuilder
         return options;
     }
 
+    /// <summary>
+    /// The branches of an options_check. An absent "brunches" gives none and an absent "required" a branch taken
+    /// whenever it is reached; a "brunches" that is not an array, a branch that is not an object or a "required"
+    /// that is not an array is malformed and fails the whole task.
+    /// </summary>
     public List<ExtendedTaskInfo> MakeExtendedTaskInfos(JSONNode node)
     {
         var infos = new List<ExtendedTaskInfo>();
-        foreach (var element in node["brunches"].AsArray.Children)
+        var branches = node["brunches"];
+        if (!branches.IsMissing && !branches.IsArray)
+            throw new FormatException("\"brunches\" must be an array of branches, not " + branches.Tag + ".");
+        foreach (var element in branches.Children)
         {
-            var required = element["required"].AsArray.Children.Select(option => option.Value).ToList();
+            if (!element.IsObject)
+                throw new FormatException("A branch of \"brunches\" must be an object, not " + element.Tag + ".");
+            var requiredNode = element["required"];
+            if (!requiredNode.IsMissing && !requiredNode.IsArray)
+                throw new FormatException("The \"required\" of a branch must be an array of option ids, not " + requiredNode.Tag + ".");
+            var required = requiredNode.Children.Select(option => option.Value).ToList();
             var task = MakeTask(element["execute"]);
             infos.Add(new ExtendedTaskInfo(required, task));
         }

@@ -55,12 +55,22 @@ public sealed class CharacterBehaviour : Behaviour
 
     public CharacterPreset? GetCharacterPreset() => _characterPreset;
 
-    /// <summary>Dresses the portrait from the preset and the book's current outfit and hair.</summary>
+    /// <summary>
+    /// Dresses the portrait from the preset and the book's current outfit and hair. The face keeps the box's
+    /// emotion; a preset without a face for it (a side character taking over the box from one who had that
+    /// emotion) shows its neutral face, with a warning, so that the line still shows.
+    /// </summary>
     public void ApplyState()
     {
         var preset = _characterPreset ?? throw new InvalidOperationException("CharacterPreset not init");
-        var face = FaceFor(preset, _currentEmotionType == EmotionType.none ? EmotionType.neutral : _currentEmotionType)
-                   ?? throw new InvalidOperationException($"CharacterPreset {preset.Name} has no face for {_currentEmotionType}");
+        var face = FaceFor(preset, _currentEmotionType == EmotionType.none ? EmotionType.neutral : _currentEmotionType);
+        if (face == null)
+        {
+            EngineLog.Warning($"CharacterPreset {preset.Name} has no '{_currentEmotionType}' face; its neutral face is shown");
+            _currentEmotionType = EmotionType.neutral;
+            face = FaceFor(preset, EmotionType.neutral)
+                   ?? throw new InvalidOperationException($"CharacterPreset {preset.Name} has no neutral face");
+        }
         if (preset.IsActor)
         {
             SetSprite(_cloth, preset.Cloth);

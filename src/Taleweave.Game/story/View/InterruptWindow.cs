@@ -160,8 +160,6 @@ public class InterruptWindow : BaseWindow, ITemplatedWindow
         if (placementName != AdsPlacementName.interrupt)
             return;
         PlinthLogger.Log("Interrupt WasRewarded");
-        // The service closes the video after paying it; that close must not end the wait for the server's answer.
-        StopListening();
         ShowLoader();
         GameServerDataProvider.Instance.UserCheckInterrupt(ReCheck);
     }
@@ -184,6 +182,8 @@ public class InterruptWindow : BaseWindow, ITemplatedWindow
         }
         if (result == ClientResult.Success_InterruptWasDone)
         {
+            // The wait the server ended is over here too: with the local count still running, the hidden
+            // window would be kept and count down a wait that no longer exists.
             PlayerManager.Instance.SetupInterruptTimer(0);
             Hide();
         }

@@ -139,6 +139,28 @@ public sealed class CompletionPopupTests : IDisposable
         Assert.False(popup.IsOpen);
     }
 
+    [Fact]
+    public void TheExtraRewardAfterAChapterIsPaidWhenTheVideoWasWatchedAndAccepted()
+    {
+        Taleweave.Game.Shell.GameManager.Instance.GameConfiguration.AdsRewardCount = 5;
+        var service = (Taleweave.Game.Services.AdMediationStandIn)Taleweave.Game.Services.AdsManager.Instance.Service;
+        var before = PlayerManager.Instance.Player!.Crystals;
+        Popups.RewardAfterBook(Book);
+        var popup = Popups._rewardPopupController!;
+        popup.acceptButton!.OnClick.Invoke();
+        Assert.NotNull(service.Screen);
+        _game.Wait(service.VideoSeconds + 0.5f);
+
+        // The watched video's reward is offered in the same popup; accepting it pays and closes it.
+        Assert.True(popup.IsOpen, "the reward of the watched video is on offer");
+        Assert.Equal((service.RewardAmount).ToString(System.Globalization.CultureInfo.InvariantCulture), popup.count!.Value);
+        popup.acceptButton.OnClick.Invoke();
+        Assert.Equal(before + service.RewardAmount, PlayerManager.Instance.Player!.Crystals);
+        Assert.False(popup.IsOpen);
+        Assert.False(_game.Game.Gui.WebRequestLoader.IsEnabled);
+        Assert.Equal(0, Taleweave.Game.Services.AdsManager.Instance.WasRewarded.ListenerCount);
+    }
+
     [Theory]
     [InlineData(false, 3, "lb_ch2", 3)]
     [InlineData(true, 3, "lb_ch3", 2)]

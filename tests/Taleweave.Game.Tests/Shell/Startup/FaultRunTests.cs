@@ -58,15 +58,7 @@ public sealed class FaultRunTests
     /// Rows this run found failing that are not fixed yet; they are left out of the table until they are
     /// (each is written up with what the server ends up holding).
     /// </summary>
-    private static readonly string[] OpenFaults =
-    {
-        // The failed save after the chapter's end shows the network message, whose retry restarts the start-up
-        // while the next chapter's purchase is still in flight: its answer belongs to the old run and is dropped,
-        // so the book never reopens and the run ends at the library (the server holds everything, nothing is
-        // doubled). Which of the two comes first depends on timing, so these rows fail now and then.
-        "api/user/save-book-progress#8 StatusCode",
-        "api/user/save-book-progress#8 Abort",
-    };
+    private static readonly string[] OpenFaults = Array.Empty<string>();
 
     /// <summary>Folders whose bundles all load the same way; the first of each stands for the rest.</summary>
     private static readonly string[] RepresentedFolders =

@@ -145,7 +145,8 @@ public sealed class StartupChainTests : IDisposable
                 game.PressMessageButton();
             return homes == 1;
         });
-        Assert.Equal("cdn/info_version.json", Requests.Paths[asked]);
+        // Bundles the old run fetched ahead of the held one may still arrive; the new run's first request is the version check.
+        Assert.Equal("cdn/info_version.json", Requests.Paths.Skip(asked).First(p => !p.StartsWith("cdn/android/", StringComparison.Ordinal)));
         // The held answer arrives after the new run went home; nothing of the old run goes on.
         var held = Stopwatch.StartNew();
         game.PumpUntil(() => held.ElapsedMilliseconds > 1200);

@@ -25,6 +25,8 @@ public sealed class StartupTests : IDisposable
         Assert.True(LibraryManager.Instance.BooksBundleData.ContainsKey("lantern_bay"));
         Assert.NotNull(GameManager.Instance.GameConfig);
         Assert.False(game.MessageOpen);
+        // Bundles fetched ahead are stored while the batch goes on: every one of them reaches the disk cache.
+        Assert.DoesNotContain(game.Headless.Log, l => l.Contains("could not be cached", StringComparison.Ordinal));
         var firstUser = player.UserId;
 
         game.Restart();

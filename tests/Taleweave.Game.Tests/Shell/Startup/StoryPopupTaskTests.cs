@@ -25,7 +25,6 @@ public sealed class StoryPopupTaskTests : IClassFixture<LibraryServer>
     public void APhotoStepMarksThePhotoDiscoveredGoesOnWhenClosedAndThenStartsAnIncompletePhotoTutorial(int tutorialStep, bool tutorial)
     {
         using var game = new StoryGame(_server);
-        PlayerManager.Instance.Player!.CompletedTutorialType = tutorialStep;
         var next = StoryFiles.Texts("lantern_bay").GetLocaledText("lb_ch1_n03");
         string? shownAtTutorial = null;
         game.Shell.Echo = call =>
@@ -33,7 +32,9 @@ public sealed class StoryPopupTaskTests : IClassFixture<LibraryServer>
             if (call.StartsWith("StartTutorial", StringComparison.Ordinal))
                 shownAtTutorial = game.View.LastText;
         };
-        Run(game, """{"p_1_1": [{"task": "show_photo", "image": "lb_photo_01"}, {"task": "narrator_dialog", "text": "lb_ch1_n03"}]}""");
+        // The tutorial step is set once the opening has read the fresh profile.
+        Run(game, """{"p_1_1": [{"task": "show_photo", "image": "lb_photo_01"}, {"task": "narrator_dialog", "text": "lb_ch1_n03"}]}""",
+            () => PlayerManager.Instance.Player!.CompletedTutorialType = tutorialStep);
 
         Assert.NotNull(game.View.PendingAction);
         // The popup opens at once; the server's mark arrives behind it.
@@ -62,9 +63,10 @@ public sealed class StoryPopupTaskTests : IClassFixture<LibraryServer>
     }
 
     /// <summary>The open lantern_bay book with its scenario replaced by <paramref name="script"/>, at its first part.</summary>
-    private static void Run(StoryGame game, string script)
+    private static void Run(StoryGame game, string script, Action? afterOpening = null)
     {
         game.Open("lantern_bay");
+        afterOpening?.Invoke();
         var scenario = new StoryBuilder(new TaskBuilder()).MakeChapterScenario(JSONNode.Parse(script));
         var record = StoryGame.Record;
         record.LastPartId = scenario.Parts.GetAt(0).Key;

@@ -4,14 +4,13 @@ using Taleweave.Engine.UI;
 
 namespace Taleweave.Game.Tests.Shell.Widgets;
 
-/// <summary>A headless scene of its own whose window is the reference resolution, so canvas pixels are screen pixels.</summary>
+/// <summary>A <see cref="HeadlessScene"/> whose window is the reference resolution, so canvas pixels are screen pixels.</summary>
 public abstract class WidgetScene : IDisposable
 {
+    private readonly HeadlessScene _headless = new();
+
     protected WidgetScene()
     {
-        Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        Scene = new Scene(Clock);
-        Scene.MakeActive();
         Screen.SetSize(1080, 1920);
         Events = new EventSystem();
         EventSystem.Current = Events;
@@ -20,14 +19,14 @@ public abstract class WidgetScene : IDisposable
         Canvas.AddComponent<Canvas>();
     }
 
-    protected ManualClock Clock { get; }
-    protected Scene Scene { get; }
+    protected ManualClock Clock => _headless.Clock;
+    protected Scene Scene => _headless.Scene;
     protected EventSystem Events { get; }
     protected GameObject Canvas { get; }
 
     public void Dispose()
     {
-        Scene.Close();
+        _headless.Dispose();
         GC.SuppressFinalize(this);
     }
 

@@ -1,5 +1,6 @@
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Player;
@@ -42,6 +43,73 @@ public sealed class StoryRunTests : IClassFixture<LibraryServer>, IDisposable
         var stored = PlayerManager.Instance.GetBookSaveData("lantern_bay")!;
         Assert.Equal(("lb_1_1", 3), (stored.LastPartId, stored.LastStepId));
         Assert.Contains("RegisterBookPushNotification lantern_bay", game.Shell.Calls);
+    }
+
+    [Fact]
+    public void Switching_the_language_reopens_the_open_book_in_the_new_language()
+    {
+        using var game = new StoryGame(_server);
+        game.Open("lantern_bay");
+        var opening = StoryGame.Book.OpeningId;
+        try
+        {
+            LanguageHelper.CurrentLanguage = "de";
+            game.Shell.BookWindowShown = false;
+            StoryGame.Book.LoadLocalization();
+            game.Client.PumpUntil(() => game.Shell.BookWindowShown);
+            game.Settle();
+
+            Assert.True(StoryGame.Book.OpeningId > opening);
+            Assert.Equal(StoryFiles.Texts("lantern_bay", "de").GetLocaledText("lb_ch1_n01"), game.View.LastText);
+            Assert.Equal(("lb_ch1", "lb_1_1"), (StoryGame.Record.LastChapterId, StoryGame.Record.LastPartId));
+        }
+        finally
+        {
+            LanguageHelper.CurrentLanguage = "en";
+        }
+    }
+
+    [Fact]
+    public void A_completed_chapter_moves_on_when_the_book_opens_and_the_open_record_follows()
+    {
+        using var game = new StoryGame(_server, "mid_chapter");
+        // As a completed chapter is left when the next step was never taken: lb_ch1 done, the record still on it.
+        var record = PlayerManager.Instance.GetBookSaveData("lantern_bay")!;
+        (record.LastChapterId, record.LastPartId, record.LastStepId, record.ChapterProgress) = ("lb_ch1", "lb_1_4", 0, 1f);
+
+        game.Open("lantern_bay", "lb_ch1");
+
+        var stored = PlayerManager.Instance.GetBookSaveData("lantern_bay")!;
+        Assert.Equal("lb_ch2", stored.LastChapterId);
+        Assert.Equal("lb_ch2", StoryGame.Record.LastChapterId);
+        Assert.NotSame(stored, StoryGame.Record);
+        Assert.StartsWith("lb_2_", StoryGame.Record.LastPartId, StringComparison.Ordinal);
+        Assert.Equal("lb_ch2", game.ServerRecord("lantern_bay", r => (string?)r["last_chapter_id"] == "lb_ch2")["last_chapter_id"]!.ToString());
+    }
+
+    [Fact]
+    public void An_empty_saved_name_gives_this_books_default_name_after_another_book_named_the_heroine()
+    {
+        using var game = new StoryGame(_server, "mid_chapter");
+        StoryGame.Book.SetHeroName("Ada");
+        PlayerManager.Instance.GetBookSaveData("lantern_bay")!.HeroName = "";
+
+        game.Open("lantern_bay");
+
+        var defaultName = StoryFiles.Texts("lantern_bay").GetLocaledText("lb_hero_default_name");
+        Assert.Equal(defaultName, StoryGame.Book.CurrentHeroName);
+        Assert.Equal(defaultName, StoryGame.Record.HeroName);
+    }
+
+    [Fact]
+    public void Opening_a_book_reads_the_fresh_profile_it_fetched()
+    {
+        using var game = new StoryGame(_server);
+        _server.Server.Admin.SetWallet(game.UserId, crystals: 77, keys: 9);
+
+        game.Open("lantern_bay");
+
+        Assert.Equal((77, 9), (PlayerManager.Instance.Player!.Crystals, PlayerManager.Instance.Player.Keys));
     }
 
     [Theory]

@@ -190,6 +190,37 @@ public sealed class ScenarioBuilderTests : IDisposable
     }
 
     [Fact]
+    public void A_script_that_reads_as_null_is_reported_and_gives_a_scenario_without_parts()
+    {
+        using var folder = new Taleweave.Tests.Shared.TempFolder();
+        var previous = Taleweave.Game.Services.OutsideServices.CrashReporter;
+        Taleweave.Game.Services.OutsideServices.CrashReporter = new Taleweave.Engine.Services.CrashReporterStandIn(folder.File("crash_log.txt"));
+        try
+        {
+            var scenario = _builder.CreateScenario(new Taleweave.Engine.Assets.TextAsset("script", "null"));
+
+            Assert.Empty(scenario.Parts);
+            Assert.Contains("Файл сценария не найден", File.ReadAllText(folder.File("crash_log.txt")));
+        }
+        finally
+        {
+            Taleweave.Game.Services.OutsideServices.CrashReporter = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData("""[{"required": "a", "execute": {"task": "save"}}]""")]
+    [InlineData("""[{"required": ["a"], "execute": {"task": "save"}}, 7]""")]
+    [InlineData("""{"required": ["a"]}""")]
+    public void An_options_check_with_a_malformed_branch_is_an_empty_task_with_its_object_logged(string branches)
+    {
+        var task = new TaskBuilder().MakeTask(JSONNode.Parse("""{"task": "options_check", "default_task": {"task": "save"}, "brunches": """ + branches + "}"));
+
+        Assert.IsType<EmptyTask>(task);
+        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("\"brunches\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_checker_builder_keeps_the_raw_prompt_key_and_empties_every_other_kind()
     {
         var checker = new StoryBuilder(new DialogCheckerTaskBuilder());

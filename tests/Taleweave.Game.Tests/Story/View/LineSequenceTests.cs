@@ -1,3 +1,4 @@
+using Taleweave.Game.Foundation;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 
@@ -63,6 +64,48 @@ public sealed class LineSequenceTests : IDisposable
             _screen.Run(1f);
         }
         return last;
+    }
+
+    [Fact]
+    public void A_closed_book_drops_the_delayed_steps_it_scheduled()
+    {
+        var ran = new List<string>();
+        Screen.DelayedAction(() => ran.Add("delayed"), 0.5f);
+        Screen.StartBookRoutine(Steps(ran));
+        Assert.Equal(new[] { "step 1" }, ran);
+
+        BookManager.Instance.Reset();
+        _screen.Run(1f);
+        Assert.Equal(new[] { "step 1" }, ran);
+
+        // A step scheduled for the book open now still runs.
+        Screen.DelayedAction(() => ran.Add("after"), 0.1f);
+        _screen.Run(0.3f);
+        Assert.Equal(new[] { "step 1", "after" }, ran);
+    }
+
+    private static System.Collections.IEnumerator Steps(List<string> ran)
+    {
+        ran.Add("step 1");
+        yield return new Taleweave.Engine.WaitForSeconds(0.3f);
+        ran.Add("step 2");
+    }
+
+    [Fact]
+    public void A_side_character_without_the_face_carried_over_from_the_previous_speaker_shows_her_neutral_face()
+    {
+        Screen.ShowDialogText(ActorType.OtherHero, EmotionType.sad, "tobias", "Tobias, sad, long enough to be revealed word by word.", null);
+        _screen.RunUntil(() => View.OtherHero.IsCompleted && !Screen.IsClickLocked);
+        Assert.Equal(EmotionType.sad, View.OtherHero.Character!.CurrentEmotion);
+
+        // Elin has no sad face, and her line keeps the face of the box (no emotion of its own).
+        Screen.ShowDialogText(ActorType.OtherHero, EmotionType.none, "elin", "Elin, with no emotion of her own, also long enough.", null);
+        _screen.RunUntil(() => View.OtherHero.ActorId == "elin" && View.OtherHero.IsCompleted && !Screen.IsClickLocked);
+
+        var elin = ObjectLoader.LoadResource<CharacterPreset>("stories/lantern_bay/characters/elin")!;
+        Assert.Equal(EmotionType.neutral, View.OtherHero.Character.CurrentEmotion);
+        Assert.Same(elin.Emotions.First(f => f.Emotion == EmotionType.neutral).Image, View.OtherHero.Character.CurrentFace);
+        Assert.Contains(_screen.Headless.Log, l => l.StartsWith("Warning: ", StringComparison.Ordinal) && l.Contains("no 'sad' face"));
     }
 
     [Theory]
