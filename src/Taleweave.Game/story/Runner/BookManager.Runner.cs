@@ -221,7 +221,7 @@ public partial class BookManager
         {
             StoryShell.Current.HideRequestOverlay();
             _debugString = "error complete chapter";
-            DialogSystem.Instance.CloseBookWithPopup(true);
+            OfferRetry("network_error_text", CompleteChapter, () => DialogSystem.Instance.CloseBookWithPopup(true));
         }));
     }
 
