@@ -10,11 +10,12 @@ using Taleweave.Game.Story;
 namespace Taleweave.App;
 
 /// <summary>
-/// Plays the game by itself on the manual clock, from start-up and from wherever the game lands: it taps when the
-/// reading screen takes a tap, picks choices by the chosen rule (the first affordable option when the rule's one
-/// is refused for lack of crystals), names the heroine, wears the offered look, closes item and photo popups,
-/// sits out a story wait by watching rewarded videos, presses the button of a message box after a player's pause,
-/// opens the starter book from the library, and stops once a chapter is completed.
+/// Plays the game by itself on the manual clock, from start-up and from wherever the game lands: it agrees to the
+/// consent prompt and signs in as a guest in the sign-in window (as a newcomer does), taps when the reading screen
+/// takes a tap, picks choices by the chosen rule (the first affordable option when the rule's one is refused for
+/// lack of crystals), names the heroine, wears the offered look, closes item and photo popups, sits out a story wait
+/// by watching rewarded videos, presses the button of a message box after a player's pause, opens the starter book
+/// from the library, and stops once a chapter is completed.
 /// Everything shown is written to the transcript.
 /// <para>
 /// The frame budget counts the frames the game can be played in; frames spent waiting for the game (a loading
@@ -29,6 +30,8 @@ public sealed class AutoplayDriver
     /// <summary>Frames the screen is left alone after each action, so animations and delays can run.</summary>
     public const int SettleFrames = 12;
     public const string HeroineName = "Ada";
+    /// <summary>Frames between two sends of the consent prompt that stays up.</summary>
+    public const int ConsentResendFrames = 120;
 
     private readonly Scene _scene;
     private readonly LoadingController _loading;
@@ -38,6 +41,7 @@ public sealed class AutoplayDriver
     private readonly ChoiceTaker _choices;
     private ReadingScreenView? _reading;
     private int _wait;
+    private int _consentSentAt = -ConsentResendFrames;
     private int _wardrobeSteps;
     private int _videosWatched;
     private InterruptWindow? _closingInterrupt;
@@ -181,7 +185,10 @@ public sealed class AutoplayDriver
         if (MessageOpen(gui))
             return AnswerMessage(gui.MessagesWindow);
         _messageShownAt = null;
-        // nothing is pressed while the main loading screen covers the screens, as a player could not
+        // the consent prompt stands over the loading screen
+        if (ActOnStartupPrompts(gui))
+            return true;
+        // nothing else is pressed while the main loading screen covers the screens, as a player could not
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
         var popups = gui.PopupsWindow;
@@ -238,6 +245,32 @@ public sealed class AutoplayDriver
             return false;
         _messageShownAt = null;
         messages.InfoMessage.Button_GUIAction();
+        return true;
+    }
+
+    /// <summary>
+    /// The consent prompt: tick its box, then send, and send again only after a while (a send on its way takes
+    /// no second one; a prompt that stays up asks again); the sign-in window: guest.
+    /// </summary>
+    private bool ActOnStartupPrompts(GUIController gui)
+    {
+        var consent = gui.MessagesWindow.UserConsentMessage;
+        if (consent.IsOpen)
+        {
+            if (!consent.IsAccepted)
+            {
+                consent.AcceptClick_GUIAction();
+                return true;
+            }
+            if (FramesRun - _consentSentAt < ConsentResendFrames)
+                return false;
+            _consentSentAt = FramesRun;
+            consent.SendGDPR_GUIAction();
+            return true;
+        }
+        if (!gui.LoginWindow.IsWaitingForPick || gui.WebRequestLoader.IsEnabled)
+            return false;
+        gui.LoginWindow.SignInGuest_GUIAction();
         return true;
     }
 
@@ -313,7 +346,8 @@ public sealed class AutoplayDriver
             }
             return true;
         }
-        if (!DialogSystem.InstanceExist || DialogSystem.Instance.IsClickLocked)
+        // while the book's loading cover is up it takes the taps, as it does in the window
+        if (gui.BookPreloader.IsEnabled || !DialogSystem.InstanceExist || DialogSystem.Instance.IsClickLocked)
             return false;
         DialogSystem.Instance.Click();
         return true;
@@ -363,6 +397,8 @@ public sealed class AutoplayDriver
             return;
         var gui = GUIController.Instance;
         var popups = gui.PopupsWindow;
+        Watch(transcript, "consent", gui.MessagesWindow.UserConsentMessage.IsOpen, null);
+        Watch(transcript, "sign_in", gui.LoginWindow.IsEnabled, null);
         Watch(transcript, "chapter_complete", popups._chapterCompleteBehaviour?.IsOpen == true, () =>
             ChapterCompleted(transcript, popups._chapterCompleteBehaviour!.BookId));
         Watch(transcript, "book_complete", popups._bookCompleteBehaviour?.IsOpen == true, () =>

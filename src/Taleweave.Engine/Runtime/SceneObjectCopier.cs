@@ -12,10 +12,13 @@ namespace Taleweave.Engine;
 /// <item>values (numbers, texts, enums, structs) are copied;</item>
 /// <item>a reference to a scene object or component inside the copied tree points to its copy; one outside
 /// the tree is kept;</item>
-/// <item>a delegate bound to an object inside the tree is bound to its copy instead (so wire template handlers
-/// to component methods, not to lambdas that capture template objects); other delegates are kept;</item>
+/// <item>a delegate bound to an object inside the tree is bound to its copy instead; a lambda's captured
+/// variables are copied by these rules (captured objects of the tree point to their copies, captured values are
+/// the copy's own); other delegates are kept;</item>
 /// <item>arrays, lists, dictionaries and sets get containers of their own with their elements mapped by these
 /// rules;</item>
+/// <item>an object of a class marked <see cref="CopiedWithOwnerAttribute"/> is copied: the copy gets an object
+/// of its own, filled by these rules (one object held twice inside the tree stays one);</item>
 /// <item>any other object is shared (sprites, animator controllers, services), except one the copy's
 /// constructor made for itself (a button's click event, say), which is filled from the original's member by
 /// member;</item>
@@ -177,6 +180,11 @@ internal sealed class SceneObjectCopier
             return Map(value);
         }
 
+        if (OwnedByHolder(type))
+        {
+            return _filled.TryGetValue(value, out var done) ? done : FillObject(value, NewOwned(type));
+        }
+
         var mine = own != null && own.GetType() == type && !ReferenceEquals(own, value) ? own : null;
         if (value is IDictionary or IList || CollectionElementType(type) != null)
         {
@@ -199,6 +207,8 @@ internal sealed class SceneObjectCopier
                 return _components.TryGetValue(component, out var mappedComponent) ? mappedComponent : component;
             case Delegate handler:
                 return Rebind(handler);
+            case not null when OwnedByHolder(value.GetType()):
+                return _filled.TryGetValue(value, out var done) ? done : FillObject(value, NewOwned(value.GetType()));
             case Array array:
                 var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
                 for (var i = 0; i < array.Length; i++)
@@ -300,6 +310,23 @@ internal sealed class SceneObjectCopier
         _ => !(bool)typeof(ICollection<>).MakeGenericType(CollectionElementType(value.GetType())!)
             .GetProperty(nameof(ICollection<int>.IsReadOnly))!.GetValue(value)!,
     };
+
+    private static readonly ConcurrentDictionary<Type, bool> Owned = new();
+
+    /// <summary>Objects copied with their holder: classes marked <see cref="CopiedWithOwnerAttribute"/> and the captured variables of lambdas.</summary>
+    private static bool OwnedByHolder(Type type) =>
+        Owned.GetOrAdd(type, t => t.IsClass && (t.GetCustomAttribute<CopiedWithOwnerAttribute>(inherit: true) != null || IsClosure(t)));
+
+    /// <summary>The compiler's class of a lambda's (or local function's) captured variables.</summary>
+    private static bool IsClosure(Type type) =>
+        type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
+        && type.Name.Contains("DisplayClass", StringComparison.Ordinal);
+
+    /// <summary>A fresh object of an owned class: by its parameterless constructor when it has one, else unconstructed (every field is filled next).</summary>
+    private static object NewOwned(Type type) =>
+        type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
+            ? constructor.Invoke(null)
+            : System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
 
     private static object? NewOrNull(Type type) =>
         type.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(type) : null;

@@ -1,8 +1,10 @@
+using Taleweave.Engine;
 using Taleweave.Engine.UI;
 
 namespace Taleweave.Game.Foundation;
 
-/// <summary>One text box of a window bound to a user-interface text key.</summary>
+/// <summary>One text box of a window bound to a user-interface text key; a copy of the window gets its own.</summary>
+[CopiedWithOwner]
 public sealed class LocalizationUIEntity
 {
     public string LocalizationKey = "";

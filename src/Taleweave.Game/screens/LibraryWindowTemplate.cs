@@ -18,9 +18,8 @@ public static class LibraryWindowTemplate
         var background = Child(root, "background");
         Rect(background).Stretch();
         background.AddComponent<Image>().Color = new Color(0.12f, 0.1f, 0.18f, 1f);
-        var title = Label(root, "title", Vector2.Zero, new Vector2(1000, 140), 72);
+        var title = UiLabel(window, root, "title", Vector2.Zero, new Vector2(1000, 140), 72, "library_title");
         Rect(title.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(1000, 140));
-        title.Value = "Library";
 
         var grid = Child(root, "grid");
         Rect(grid).Place(new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(960, 1600), new Vector2(0.5f, 1f));

@@ -14,16 +14,16 @@ public class AuthorizationManager : SimpleSingletone<AuthorizationManager>
     private FacebookLoginProvider? _facebookLogin;
     private AppleLoginProvider? _appleLogin;
 
-    /// <summary>Our account window for interactive sign-ins; by default every one is cancelled.</summary>
-    public IAccountPrompt AccountPrompt { get; set; } = new CancellingAccountPrompt();
+    /// <summary>The outside sign-in services the providers ask; the local stand-in, every provider cancelled until its settings are given.</summary>
+    public ISignInService SignInService { get; set; } = new SignInStandIn();
 
     /// <summary>The cloud authentication's federated sign-in the Apple provider uses; by default every one fails.</summary>
     public IFederatedSignIn FederatedSignIn { get; set; } = new FailingFederatedSignIn();
 
     public void Initialize()
     {
-        _googleLogin = new GoogleLoginProvider(() => AccountPrompt);
-        _facebookLogin = new FacebookLoginProvider(() => AccountPrompt);
+        _googleLogin = new GoogleLoginProvider(() => SignInService);
+        _facebookLogin = new FacebookLoginProvider(() => SignInService);
         _appleLogin = new AppleLoginProvider(() => FederatedSignIn);
     }
 

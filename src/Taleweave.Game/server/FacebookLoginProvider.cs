@@ -4,21 +4,19 @@ using Taleweave.Game.Foundation;
 namespace Taleweave.Game.Server;
 
 /// <summary>
-/// Facebook login. Here the login comes from our account prompt (interactive) or from the remembered account
-/// (silent); a logged-in player's id and e-mail are then read from the profile request "/me?fields=id,email",
-/// answered locally from that account.
+/// Facebook login: once the service has logged the person in, the player's id and e-mail are read from the
+/// profile request "/me?fields=id,email", answered here from the logged-in account.
 /// </summary>
 public class FacebookLoginProvider : ILoginProvider
 {
     public const string GraphPath = "/me?fields=id,email";
 
-    private readonly Func<IAccountPrompt> _prompt;
+    private readonly Func<ISignInService> _service;
     private Action<UserSocialData>? _onLoginCallback;
-    private PromptedAccount? _loggedIn;
 
-    public FacebookLoginProvider(Func<IAccountPrompt> prompt)
+    public FacebookLoginProvider(Func<ISignInService> service)
     {
-        _prompt = prompt;
+        _service = service;
     }
 
     public IReadOnlyList<string> ReadPermissions { get; } = new[] { "public_profile", "email" };
@@ -26,33 +24,39 @@ public class FacebookLoginProvider : ILoginProvider
     public void Login(Action<UserSocialData> callback)
     {
         _onLoginCallback = callback;
-        _prompt().Ask(SocialType.facebook, account =>
-        {
-            _loggedIn = account;
-            if (account is { } chosen)
-                SignInMemory.Remember(SocialType.facebook, chosen);
-            PlinthLogger.Log("Facebook resukt: " + (account is { } a ? "{\"logged_in\":true,\"id\":\"" + a.Id + "\"}" : "{\"cancelled\":true}"));
-            AfterLogin();
-        });
+        _service().SignIn(SocialType.facebook, AfterLogin);
     }
 
     public void FastLogin(Action<UserSocialData> callback)
     {
         _onLoginCallback = callback;
-        _loggedIn = SignInMemory.Recall(SocialType.facebook);
-        AfterLogin();
+        _service().SilentSignIn(SocialType.facebook, AfterLogin);
     }
 
-    private void AfterLogin()
+    private void AfterLogin(SignInAnswer answer)
     {
-        if (_loggedIn is { } account)
-            GraphAnswered(GraphMe(account), null);
-        else
-            Answer(UserSocialData.Failure);
+        PlinthLogger.Log("Facebook resukt: " + answer.Outcome switch
+        {
+            SignInOutcome.Success => "{\"logged_in\":true}",
+            SignInOutcome.Cancelled => "{\"cancelled\":true}",
+            _ => "{\"error\":\"" + answer.Error + "\"}",
+        });
+        switch (answer.Outcome)
+        {
+            case SignInOutcome.Success:
+                GraphAnswered(GraphMe(answer), null);
+                break;
+            case SignInOutcome.Failed:
+                GraphAnswered(null, answer.Error);
+                break;
+            default:
+                Answer(UserSocialData.Failure);
+                break;
+        }
     }
 
-    /// <summary>The local answer of the profile request for the logged-in account.</summary>
-    private static JSONNode GraphMe(PromptedAccount account)
+    /// <summary>The answer of the profile request for the logged-in account.</summary>
+    private static JSONNode GraphMe(SignInAnswer account)
     {
         var answer = new JSONObject();
         answer.Add("id", account.Id);

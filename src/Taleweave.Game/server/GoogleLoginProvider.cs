@@ -1,4 +1,3 @@
-using Taleweave.Engine;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
@@ -6,17 +5,17 @@ using Taleweave.Game.Shell;
 namespace Taleweave.Game.Server;
 
 /// <summary>
-/// Google sign-in. Here the account comes from our account prompt (interactive) or from what the provider
-/// remembered of its last account (silent); both continue on the main thread with <see cref="AuthenticationFinished"/>.
+/// Google sign-in: the service's finished task (cancelled, failed with its error, or the account) becomes the
+/// account or a failure in <see cref="AuthenticationFinished"/>, on the main thread.
 /// </summary>
 public class GoogleLoginProvider : ILoginProvider
 {
-    private readonly Func<IAccountPrompt> _prompt;
+    private readonly Func<ISignInService> _service;
     private Action<UserSocialData>? _onLoginCallback;
 
-    public GoogleLoginProvider(Func<IAccountPrompt> prompt)
+    public GoogleLoginProvider(Func<ISignInService> service)
     {
-        _prompt = prompt;
+        _service = service;
         WebClientId = GameManager.InstanceExist ? GameManager.Instance.GoogleWebClientId : "";
     }
 
@@ -29,31 +28,13 @@ public class GoogleLoginProvider : ILoginProvider
     public void Login(Action<UserSocialData> callback)
     {
         _onLoginCallback = callback;
-        _prompt().Ask(SocialType.google, account =>
-        {
-            var task = new GoogleSignInTask { IsCanceled = true };
-            if (account is { } chosen)
-            {
-                SignInMemory.Remember(SocialType.google, chosen);
-                task = new GoogleSignInTask { UserId = chosen.Id, Email = chosen.Email };
-            }
-            MainThread.Post(() => AuthenticationFinished(task));
-        });
+        _service().SignIn(SocialType.google, answer => AuthenticationFinished(TaskOf(answer)));
     }
 
     public void FastLogin(Action<UserSocialData> callback)
     {
         _onLoginCallback = callback;
-        var remembered = SignInMemory.Recall(SocialType.google);
-        var task = remembered is { } account
-            ? new GoogleSignInTask { UserId = account.Id, Email = account.Email }
-            : new GoogleSignInTask
-            {
-                IsFaulted = true,
-                StatusCode = 4,
-                Exception = new AggregateException(new InvalidOperationException("No remembered Google account")),
-            };
-        MainThread.Post(() => AuthenticationFinished(task));
+        _service().SilentSignIn(SocialType.google, answer => AuthenticationFinished(TaskOf(answer)));
     }
 
     public void AuthenticationFinished(GoogleSignInTask? task)
@@ -78,6 +59,18 @@ public class GoogleLoginProvider : ILoginProvider
         }
         Answer(UserSocialData.Failure);
     }
+
+    private static GoogleSignInTask TaskOf(SignInAnswer answer) => answer.Outcome switch
+    {
+        SignInOutcome.Success => new GoogleSignInTask { UserId = answer.Id, Email = answer.Email },
+        SignInOutcome.Cancelled => new GoogleSignInTask { IsCanceled = true },
+        _ => new GoogleSignInTask
+        {
+            IsFaulted = true,
+            StatusCode = 4,
+            Exception = new AggregateException(new InvalidOperationException(answer.Error)),
+        },
+    };
 
     private void Answer(UserSocialData data)
     {

@@ -1,38 +1,38 @@
 using System.Collections;
 using Taleweave.Engine;
+using Taleweave.Engine.Animation;
+using Taleweave.Engine.UI;
 using Taleweave.Game.Foundation;
 
 namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// Base of every screen, popup window and overlay: a scene component with one canvas that is switched on to
-/// show the window and off to hide it. The window's object stays active either way, so its per-frame and
-/// pause callbacks keep running while it is hidden.
+/// show the window and off to hide it, and the window's localised text boxes. The window's object stays active
+/// either way, so its routines and per-frame callbacks keep running while it is hidden. Made once by
+/// <see cref="GUIController"/> from its template (see docs/window-recipe.md).
 /// </summary>
 public abstract class BaseWindow : Behaviour
 {
-    private bool _shown;
+    /// <summary>The window's canvas, set by its template; enabled means the window is on screen.</summary>
+    public Canvas? Window;
 
-    /// <summary>
-    /// The window's canvas component, when its screen template has one; enabled means the window is on screen.
-    /// Without one the window keeps the shown state itself (headless use).
-    /// </summary>
-    public Behaviour? Window { get; set; }
-
-    /// <summary>The window's localised text boxes, each with its UI text key; absent when it has none.</summary>
-    public LocalizationUIController? LocalizationUiController { get; set; }
+    /// <summary>The window's localised text boxes, each with its UI text key, set by its template.</summary>
+    public LocalizationUIController? LocalizationUiController;
 
     /// <summary>Whether the window is on screen.</summary>
-    public bool IsEnabled => Window?.Enabled ?? _shown;
+    public bool IsEnabled => Window != null && Window.Enabled;
 
     public virtual void Show()
     {
-        SetCanvas(true);
+        if (Window != null)
+            Window.Enabled = true;
     }
 
     public virtual void Hide()
     {
-        SetCanvas(false);
+        if (Window != null)
+            Window.Enabled = false;
     }
 
     /// <summary>Writes the window's localised texts in the current language.</summary>
@@ -41,17 +41,19 @@ public abstract class BaseWindow : Behaviour
         LocalizationUiController?.SetLocalizationTexts();
     }
 
-    /// <summary>A routine that waits <paramref name="delay"/> seconds of game time, then runs <paramref name="action"/> once.</summary>
+    /// <summary>A routine that waits <paramref name="delay"/> seconds of game time, then runs <paramref name="action"/> once; start it on the window.</summary>
     public IEnumerator DelayedAction(Action action, float delay)
     {
         yield return new WaitForSeconds(delay);
         action();
     }
 
-    private void SetCanvas(bool shown)
+    /// <summary>Plays <paramref name="state"/> from its start and updates the animator at once, so its first pose shows this frame.</summary>
+    public static void PlayFromStart(Animator? animator, string state)
     {
-        _shown = shown;
-        if (Window != null)
-            Window.Enabled = shown;
+        if (animator == null)
+            return;
+        animator.Play(state, -1, 0f);
+        animator.Update(0f);
     }
 }

@@ -26,8 +26,17 @@ public static class CanvasLayers
     /// <summary>The popup container: completion, reward and not-enough popups.</summary>
     public const int Popups = 750;
 
-    /// <summary>The popup that invites a guest to link an account, over the home screens and the popups.</summary>
+    /// <summary>The popup that invites a guest to link an account.</summary>
     public const int LoginPopup = 760;
+
+    /// <summary>The request to allow tracking for advertising.</summary>
+    public const int TrackingAllowing = 770;
+
+    /// <summary>The reminder of what the player has, before tracking is asked again.</summary>
+    public const int TrackingReminder = 772;
+
+    /// <summary>The explanation of tracking, opened from the two above and from the settings.</summary>
+    public const int TrackingInfo = 775;
 
     /// <summary>The main loading screen of start-up and of a restarted session.</summary>
     public const int MainPreloader = 800;
@@ -38,10 +47,7 @@ public static class CanvasLayers
     /// <summary>The bundle download bar, shown over the loading screens.</summary>
     public const int DownloadProgress = 820;
 
-    /// <summary>The account window of an interactive sign-in.</summary>
-    public const int AccountPrompt = 850;
-
-    /// <summary>The message box and its full-screen input blocker.</summary>
+    /// <summary>The message box, its full-screen input blocker and the consent prompt.</summary>
     public const int Messages = 900;
 
     /// <summary>The waiting overlay shown while a request is in flight.</summary>

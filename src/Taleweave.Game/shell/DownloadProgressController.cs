@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Catalogue;
@@ -16,12 +15,12 @@ public class DownloadProgressController : GenericMBSingletone<DownloadProgressCo
 {
     public const string ADDITIVE_TEXT_KEY = "PROGRESS_BAR_ADDITIVE_TEXT";
 
-    private Canvas? _canvas;
-    private GameObject? _textProgressBlock;
-    private Text? _textProgress;
-    private Slider? _slider;
-    private bool _needTextUpdate = true;
-    private string? _additiveText;
+    public Canvas? _canvas;
+    public GameObject? _textProgressBlock;
+    public Text? _textProgress;
+    public Slider? _slider;
+    public bool _needTextUpdate = true;
+    public string? _additiveText;
     private bool _shown;
     private int _current;
     private int _max;
@@ -49,7 +48,8 @@ public class DownloadProgressController : GenericMBSingletone<DownloadProgressCo
 
     protected override void OnAwakeAction()
     {
-        BuildView();
+        if (_canvas == null)
+            DownloadProgressTemplate.Build(this);
         _textProgressBlock?.SetActive(_needTextUpdate);
         ResetProgress();
         SetCanvas(false);
@@ -161,32 +161,4 @@ public class DownloadProgressController : GenericMBSingletone<DownloadProgressCo
         if (_canvas != null)
             _canvas.Enabled = shown;
     }
-
-    private void BuildView()
-    {
-        Rect(GameObject).Stretch();
-        _canvas = GameObject.AddComponent<Canvas>();
-        _canvas.SortOrder = CanvasLayers.DownloadProgress;
-
-        var bar = new GameObject("slider", GameObject);
-        Rect(bar).Place(new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(800, 36));
-        bar.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.25f);
-        var fill = new GameObject("fill", bar);
-        var fillRect = Rect(fill);
-        fillRect.Stretch();
-        fill.AddComponent<Image>().Color = new Color(0.85f, 0.35f, 0.55f, 1f);
-        _slider = bar.AddComponent<Slider>();
-        _slider.FillRect = fillRect;
-        _slider.Interactable = false;
-
-        _textProgressBlock = new GameObject("text_progress", GameObject);
-        Rect(_textProgressBlock).Place(new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(800, 70));
-        _textProgress = _textProgressBlock.AddComponent<Text>();
-        _textProgress.FontSize = 40;
-        _textProgress.Alignment = TextAnchor.MiddleCenter;
-        _textProgress.RaycastTarget = false;
-    }
-
-    private static RectTransform Rect(GameObject gameObject) =>
-        gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 }

@@ -11,10 +11,7 @@ public partial class GUIController
     public InterruptWindow InterruptWindow => GetWindow<InterruptWindow>();
 
     /// <summary>The interrupt window when one exists now (null before the first wait and after it destroyed itself).</summary>
-    public InterruptWindow? InterruptWindowIfMade =>
-        _loadedWindows.TryGetValue(typeof(InterruptWindow), out var window) && !window.GameObject.IsDestroyed
-            ? (InterruptWindow)window
-            : null;
+    public InterruptWindow? InterruptWindowIfMade => WindowIfMade<InterruptWindow>();
 
     /// <summary>Sets the wait to <paramref name="timer"/> seconds and shows the interrupt window.</summary>
     public void ShowInterruptPopup(int timer)

@@ -5,15 +5,13 @@ namespace Taleweave.Game.Shell;
 public partial class GUIController
 {
     /// <summary>
-    /// After a language switch: reloads the library texts, then the texts of every window made so far.
+    /// After a language switch: reloads the catalogue's texts, then writes the texts of every window made so
+    /// far, those made by type first and those made by template after them.
     /// </summary>
     public void SetUILocalizations()
     {
         LibraryManager.Instance.LoadLocalizaiton();
-        foreach (var window in _loadedWindows.Values.ToList())
-        {
-            if (!window.GameObject.IsDestroyed)
-                window.InitLocalizations();
-        }
+        foreach (var window in LoadedWindows.ToList())
+            window.InitLocalizations();
     }
 }

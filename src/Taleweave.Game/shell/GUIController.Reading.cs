@@ -14,7 +14,7 @@ public partial class GUIController
     public WardrobeWindow WardrobeWindow => GetWindow<WardrobeWindow>();
 
     /// <summary>Whether the wardrobe window is on screen.</summary>
-    public bool WardrobeEnabled => _loadedWindows.TryGetValue(typeof(WardrobeWindow), out var window) && window.IsEnabled;
+    public bool WardrobeEnabled => WindowIfMade<WardrobeWindow>()?.IsEnabled ?? false;
 
     /// <summary>Hides the reading screen (its window and the book's loading cover) where they were made.</summary>
     private void HideReadingScreen()
@@ -23,9 +23,5 @@ public partial class GUIController
         HideIfMade<BookPreloader>();
     }
 
-    private void HideIfMade<T>() where T : BaseWindow
-    {
-        if (_loadedWindows.TryGetValue(typeof(T), out var window) && !window.GameObject.IsDestroyed)
-            window.Hide();
-    }
+    private void HideIfMade<T>() where T : BaseWindow => WindowIfMade<T>()?.Hide();
 }

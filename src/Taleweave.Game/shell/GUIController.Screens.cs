@@ -12,6 +12,9 @@ public partial class GUIController
 {
     public const string LaunchDateKey = "launch_date";
 
+    /// <summary>How long after the first launch the popup chain first runs on the home screen.</summary>
+    public static readonly TimeSpan PopupChainDelay = TimeSpan.FromHours(8);
+
     /// <summary>
     /// When the starter book was first started (UTC; "launch_date" keeps the tick count as a float): the year
     /// 1 when it is absent or does not read as a date.
@@ -27,29 +30,36 @@ public partial class GUIController
         }
     }
 
-    public PopupsWindowContainer PopupsWindow => GetWindow<PopupsWindowContainer>();
-
     public LibraryWindow LibraryWindow => GetWindow<LibraryWindow>();
 
     /// <summary>
-    /// Opens the home screen after start-up: on the first launch the starter book starts at once, a book left
-    /// open at the last exit is reopened, otherwise the library shows.
+    /// Opens the home screen at the end of start-up: on the first launch the starter book starts at once, a
+    /// book left open at the last exit is reopened, otherwise the home screen shows and the claims and the
+    /// popup chain follow.
     /// </summary>
     public void ShowStore()
     {
-        LibraryWindow.BuildGrid(() => MainPreloader.Show(), HomeScreenDecision);
+        if (MainMenuType > 0)
+            LoadUpdatedMenu();
+        else
+            LoadLibrary();
     }
 
     /// <summary>Switches to the reading screen; the pre-run action of every book opening.</summary>
     public void LoadStory()
     {
+        ShowCurrencyBar(false);
         MainPreloader.Hide();
-        LibraryWindow.Hide();
+        BookPreloader.Show();
+        HideMenuScreens();
+        BookWindow.Show();
+        ApplySoundSettings();
     }
 
-    /// <summary>Leaves the reading screen for the library, its grid rebuilt.</summary>
+    /// <summary>Leaves the reading screen for the home screen.</summary>
     public void ShowStoreFromBook()
     {
+        ShowCurrencyBar(true);
         MainPreloader.Hide();
         HideReadingScreen();
         LibraryWindow.BuildGrid(() => MainPreloader.Show(), () =>
@@ -60,7 +70,7 @@ public partial class GUIController
         });
     }
 
-    /// <summary>The book's information screen (the library's book view).</summary>
+    /// <summary>The book's information: the library's book view.</summary>
     public void ShowBookInfo(string bookId)
     {
         HideReadingScreen();
@@ -69,22 +79,53 @@ public partial class GUIController
         LibraryWindow.ShowBookInfo(bookId);
     }
 
-    private void HomeScreenDecision()
+    /// <summary>Mutes the story's sound when the "sound" preference is 0.</summary>
+    public void ApplySoundSettings()
     {
-        var game = GameManager.Instance;
-        if (game.IsFirstLaunch)
+        if (DialogSystem.InstanceExist)
+            DialogSystem.Instance.Mute(Preferences.GetInt(BookScreenSounds.SOUND_PREFERENCE, 1) == 0);
+    }
+
+    /// <summary>Hides the side windows (the tutorial does this before it starts), each through its own hide.</summary>
+    public void CloseAllWindows()
+    {
+        HideIfMade<LoginPopupWindow>();
+        HideIfMade<LoginWindow>();
+        HideIfMade<WardrobeWindow>();
+    }
+
+    /// <summary>The tabbed menu's closed-book animation; the library home screen has none.</summary>
+    public void ShowCloseBook()
+    {
+    }
+
+    private static int MainMenuType => GameManager.InstanceExist ? GameManager.Instance.MainMenuType : 0;
+
+    private void LoadLibrary() => LibraryWindow.BuildGrid(() => MainPreloader.Show(), () => HomeScreenDecision(ShowLibraryHome));
+
+    /// <summary>The tabbed menu's home screen; until the menu is built, the library stands in for it.</summary>
+    private void LoadUpdatedMenu()
+    {
+        PlinthLogger.Log("ShowStore: the tabbed menu is not built yet; the library shows");
+        LoadLibrary();
+    }
+
+    private void ShowLibraryHome() => LibraryWindow.Show();
+
+    private void HomeScreenDecision(Action showHome)
+    {
+        if (GameManager.Instance.IsFirstLaunch)
         {
             StartDefaultBook();
             return;
         }
-        if (BookManager.Instance.IsBookActive)
-        {
-            LoadLastBook();
+        if (BookManager.Instance.IsBookActive && LoadLastBook())
             return;
-        }
+        ShowCurrencyBar(true);
         MainPreloader.Hide();
         HideReadingScreen();
-        LibraryWindow.Show();
+        showHome();
+        CheckOfferwallReward(EightHourRule);
     }
 
     private void StartDefaultBook()
@@ -93,16 +134,48 @@ public partial class GUIController
         LibraryManager.Instance.RunDefaultBook(LoadStory);
     }
 
-    private void LoadLastBook()
+    /// <summary>
+    /// Reopens the book the player left open; false (with the open-book flag cleared) when the remembered book
+    /// is not in the catalogue, so the home screen shows instead of a loading cover that never lifts.
+    /// </summary>
+    private bool LoadLastBook()
     {
         var bookId = PlayerManager.Instance.Player?.LastBookId ?? "";
         if (bookId.Length == 0 || !LibraryManager.Instance.BooksBundleData.ContainsKey(bookId))
         {
-            PlinthLogger.LogWarning("LoadLastBook: no book to reopen: " + bookId);
-            MainPreloader.Hide();
-            LibraryWindow.Show();
-            return;
+            PlinthLogger.LogWarning("LoadLastBook: the book left open is not in the catalogue: \"" + bookId + "\"");
+            BookManager.Instance.IsBookActive = false;
+            return false;
         }
-        LibraryManager.Instance.RunBook(bookId, LoadStory, "");
+        LibraryManager.Instance.RunBook(bookId, () =>
+        {
+            ShowCurrencyBar(true);
+            LoadStory();
+            CheckOfferwallReward(EightHourRule);
+        }, "");
+        return true;
+    }
+
+    /// <summary>
+    /// More than eight hours after the first launch ("launch_date", a tick count kept as a float) the home
+    /// screen runs the popup chain; a missing or unreadable date counts as long ago.
+    /// </summary>
+    private void EightHourRule()
+    {
+        if (PopupChainDue(Clock.Current.UtcNow))
+            ShowPopupWindow(false);
+    }
+
+    /// <summary>Whether more than eight hours have passed at <paramref name="nowUtc"/> since the stored launch date.</summary>
+    internal static bool PopupChainDue(DateTime nowUtc) => (nowUtc - LaunchDate).TotalHours > PopupChainDelay.TotalHours;
+
+    private void HideMenuScreens()
+    {
+        HideIfMade<LibraryWindow>();
+    }
+
+    /// <summary>The bottom currency bar; its window plugs in here.</summary>
+    private static void ShowCurrencyBar(bool show)
+    {
     }
 }

@@ -4,18 +4,17 @@ using Taleweave.Game.Foundation;
 namespace Taleweave.Game.Shell;
 
 /// <summary>
-/// The registry of the app's windows: each is made on first use as a child of the controller and kept for the
-/// whole run; callers reach it through a typed getter.
+/// The registry of the app's windows and the switch between its screens. Each window is made on first use as a
+/// copy of its template object (built once, from the window's <see cref="ITemplatedWindow.BuildTemplate"/>, on
+/// a shelf of templates that stays out of sight), as a child of the controller, and kept for the whole run;
+/// callers reach it through a typed getter. See docs/window-recipe.md.
 /// </summary>
 public partial class GUIController : GenericMBSingletone<GUIController>
 {
     private readonly Dictionary<Type, BaseWindow> _loadedWindows = new();
-
-    /// <summary>
-    /// Builds a window's screen (its view) on the freshly made window, before it is handed out; by default the
-    /// shell's own templates. Without one a window is logic only.
-    /// </summary>
-    public Action<BaseWindow>? WindowTemplate { get; set; } = WindowTemplates.Build;
+    private readonly Dictionary<Delegate, BaseWindow> _loadedWindowsByTemplate = new();
+    private readonly Dictionary<object, BaseWindow> _templates = new();
+    private GameObject? _templateShelf;
 
     public PreloaderWindow MainPreloader => GetWindow<PreloaderWindow>();
 
@@ -23,14 +22,17 @@ public partial class GUIController : GenericMBSingletone<GUIController>
 
     public WebRequestLoader WebRequestLoader => GetWindow<WebRequestLoader>();
 
-    /// <summary>The start-up sign-in screen.</summary>
     public LoginWindow LoginWindow => GetWindow<LoginWindow>();
 
-    /// <summary>The popup that invites a guest to link an account.</summary>
     public LoginPopupWindow LoginPopupWindow => GetWindow<LoginPopupWindow>();
 
-    /// <summary>The account window the interactive sign-ins ask through (install it as the sign-in's prompt).</summary>
-    public AccountPromptWindow AccountPromptWindow => GetWindow<AccountPromptWindow>();
+    public TrackingAllowingMessage TrackingAllowingMessage => GetWindow<TrackingAllowingMessage>();
+
+    public TrackingReminderMessage TrackingReminderMessage => GetWindow<TrackingReminderMessage>();
+
+    public TrackingInfoMessage TrackingInfoMessage => GetWindow<TrackingInfoMessage>();
+
+    public PopupsWindowContainer PopupsWindow => GetWindow<PopupsWindowContainer>();
 
     /// <summary>Turns the message window's full-screen input blocker on (unless it is on).</summary>
     public void RaycastLock() => MessagesWindow.RaycastLock();
@@ -51,17 +53,70 @@ public partial class GUIController : GenericMBSingletone<GUIController>
         MessagesWindow.ErrorMessage_Open();
     }
 
-    /// <summary>The one window of type <typeparamref name="T"/>, made on first use.</summary>
+    /// <summary>
+    /// The one window of type <typeparamref name="T"/>: made on first use as a copy of its template, its texts
+    /// written once, and kept. A window that destroyed itself (the interrupt window) is made anew.
+    /// </summary>
     public T GetWindow<T>() where T : BaseWindow, new()
     {
         if (_loadedWindows.TryGetValue(typeof(T), out var window) && !window.GameObject.IsDestroyed)
             return (T)window;
-        var holder = new GameObject(typeof(T).Name, GameObject);
-        var made = holder.AddComponent<T>();
+        var made = MakeFrom(TemplateOf<T>(typeof(T), BuildOwnTemplate));
         _loadedWindows[typeof(T)] = made;
-        WindowTemplate?.Invoke(made);
-        made.Hide();
+        return made;
+    }
+
+    /// <summary>
+    /// The window made from the template that <paramref name="buildTemplate"/> builds: one per template, so two
+    /// windows of one type can live side by side.
+    /// </summary>
+    public T GetWindowByTemplate<T>(Action<T> buildTemplate) where T : BaseWindow, new()
+    {
+        if (_loadedWindowsByTemplate.TryGetValue(buildTemplate, out var window) && !window.GameObject.IsDestroyed)
+            return (T)window;
+        var made = MakeFrom(TemplateOf(buildTemplate, buildTemplate));
+        _loadedWindowsByTemplate[buildTemplate] = made;
+        return made;
+    }
+
+    /// <summary>Every window made so far (both kinds), in the order they were made.</summary>
+    public IEnumerable<BaseWindow> LoadedWindows =>
+        _loadedWindows.Values.Concat(_loadedWindowsByTemplate.Values).Where(w => !w.GameObject.IsDestroyed);
+
+    /// <summary>The window of type <typeparamref name="T"/> when it has been made, else null (nothing is made).</summary>
+    public T? WindowIfMade<T>() where T : BaseWindow =>
+        _loadedWindows.TryGetValue(typeof(T), out var window) && !window.GameObject.IsDestroyed ? (T)window : null;
+
+    private T MakeFrom<T>(T template) where T : BaseWindow
+    {
+        var made = GameObject.Instantiate(template, GameObject);
         made.InitLocalizations();
         return made;
+    }
+
+    /// <summary>The template object under <paramref name="key"/>, built on the shelf the first time it is asked for.</summary>
+    private T TemplateOf<T>(object key, Action<T> build) where T : BaseWindow, new()
+    {
+        if (_templates.TryGetValue(key, out var template))
+            return (T)template;
+        _templateShelf ??= MakeShelf();
+        var made = new GameObject(typeof(T).Name, _templateShelf).AddComponent<T>();
+        build(made);
+        _templates[key] = made;
+        return made;
+    }
+
+    private static void BuildOwnTemplate<T>(T window) where T : BaseWindow
+    {
+        if (window is ITemplatedWindow templated)
+            templated.BuildTemplate();
+    }
+
+    /// <summary>The inactive holder of the templates: nothing on it wakes, draws or takes input.</summary>
+    private GameObject MakeShelf()
+    {
+        var shelf = new GameObject("window_templates", GameObject);
+        shelf.SetActive(false);
+        return shelf;
     }
 }

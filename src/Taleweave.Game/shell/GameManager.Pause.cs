@@ -50,13 +50,19 @@ public partial class GameManager
     /// </summary>
     public void PlayerUpdateData(Action? callback) => RequestProfile(callback, silent: false);
 
-    /// <summary>The same refresh behind the waiting overlay; a failure falls back to the loud refresh's error box.</summary>
-    public void PlayerUpdateDataSilent(Action? callback) => RequestProfile(callback, silent: true);
+    /// <summary>
+    /// The same refresh behind the waiting overlay; a failure runs <paramref name="onFailure"/> (when given) and
+    /// falls back to the loud refresh's error box.
+    /// </summary>
+    public void PlayerUpdateDataSilent(Action? callback, Action? onFailure = null) => RequestProfile(callback, silent: true, onFailure);
 
-    private void RequestProfile(Action? callback, bool silent)
+    private void RequestProfile(Action? callback, bool silent, Action? onFailure = null)
     {
         if (PlayerManager.Instance.Player == null)
+        {
+            onFailure?.Invoke();
             return;
+        }
         var gui = GUIController.InstanceExist ? GUIController.Instance : null;
         if (silent)
             gui?.WebRequestLoader.Show();
@@ -70,6 +76,7 @@ public partial class GameManager
                 gui?.WebRequestLoader.Hide();
             if (result == ClientResult.Failed || !PlayerManager.Instance.Initialize(node))
             {
+                onFailure?.Invoke();
                 ShowProfileRefreshError(callback);
                 return;
             }

@@ -27,23 +27,17 @@ public sealed class GameSceneOptions
     /// <summary>Where deployment values may be overridden; the process environment when null.</summary>
     public Func<string, string?>? Environment { get; init; }
 
-    /// <summary>Builds each window's screen; the shell's templates by default, null for logic only.</summary>
-    public Action<BaseWindow>? WindowTemplate { get; init; } = WindowTemplates.Build;
-
-    /// <summary>
-    /// Whether the consent prompt and the sign-in window are answered as a newcomer would (see
-    /// <see cref="StartupPromptsStandIn"/>); tests of those prompts answer them themselves.
-    /// </summary>
-    public bool AnswerStartupPrompts { get; init; } = true;
+    /// <summary>How the local stand-ins of the sign-in services answer (see <see cref="SignInStandIn.ParseSettings"/>); the deployment's "sign_in_stand_in" when null.</summary>
+    public JSONNode? SignInStandIn { get; init; }
 }
 
 /// <summary>
 /// The one place the subsystems are plugged together. It builds the whole game scene in the active scene: the
 /// game manager with its configuration, the window registry, the download bar, the outside services' scene
 /// objects and the start-up sequence, which begins with the first frame; and it installs every connection by
-/// which a lower subsystem reaches a higher one (the sign-in's account window, the catalogue's interrupt check
-/// and book opener, the story player's screens). Each connection is installed here and nowhere else. The App
-/// and the tests build the game through here.
+/// which a lower subsystem reaches a higher one (the sign-in services' stand-in, the windows' clean-up when a
+/// session restarts, the catalogue's interrupt check and book opener, the story player's screens). Each
+/// connection is installed here and nowhere else. The App and the tests build the game through here.
 /// </summary>
 public static class GameScene
 {
@@ -65,21 +59,19 @@ public static class GameScene
         game.IsBookOffered = LibraryManager.Instance.IsBookOffered;
 
         var gui = new GameObject("GUIController").AddComponent<GUIController>();
-        gui.WindowTemplate = options.WindowTemplate;
+        game.AuthRetryRequested += gui.OnAuthRetry;
         new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
         new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
         new GameObject(nameof(LocalNotificationHandler)).AddComponent<LocalNotificationHandler>();
-        AuthorizationManager.Instance.AccountPrompt = gui.AccountPromptWindow;
+        AuthorizationManager.Instance.SignInService = new SignInStandIn(
+            SignInStandIn.ParseSettings(options.SignInStandIn ?? options.Deployment?["sign_in_stand_in"]));
         LibraryManager.Instance.InterruptCheck = gui.CheckInterruptBeforeBook;
         LibraryManager.Instance.BookOpener = OpenBook;
         StoryShell.Current = new GameStoryShell(gui);
         // The reading screen exists from the start, so a book left open at the last exit can be reopened.
         _ = gui.BookWindow;
         AddOutsideServices();
-        var loading = new GameObject("LoadingController").AddComponent<LoadingController>();
-        if (options.AnswerStartupPrompts)
-            loading.GameObject.AddComponent<StartupPromptsStandIn>();
-        return loading;
+        return new GameObject("LoadingController").AddComponent<LoadingController>();
     }
 
     /// <summary>The scene objects of the outside services the start-up starts; the Apple sign-in goes through the cloud authentication.</summary>

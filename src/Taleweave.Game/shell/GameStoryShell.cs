@@ -85,4 +85,16 @@ public class GameStoryShell : StoryShell
     public override void RaycastLock() => _windows.RaycastLock();
 
     public override void RaycastUnlock() => _windows.RaycastUnlock();
+
+    public override void ShowPopupWindow(bool isFromBook) => _windows.ShowPopupWindow(isFromBook);
+
+    public override void OpenGirlWindow(string bookId, Action? onClose) => _windows.OpenGirlWindow(bookId, onClose);
+
+    public override void OpenPhotoView(string bookId, Action? onClose) => _windows.OpenPhotoView(bookId, onClose);
+
+    public override void ShowSlotWindow() => _windows.ShowSlotWindow(null);
+
+    public override void SettingsClick() => _windows.SettingsClick();
+
+    public override void RewardsClick() => _windows.RewardsClick();
 }

@@ -1,8 +1,11 @@
 namespace Taleweave.Game.Shell;
 
-/// <summary>A window whose screen template is built by a builder next to it, outside the shell.</summary>
+/// <summary>
+/// A window with a screen template: <see cref="GUIController"/> builds the template once on a fresh window
+/// kept out of sight and makes the window the game uses as a copy of it.
+/// </summary>
 public interface ITemplatedWindow
 {
-    /// <summary>Builds the window's screen on the freshly made window.</summary>
+    /// <summary>Builds the window's screen (canvas, boxes, texts with their UI keys, buttons) and sets the window's fields to its parts.</summary>
     void BuildTemplate();
 }

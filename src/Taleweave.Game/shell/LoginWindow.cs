@@ -4,22 +4,31 @@ using Taleweave.Game.Server;
 namespace Taleweave.Game.Shell;
 
 /// <summary>
-/// The start-up sign-in screen: its buttons hand the chosen sign-in kind (guest, Facebook, Google, Apple) to
-/// the caller. The start-up shows it when no earlier sign-in is remembered and hides it, with the callback
-/// that continues the start-up, once the player is known. Without an animator a hide ends at once.
+/// The start-up sign-in screen: a start view (play as a guest, or go on to an account) and a login view with
+/// the account providers. It only passes the chosen <see cref="SocialType"/> to its caller; signing in is the
+/// start-up's. Shown with "appear"; hidden with "hide", whose end event switches the canvas off and runs the
+/// close callback once.
 /// </summary>
-public class LoginWindow : BaseWindow
+public class LoginWindow : BaseWindow, ITemplatedWindow
 {
+    public const string SetLoginViewState = "set_login_view";
+    public const string SetStartViewState = "set_start_view";
+
     public Animator? _animator;
+    public Action<SocialType>? _onSignInAction;
+    public Action? _onCloseAction;
+    private bool _isHiding;
 
-    private Action<SocialType>? _onSignInAction;
-    private Action? _onCloseAction;
+    public void BuildTemplate() => LoginWindowTemplate.Build(this);
 
+    /// <summary>Shows the window for a pick; a close still pending from before is dropped, the window being up again.</summary>
     public void Show(Action<SocialType>? signInAction)
     {
         _onSignInAction = signInAction;
+        _onCloseAction = null;
+        _isHiding = false;
         base.Show();
-        Play("appear");
+        PlayFromStart(_animator, AnimatedViewBehaviour.AppearState);
     }
 
     /// <summary>Hides the window and then runs <paramref name="onCloseAction"/>; at once when the window is not on screen.</summary>
@@ -34,31 +43,34 @@ public class LoginWindow : BaseWindow
         Hide();
     }
 
+    /// <summary>Plays "hide" while the window is on screen; its end event finishes the hide.</summary>
     public override void Hide()
     {
         if (!IsEnabled)
             return;
+        _isHiding = true;
         if (_animator == null)
         {
             OnHideAnimationEnd();
             return;
         }
-        Play("hide");
+        PlayFromStart(_animator, AnimatedViewBehaviour.HideState);
     }
 
-    /// <summary>The end of the hide animation: the close callback, then the window goes.</summary>
+    /// <summary>The end of "hide": the canvas goes off, both callbacks are dropped and the close callback runs once.</summary>
     public void OnHideAnimationEnd()
     {
         var onClose = _onCloseAction;
         _onCloseAction = null;
         _onSignInAction = null;
-        onClose?.Invoke();
+        _isHiding = false;
         base.Hide();
+        onClose?.Invoke();
     }
 
-    public void SwitchToLoginView_GUIAction() => Play("set_login_view");
+    public void SwitchToLoginView_GUIAction() => PlayFromStart(_animator, SetLoginViewState);
 
-    public void SwitchToStartView_GUIAction() => Play("set_start_view");
+    public void SwitchToStartView_GUIAction() => PlayFromStart(_animator, SetStartViewState);
 
     public void SignInGuest_GUIAction() => SignIn_GUIAction(SocialType.guest);
 
@@ -70,14 +82,6 @@ public class LoginWindow : BaseWindow
 
     public void SignIn_GUIAction(SocialType socialType) => _onSignInAction?.Invoke(socialType);
 
-    /// <summary>Whether a pick would reach the caller (the window is shown with a sign-in action).</summary>
-    public bool IsWaitingForPick => IsEnabled && _onSignInAction != null;
-
-    private void Play(string state)
-    {
-        if (_animator == null)
-            return;
-        _animator.Play(state, -1, 0f);
-        _animator.Update(0f);
-    }
+    /// <summary>Whether a pick would reach the caller (the window is shown with a sign-in action and not on its way out).</summary>
+    public bool IsWaitingForPick => IsEnabled && _onSignInAction != null && !_isHiding;
 }

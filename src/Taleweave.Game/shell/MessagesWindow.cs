@@ -3,24 +3,27 @@ using Taleweave.Engine;
 namespace Taleweave.Game.Shell;
 
 /// <summary>
-/// The window of the one message box (the system's only way to report a failure to the user), of the
-/// full-screen input blocker and of the consent prompt. Callers set a message up, open it, and close it from
-/// the button's action.
+/// The window of the one message box (the system's only way to report a failure), of the full-screen input
+/// blocker and of the consent prompt. The three share the window's canvas, which stays on while any of them is
+/// active: closing one never hides another. Callers set a message up, open it, and close it from the action of
+/// its button, which does not close the box by itself.
 /// </summary>
-public class MessagesWindow : BaseWindow
+public class MessagesWindow : BaseWindow, ITemplatedWindow
 {
-    private GameObject? _fullScreenRaycastLocker;
-    private SimpleMessage? _infoMessage;
-    private UserConsentMessage? _userConsentMessage;
+    public GameObject? _fullScreenRaycastLocker;
+    public SimpleMessage? _infoMessage;
+    public UserConsentMessage? _userConsentMessage;
+
+    public void BuildTemplate() => MessagesWindowTemplate.Build(this);
 
     /// <summary>The one message box.</summary>
-    public SimpleMessage InfoMessage => _infoMessage ??= MakeMessage();
+    public SimpleMessage InfoMessage => _infoMessage!;
 
     /// <summary>The consent prompt.</summary>
-    public UserConsentMessage UserConsentMessage => _userConsentMessage ??= MakeConsentMessage();
+    public UserConsentMessage UserConsentMessage => _userConsentMessage!;
 
-    /// <summary>The transparent full-screen input blocker; its view makes it take every tap.</summary>
-    public GameObject FullScreenRaycastLocker => _fullScreenRaycastLocker ??= MakeLocker();
+    /// <summary>The transparent full-screen input blocker.</summary>
+    public GameObject FullScreenRaycastLocker => _fullScreenRaycastLocker!;
 
     public void InfoMessage_Setup(string title, string text, string btnText, Action? action,
         E_UiMessageType messageType, Action? closeButtonAction = null)
@@ -47,12 +50,30 @@ public class MessagesWindow : BaseWindow
     public void InfoMessage_Close()
     {
         InfoMessage.Close();
-        base.Hide();
+        RefreshCanvas();
     }
 
     public void ErrorMessage_Close() => InfoMessage_Close();
 
-    /// <summary>Opens the consent prompt's full form with <paramref name="onAccept"/> on its send button.</summary>
+    /// <summary>Switches the blocker on with the window, unless it is already on.</summary>
+    public void RaycastLock()
+    {
+        if (FullScreenRaycastLocker.ActiveInHierarchy)
+            return;
+        base.Show();
+        FullScreenRaycastLocker.SetActive(true);
+    }
+
+    /// <summary>Switches the blocker off, only when it is on.</summary>
+    public void RaycastUnlock()
+    {
+        if (!FullScreenRaycastLocker.ActiveSelf)
+            return;
+        FullScreenRaycastLocker.SetActive(false);
+        RefreshCanvas();
+    }
+
+    /// <summary>Opens the full consent prompt with its texts in the current language; the send button runs <paramref name="onAccept"/>.</summary>
     public void UserConsentMessage_OpenFull(Action? onAccept)
     {
         InitLocalizations();
@@ -60,7 +81,7 @@ public class MessagesWindow : BaseWindow
         UserConsentMessage.OpenFull(onAccept);
     }
 
-    /// <summary>Opens the consent prompt's short form.</summary>
+    /// <summary>Opens the short form of the consent prompt.</summary>
     public void UserConsentMessage_OpenSmall(Action? onAccept)
     {
         InitLocalizations();
@@ -71,43 +92,15 @@ public class MessagesWindow : BaseWindow
     public void UserConsentMessage_Close()
     {
         UserConsentMessage.Close();
-        base.Hide();
+        RefreshCanvas();
     }
 
-    /// <summary>Shows the window with the blocker on, unless the blocker is already on.</summary>
-    public void RaycastLock()
+    /// <summary>The shared canvas is on exactly while the blocker, the message box or the consent prompt is.</summary>
+    private void RefreshCanvas()
     {
-        if (FullScreenRaycastLocker.ActiveInHierarchy)
-            return;
-        base.Show();
-        FullScreenRaycastLocker.SetActive(true);
-    }
-
-    /// <summary>Hides the window and the blocker, only when the blocker is on.</summary>
-    public void RaycastUnlock()
-    {
-        if (!FullScreenRaycastLocker.ActiveInHierarchy)
-            return;
-        base.Hide();
-        FullScreenRaycastLocker.SetActive(false);
-    }
-
-    private SimpleMessage MakeMessage()
-    {
-        var holder = new GameObject("info_message", GameObject);
-        return holder.AddComponent<SimpleMessage>();
-    }
-
-    private UserConsentMessage MakeConsentMessage()
-    {
-        var holder = new GameObject("user_consent_message", GameObject);
-        return holder.AddComponent<UserConsentMessage>();
-    }
-
-    private GameObject MakeLocker()
-    {
-        var locker = new GameObject("full_screen_raycast_locker", GameObject);
-        locker.SetActive(false);
-        return locker;
+        if (FullScreenRaycastLocker.ActiveSelf || InfoMessage.IsOpen || UserConsentMessage.IsOpen)
+            base.Show();
+        else
+            base.Hide();
     }
 }

@@ -22,7 +22,6 @@ public partial class PopupsWindowContainer : BaseWindow, ITemplatedWindow
     public Text? _popupNotEnoughGemsCountText;
     public RewardPopupController? _rewardPopupController;
     public RewardPopupController? _energyRewardPopupController;
-    public SocialUsedMessage? _socialUsedMessage;
 
     public void BuildTemplate() => PopupsWindowTemplate.Build(this);
 
@@ -69,15 +68,6 @@ public partial class PopupsWindowContainer : BaseWindow, ITemplatedWindow
         _chapterCompleteBehaviour.Init(bookId);
         _chapterCompleteBehaviour.Open();
     }
-
-    /// <summary>The account-used message for a linked account that belongs to another player; <paramref name="onAccept"/> loads that player.</summary>
-    public void ShowSocialUsedWindow(Taleweave.Game.Server.SocialType socialType, Action? onAccept)
-    {
-        _socialUsedMessage ??= new Taleweave.Engine.GameObject("social_used_message", GameObject).AddComponent<SocialUsedMessage>();
-        _socialUsedMessage.Show(socialType, onAccept);
-    }
-
-    public void HideSocialUsedWindow() => _socialUsedMessage?.Hide();
 
     /// <summary>
     /// The replay of a finished book. The chapter replay view belongs to the library screens; until it exists

@@ -24,29 +24,30 @@ public static class PopupsWindowTemplate
         AddCanvas(container, CanvasLayers.Popups);
         container.Show();
         var root = container.GameObject;
-        container._chapterCompleteBehaviour = BuildChapterComplete(root);
-        container._bookCompleteBehaviour = BuildBookComplete(root);
-        container._rewardPopupController = BuildRewardPopup(root, "reward_popup", "sprites/ui/icon_crystals");
-        container._energyRewardPopupController = BuildRewardPopup(root, "energy_reward_popup", "sprites/ui/icon_energy");
+        container._chapterCompleteBehaviour = BuildChapterComplete(container);
+        container._bookCompleteBehaviour = BuildBookComplete(container);
+        container._rewardPopupController = BuildRewardPopup(container, "reward_popup", "sprites/ui/icon_crystals");
+        container._energyRewardPopupController = BuildRewardPopup(container, "energy_reward_popup", "sprites/ui/icon_energy");
         (container._popupNotEnoughKeys, container._popupNotEnoughKeysCountText) =
-            BuildNotEnough(root, "not_enough_keys", "Not enough keys", "sprites/ui/icon_keys");
+            BuildNotEnough(container, "not_enough_keys", "not_enough_keys_title", "sprites/ui/icon_keys");
         (container._popupNotEnoughGems, container._popupNotEnoughGemsCountText) =
-            BuildNotEnough(root, "not_enough_gems", "Not enough crystals", "sprites/ui/icon_crystals");
+            BuildNotEnough(container, "not_enough_gems", "not_enough_crystals_title", "sprites/ui/icon_crystals");
+        container._socialUsedMessage = SocialUsedMessageTemplate.Build(container);
     }
 
-    private static ChapterCompleteBehaviour BuildChapterComplete(GameObject root)
+    private static ChapterCompleteBehaviour BuildChapterComplete(PopupsWindowContainer container)
     {
+        var root = container.GameObject;
         var holder = Child(root, "chapter_complete");
         Rect(holder).Stretch();
         var popup = holder.AddComponent<ChapterCompleteBehaviour>();
         var inner = Layer(holder);
         var panel = Box(inner, "panel", Vector2.Zero, new Vector2(900, 900));
-        var title = InkLabel(panel, "title", new Vector2(0, 320), new Vector2(820, 120), 64);
-        title.Value = "Chapter complete";
+        Localize(container, InkLabel(panel, "title", new Vector2(0, 320), new Vector2(820, 120), 64), "chapter_complete_title");
         var star = Picture(panel, "star", new Vector2(0, 150), new Vector2(180, 180));
         TemplateParts.Paint(star, "sprites/ui/star", ButtonColor);
 
-        var (next, _) = Button(panel, "continue_button", new Vector2(0, -60), new Vector2(620, 140), UiOr("resume_button_text", "Next chapter"));
+        var (next, _) = UiButton(container, panel, "continue_button", new Vector2(0, -60), new Vector2(620, 140), "resume_button_text");
         next.OnClick.AddListener(popup.ContinueClick_GUIAction);
 
         var (free, freeLabel) = Button(panel, "restart_button", new Vector2(0, -260), new Vector2(620, 120), "",
@@ -69,8 +70,9 @@ public static class PopupsWindowTemplate
         return popup;
     }
 
-    private static BookCompleteBehaviour BuildBookComplete(GameObject root)
+    private static BookCompleteBehaviour BuildBookComplete(PopupsWindowContainer container)
     {
+        var root = container.GameObject;
         var holder = Child(root, "book_complete");
         Rect(holder).Stretch();
         var popup = holder.AddComponent<BookCompleteBehaviour>();
@@ -85,7 +87,7 @@ public static class PopupsWindowTemplate
         var template = LibraryWindowTemplate.BookCell(cells, "book_cell_template", Vector2.Zero, CellSize);
         popup.CellFactory = made => LibraryWindowTemplate.BookCell(cells, "book_cell", new Vector2(popup.BookCells.Count == 0 ? -210 : 210, 0), CellSize);
 
-        var (start, _) = Button(panel, "start_book_button", new Vector2(0, -380), new Vector2(620, 130), UiOr("start_button_text", "Start reading"));
+        var (start, _) = UiButton(container, panel, "start_book_button", new Vector2(0, -380), new Vector2(620, 130), "start_button_text");
         start.OnClick.AddListener(popup.GUIAction_StartBook);
         var (restart, restartLabel) = Button(panel, "restart_button", new Vector2(0, -520), new Vector2(760, 110), "",
             "sprites/ui/button_gray", SecondaryButtonColor);
@@ -107,8 +109,9 @@ public static class PopupsWindowTemplate
         return popup;
     }
 
-    private static RewardPopupController BuildRewardPopup(GameObject root, string name, string iconPath)
+    private static RewardPopupController BuildRewardPopup(PopupsWindowContainer container, string name, string iconPath)
     {
+        var root = container.GameObject;
         var holder = Child(root, name);
         Rect(holder).Stretch();
         var popup = holder.AddComponent<RewardPopupController>();
@@ -120,9 +123,9 @@ public static class PopupsWindowTemplate
         TemplateParts.Paint(icon, iconPath, ButtonColor);
         popup.rewardIcon = icon.GameObject;
         popup.count = InkLabel(panel, "count", new Vector2(90, -20), new Vector2(220, 120), 72);
-        var (accept, _) = Button(panel, "accept_button", new Vector2(0, -220), new Vector2(560, 130), UiOr("ok_text", "Take it"));
+        var (accept, _) = UiButton(container, panel, "accept_button", new Vector2(0, -220), new Vector2(560, 130), "reward_take_button");
         accept.OnClick.AddListener(popup.Accept_GUIAction);
-        var (back, _) = Button(panel, "back_button", new Vector2(0, -350), new Vector2(400, 90), "No, thanks",
+        var (back, _) = UiButton(container, panel, "back_button", new Vector2(0, -350), new Vector2(400, 90), "reward_no_thanks",
             "sprites/ui/button_gray", SecondaryButtonColor);
         back.OnClick.AddListener(popup.Back_GUIAction);
         popup.inner = inner;
@@ -132,18 +135,19 @@ public static class PopupsWindowTemplate
         return popup;
     }
 
-    private static (NotEnoughPopup, Text) BuildNotEnough(GameObject root, string name, string caption, string iconPath)
+    private static (NotEnoughPopup, Text) BuildNotEnough(PopupsWindowContainer container, string name, string titleKey, string iconPath)
     {
+        var root = container.GameObject;
         var holder = Child(root, name);
         Rect(holder).Stretch();
         var popup = holder.AddComponent<NotEnoughPopup>();
         var inner = Layer(holder);
         var panel = Box(inner, "panel", Vector2.Zero, new Vector2(820, 640));
-        InkLabel(panel, "title", new Vector2(0, 220), new Vector2(760, 110), 54).Value = caption;
+        Localize(container, InkLabel(panel, "title", new Vector2(0, 220), new Vector2(760, 110), 54), titleKey);
         var icon = Picture(panel, "icon", new Vector2(-70, 40), new Vector2(130, 130));
         TemplateParts.Paint(icon, iconPath, ButtonColor);
         var count = InkLabel(panel, "count", new Vector2(80, 40), new Vector2(200, 120), 64);
-        var (ok, _) = Button(panel, "close_button", new Vector2(0, -200), new Vector2(420, 120), "OK");
+        var (ok, _) = UiButton(container, panel, "close_button", new Vector2(0, -200), new Vector2(420, 120), "ok_text");
         ok.OnClick.AddListener(popup.Close);
         popup.inner = inner;
         inner.SetActive(false);

@@ -1,13 +1,14 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Assets;
+using Taleweave.Engine.UI;
 using Taleweave.Game.Foundation;
 
 namespace Taleweave.Game.Shell;
 
 /// <summary>
-/// The message box's content: a title, a text, an icon chosen by the message kind, one action button and an
-/// optional close button. It keeps what is shown; its view draws it and forwards the two buttons' taps to
-/// <see cref="Button_GUIAction"/> and <see cref="BackButton_GUIAction"/>.
+/// The message box's content: a title, an icon chosen by the message kind, a text, one action button and a
+/// close button shown only when a close action is given. A new <see cref="Init"/> replaces what is shown and
+/// both actions.
 /// </summary>
 public class SimpleMessage : Behaviour
 {
@@ -15,55 +16,55 @@ public class SimpleMessage : Behaviour
     public const string BundleErrorIconPath = "sprites/message_icons/bundle_error";
     public const string BookErrorIconPath = "sprites/message_icons/book_error";
 
-    private GameObject? _inner;
-    private Action? _btnAction;
-    private Action? _backButtonAction;
+    public Text? _title;
+    public Image? _icon;
+    public Text? _text;
+    public Text? _btnText;
+    public Button? _btn;
+    public GameObject? _inner;
+    public Button? _backButton;
 
-    public string Title { get; private set; } = "";
-    public string Text { get; private set; } = "";
-    public string ButtonText { get; private set; } = "";
+    public string Title => _title?.Value ?? "";
+    public string Text => _text?.Value ?? "";
+    public string ButtonText => _btnText?.Value ?? "";
 
     /// <summary>Whether the icon object is shown.</summary>
-    public bool IconShown { get; private set; }
-
-    /// <summary>The icon's sprite (kept from an earlier message for a kind outside the table).</summary>
-    public Sprite? Icon { get; private set; }
+    public bool IconShown => _icon != null && _icon.GameObject.ActiveSelf;
 
     /// <summary>The resource path of the icon last loaded, or null.</summary>
     public string? IconPath { get; private set; }
 
-    public bool BackButtonShown { get; private set; }
+    public bool BackButtonShown => _backButton != null && _backButton.GameObject.ActiveSelf;
 
     /// <summary>Whether the box's content is open.</summary>
-    public bool IsOpen => Inner.ActiveSelf;
-
-    /// <summary>The box's visible content; its view builds under it.</summary>
-    public GameObject Inner => _inner ??= MakeInner();
-
-    /// <summary>Raised after <see cref="Init"/> changed what the box shows.</summary>
-    public event Action? Changed;
+    public bool IsOpen => _inner != null && _inner.ActiveSelf;
 
     public void Init(string title, string text, string btnText, E_UiMessageType messageType, Action? action,
         Action? closeButtonAction)
     {
-        Title = title ?? "";
-        Text = text ?? "";
-        ButtonText = btnText ?? "";
-        _btnAction = action;
-        IconShown = true;
-        if (closeButtonAction != null)
+        SetText(_title, title);
+        SetText(_text, text);
+        SetText(_btnText, btnText);
+        if (_btn != null)
         {
-            BackButtonShown = true;
-            _backButtonAction = closeButtonAction;
+            _btn.OnClick = new UIEvent();
+            if (action != null)
+                _btn.OnClick.AddListener(action);
         }
-        else
+        _icon?.GameObject.SetActive(true);
+        if (_backButton != null)
         {
-            BackButtonShown = false;
+            _backButton.GameObject.SetActive(closeButtonAction != null);
+            if (closeButtonAction != null)
+            {
+                _backButton.OnClick = new UIEvent();
+                _backButton.OnClick.AddListener(closeButtonAction);
+            }
         }
         switch (messageType)
         {
             case E_UiMessageType.Info:
-                IconShown = false;
+                _icon?.GameObject.SetActive(false);
                 break;
             case E_UiMessageType.Error:
                 SetIcon(ErrorIconPath);
@@ -75,42 +76,34 @@ public class SimpleMessage : Behaviour
                 SetIcon(BookErrorIconPath);
                 break;
         }
-        Changed?.Invoke();
+        if (_icon?.Sprite != null)
+            _icon.SetNativeSize();
     }
 
-    public virtual void Open()
-    {
-        Inner.SetActive(true);
-    }
+    public virtual void Open() => _inner?.SetActive(true);
 
-    public virtual void Close()
-    {
-        Inner.SetActive(false);
-    }
+    public virtual void Close() => _inner?.SetActive(false);
 
-    /// <summary>The action button's tap: runs the current action; the box stays open until the action closes it.</summary>
-    public void Button_GUIAction()
-    {
-        _btnAction?.Invoke();
-    }
+    /// <summary>A tap on the action button: runs the current action; the box stays open until the action closes it.</summary>
+    public void Button_GUIAction() => _btn?.OnClick.Invoke();
 
-    /// <summary>The close button's tap; nothing while the close button is hidden.</summary>
+    /// <summary>A tap on the close button; nothing while it is hidden.</summary>
     public void BackButton_GUIAction()
     {
         if (BackButtonShown)
-            _backButtonAction?.Invoke();
+            _backButton!.OnClick.Invoke();
     }
 
     private void SetIcon(string path)
     {
         IconPath = path;
-        Icon = ObjectLoader.LoadResource<Sprite>(path);
+        if (_icon != null)
+            _icon.Sprite = ObjectLoader.LoadResource<Sprite>(path);
     }
 
-    private GameObject MakeInner()
+    private static void SetText(Text? box, string? value)
     {
-        var inner = new GameObject("inner", GameObject);
-        inner.SetActive(false);
-        return inner;
+        if (box != null)
+            box.Value = value ?? "";
     }
 }

@@ -1,55 +1,72 @@
 using Taleweave.Engine;
+using Taleweave.Engine.Animation;
+using Taleweave.Engine.UI;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Server;
 
 namespace Taleweave.Game.Shell;
 
 /// <summary>
-/// The message of the popup container that says the chosen account already belongs to another player and
-/// offers to load that player's progress, after a confirmation. Its accept runs the caller's callback, which
-/// hides the message and switches accounts.
+/// The popup container's message that the chosen account already belongs to another player: it offers to load
+/// that player's progress, behind a confirmation. Nothing is loaded before the confirmation's accept, which
+/// runs the caller's callback; the caller hides the message and loads the account.
 /// </summary>
 public class SocialUsedMessage : Behaviour
 {
+    public const string ConfirmAppearState = "confirm_appear";
+
     public GameObject? _inner;
+    public Animator? _animator;
+    public Text? _mainTitleText;
+    public Text? _descText;
+    public Text? _loadButtonText;
+    public Text? _continueButtonText;
+    public Text? _confrimDescText;
+    public Text? _confrimTitleText;
+    public Action? _callback;
 
-    private Action? _callback;
-
-    public GameObject Inner => _inner ??= MakeInner();
-
-    public bool IsOpen => Inner.ActiveSelf;
-
-    /// <summary>Whether the confirmation view was opened by the load button.</summary>
-    public bool IsConfirming { get; private set; }
+    public bool IsOpen => _inner != null && _inner.ActiveSelf;
 
     /// <summary>The sign-in kind the message speaks of.</summary>
-    public Server.SocialType SocialType { get; private set; }
+    public SocialType SocialType { get; private set; }
 
-    public void Show(Server.SocialType socialType, Action? callback)
+    public void Show(SocialType socialType, Action? callback)
     {
         _callback = callback;
         SocialType = socialType;
-        IsConfirming = false;
-        Inner.SetActive(true);
+        var provider = Ui(socialType.ToString());
+        SetText(_mainTitleText, Ui("social_data_used_title"));
+        SetText(_descText, UiTextFormat.Format(Ui("social_data_used_desc"), provider));
+        SetText(_loadButtonText, UiTextFormat.Format(Ui("social_data_used_load_button"), provider));
+        SetText(_continueButtonText, Ui("social_data_used_continue_button"));
+        SetText(_confrimTitleText, Ui("social_data_used_confirm_title"));
+        SetText(_confrimDescText, UiTextFormat.Format(Ui("social_data_used_confirm_desc"), provider));
+        _inner?.SetActive(true);
+        BaseWindow.PlayFromStart(_animator, AnimatedViewBehaviour.AppearState);
     }
 
-    public void Hide() => OnHideAnimationEnd();
+    /// <summary>Closes the message without running the callback (the continue button keeps the current account).</summary>
+    public void Hide() => BaseWindow.PlayFromStart(_animator, AnimatedViewBehaviour.HideState);
 
     public void OnHideAnimationEnd()
     {
         _callback = null;
-        IsConfirming = false;
-        Inner.SetActive(false);
+        _inner?.SetActive(false);
     }
 
-    /// <summary>The load button: opens the confirmation; nothing is loaded yet.</summary>
-    public void LoadData_GUIAction() => IsConfirming = true;
+    /// <summary>The load button: only opens the confirmation.</summary>
+    public void LoadData_GUIAction() => ShowConfirm();
 
-    /// <summary>The confirmation's accept.</summary>
+    public void ShowConfirm() => BaseWindow.PlayFromStart(_animator, ConfirmAppearState);
+
+    /// <summary>The confirmation's accept: the caller loads the other account's progress.</summary>
     public void Accept_GUIAction() => _callback?.Invoke();
 
-    private GameObject MakeInner()
+    private static string Ui(string key) => LibraryUILocalization.GetUiLocaledText(key) ?? "";
+
+    private static void SetText(Text? text, string value)
     {
-        var inner = new GameObject("inner", GameObject);
-        inner.SetActive(false);
-        return inner;
+        if (text != null)
+            text.Value = value;
     }
 }

@@ -1,13 +1,14 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Device;
 using Taleweave.Engine.UI;
+using Taleweave.Game.Foundation;
 
 namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The data-processing consent prompt inside the message window: a check box the player must tick, a send
-/// button usable only while it is ticked, and a link to the privacy policy. The send button runs the
-/// caller's action and leaves the prompt open; the caller closes it.
+/// button usable only while it is ticked, and a link to the privacy policy. The send button only reports the
+/// acceptance; the caller closes the prompt once the server has taken it.
 /// </summary>
 public class UserConsentMessage : Behaviour
 {
@@ -17,14 +18,10 @@ public class UserConsentMessage : Behaviour
     public Button? _sendBtn;
     public GameObject? _fullView;
     public GameObject? _smallView;
+    public bool _isAccept;
+    public Action? _onAcceptAction;
 
-    private bool _isAccept;
-    private Action? _onAcceptAction;
-
-    /// <summary>The prompt's content; made on first use when the template does not set it.</summary>
-    public GameObject Inner => _inner ??= MakeInner();
-
-    public bool IsOpen => Inner.ActiveSelf;
+    public bool IsOpen => _inner != null && _inner.ActiveSelf;
 
     /// <summary>Whether the check box is ticked.</summary>
     public bool IsAccepted => _isAccept;
@@ -46,37 +43,33 @@ public class UserConsentMessage : Behaviour
     public void Open(Action? onAccept)
     {
         _onAcceptAction = onAccept;
-        Inner.SetActive(true);
+        _inner?.SetActive(true);
     }
 
-    public void Close() => Inner.SetActive(false);
+    public void Close() => _inner?.SetActive(false);
 
-    /// <summary>The check box: flips the tick, the tick's objects and whether send can be pressed.</summary>
+    /// <summary>The check box: flips the tick, its drawing and whether send can be pressed.</summary>
     public void AcceptClick_GUIAction()
     {
         _isAccept = !_isAccept;
-        foreach (var item in _notAcceptObjects)
-            item.SetActive(!_isAccept);
-        foreach (var item in _acceptObjects)
-            item.SetActive(_isAccept);
+        foreach (var box in _notAcceptObjects)
+            box.SetActive(!_isAccept);
+        foreach (var tick in _acceptObjects)
+            tick.SetActive(_isAccept);
         if (_sendBtn != null)
             _sendBtn.Interactable = _isAccept;
     }
 
-    /// <summary>The send button: runs the accept action.</summary>
+    /// <summary>The send button: reports the acceptance; the prompt stays open until the caller closes it.</summary>
     public void SendGDPR_GUIAction() => _onAcceptAction?.Invoke();
 
-    /// <summary>The privacy policy link.</summary>
+    /// <summary>The policy link: the privacy policy in the system browser.</summary>
     public void PrivacyClick_GUIAction()
     {
-        if (GameManager.InstanceExist)
-            Browser.Current.Open(GameManager.Instance.PrivacyUrl);
-    }
-
-    private GameObject MakeInner()
-    {
-        var inner = new GameObject("inner", GameObject);
-        inner.SetActive(false);
-        return inner;
+        var url = GameManager.InstanceExist ? GameManager.Instance.PrivacyUrl : "";
+        if (!string.IsNullOrEmpty(url))
+            Browser.Current.Open(url);
+        else
+            PlinthLogger.LogWarning("PrivacyClick: no privacy policy address is configured");
     }
 }

@@ -1,4 +1,5 @@
 using Taleweave.Engine;
+using Taleweave.Engine.UI;
 using Taleweave.Game.Foundation;
 
 namespace Taleweave.Game.Shell;
@@ -8,20 +9,20 @@ namespace Taleweave.Game.Shell;
 /// spinner, or fully transparent (still taking every tap). Not counted: one <see cref="Hide"/> ends any
 /// number of <see cref="Show()"/> calls.
 /// </summary>
-public class WebRequestLoader : BaseWindow
+public class WebRequestLoader : BaseWindow, ITemplatedWindow
 {
     public const float DimmedAlpha = 0.4f;
 
-    private GameObject? _loader;
+    public GameObject? _loader;
+    public Image? _loaderImage;
+
+    public void BuildTemplate() => WebRequestLoaderTemplate.Build(this);
 
     /// <summary>The spinner.</summary>
-    public GameObject Loader => _loader ??= MakeLoader();
+    public GameObject Loader => _loader!;
 
     /// <summary>The alpha of the full-screen layer that dims the screen and takes the taps.</summary>
-    public float LoaderImageAlpha { get; private set; }
-
-    /// <summary>Raised after a show changed the spinner or the layer's alpha.</summary>
-    public event Action? Changed;
+    public float LoaderImageAlpha => _loaderImage?.Color.A ?? 0f;
 
     public override void Show()
     {
@@ -30,9 +31,9 @@ public class WebRequestLoader : BaseWindow
 
     public void Show(bool withLoader)
     {
-        Loader.SetActive(withLoader);
-        LoaderImageAlpha = withLoader ? DimmedAlpha : 0f;
-        Changed?.Invoke();
+        _loader?.SetActive(withLoader);
+        if (_loaderImage != null)
+            _loaderImage.Color = _loaderImage.Color.WithAlpha(withLoader ? DimmedAlpha : 0f);
         PlinthLogger.Log("WebRequestLoader: SHOW");
         base.Show();
     }
@@ -41,12 +42,5 @@ public class WebRequestLoader : BaseWindow
     {
         PlinthLogger.Log("WebRequestLoader: HIDE");
         base.Hide();
-    }
-
-    private GameObject MakeLoader()
-    {
-        var loader = new GameObject("loader", GameObject);
-        loader.SetActive(false);
-        return loader;
     }
 }

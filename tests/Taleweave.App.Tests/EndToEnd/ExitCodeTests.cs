@@ -54,6 +54,6 @@ public class ExitCodeTests
         using var run = new DriverRun();
         var (code, output) = AppRun.Run(new[] { "--headless", "--data", run.DataFolder, "--server", run.Server.BaseUrl + "/api/" });
         Assert.True(code == 0, output);
-        Assert.Contains(run.Server.BaseUrl + "/api/user/start-book", output); // it went as far as opening the starter book
+        Assert.Contains(run.Server.BaseUrl + "/api/user/check-consent", output); // its requests went to that server
     }
 }

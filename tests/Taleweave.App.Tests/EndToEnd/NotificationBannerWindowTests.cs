@@ -36,6 +36,8 @@ public class NotificationBannerWindowTests
             using var host = new WindowHost(new WindowOptions { Audio = false });
             using var app = GameApp.Start(new AppOptions { DataFolder = run.DataFolder, ContentFolder = AppRun.ContentFolder },
                 SystemClock.Instance);
+            // the newcomer's prompts are answered as a newcomer would, so the start-up goes on to the library
+            app.Loading.GameObject.AddComponent<Taleweave.Tests.Shared.NewcomerAtThePrompts>();
             var banner = GameObject.FindObjectOfType<NotificationBanner>()!;
             // real time runs in the window: the banner waits for the test however slow the machine is
             banner.ShowSeconds = 3600;

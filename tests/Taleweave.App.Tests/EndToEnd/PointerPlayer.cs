@@ -104,6 +104,21 @@ internal sealed class PointerPlayer
         Pointer(centre);
     }
 
+    /// <summary>Ticks the consent prompt's box, then presses its send button.</summary>
+    public void AgreeToConsent()
+    {
+        Press(ConsentBox);
+        Press(GUIController.Instance.MessagesWindow.UserConsentMessage._sendBtn!);
+    }
+
+    /// <summary>Presses the sign-in window's guest button.</summary>
+    public void SignInAsGuest() => Press(GuestButton);
+
+    private static Button ConsentBox =>
+        GUIController.Instance.MessagesWindow.UserConsentMessage._inner!.Find("panel/accept_row")!.GetComponent<Button>()!;
+
+    private static Button GuestButton => GUIController.Instance.LoginWindow.GameObject.Find("start_view/guest_button")!.GetComponent<Button>()!;
+
     /// <summary>Clicks the name field, types the name and confirms.</summary>
     public void TypeName(string name)
     {
@@ -156,6 +171,10 @@ internal sealed class PointerPlayer
         var gui = GUIController.Instance;
         if (gui.MessagesWindow.IsEnabled && gui.MessagesWindow.InfoMessage.IsOpen)
             throw new Xunit.Sdk.XunitException("the start-up stopped with a message: " + gui.MessagesWindow.InfoMessage.Title);
+        if (gui.MessagesWindow.UserConsentMessage.IsOpen)
+            return Reachable(ConsentBox) ? ReadingStep.Consent : null;
+        if (gui.LoginWindow.IsWaitingForPick)
+            return Reachable(GuestButton) && !gui.WebRequestLoader.IsEnabled ? ReadingStep.SignIn : null;
         // While a request of the screen is on its way (a choice being recorded) the overlay covers it: the player waits.
         if (gui.WebRequestLoader.IsEnabled)
             return null;

@@ -11,8 +11,8 @@ namespace Taleweave.App.Tests.EndToEnd;
 
 /// <summary>
 /// The App's own start-up in the window from a fresh data folder (local server in this process over the packed
-/// sample library): the starter book opens by itself, and the player reads it with the pointer only, tapping the
-/// screen, typing a name, pressing the wardrobe's and the popups' buttons and a choice button. Three moments are
+/// sample library): with the pointer only, the player agrees to the consent prompt, starts as a guest and reads
+/// the starter book, tapping the screen, typing a name, pressing the wardrobe's and the popups' buttons and a choice button. Three moments are
 /// kept as TestResults/app/{narrator,heroine,choices}.png and checked by region where the screen places them.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -44,6 +44,12 @@ public class StarterBookWindowTests
             using var app = GameApp.Start(new AppOptions { DataFolder = run.DataFolder, ContentFolder = AppRun.ContentFolder },
                 SystemClock.Instance);
             var player = new PointerPlayer(host, app);
+
+            // a newcomer agrees to the consent prompt and starts as a guest, with the pointer
+            Assert.Equal(ReadingStep.Consent, player.Next());
+            player.AgreeToConsent();
+            Assert.Equal(ReadingStep.SignIn, player.Next());
+            player.SignInAsGuest();
 
             Assert.Equal(ReadingStep.Line, player.Next());
             Assert.Equal(ActorType.Narrator, DialogSystem.Instance.LastActorType);
@@ -213,15 +219,15 @@ public class StarterBookWindowTests
         messages.ErrorMessage_Open();
         var messageShot = Path.Combine(results, "message.png");
         host.Run(app.Scene, host.FramesRun + 40, messageShot);
-        var panel = messages.InfoMessage.Inner.FindChild("panel")!;
+        var message = messages.InfoMessage;
+        var panel = message._inner!.FindChild("panel")!;
         var popupPanel = player.View.Item!.inner!.FindChild("panel")!.GetComponent<Image>()!;
         Assert.NotNull(popupPanel.Sprite);
         var messagePanel = panel.GetComponent<Image>()!.Sprite;
         Assert.Equal((popupPanel.Sprite!.Name, popupPanel.Sprite.Texture.Encoded.Length), (messagePanel?.Name, messagePanel?.Texture.Encoded.Length));
-        var title = panel.FindChild("title")!.GetComponent<Text>()!;
-        CheckInkOnItsPanel(messageShot, title, "the message's title");
-        CheckInkOnItsPanel(messageShot, panel.FindChild("text")!.GetComponent<Text>()!, "the message's text");
-        CheckTextInsideItsButton(panel.FindChild("button")!.FindChild("label")!.GetComponent<Text>()!);
+        CheckInkOnItsPanel(messageShot, message._title!, "the message's title");
+        CheckInkOnItsPanel(messageShot, message._text!, "the message's text");
+        CheckTextInsideItsButton(message._btnText!);
         messages.ErrorMessage_Close();
     }
 

@@ -36,6 +36,7 @@ public class ReadingScreenWindowTests
             using var host = new WindowHost(new WindowOptions { Audio = false });
             var window = new GameObject("BookWindow").AddComponent<BookWindow>();
             var screen = BookScreenTemplate.Build(window);
+            window.Show();
             var view = screen.Screen!;
             view.SetBackgroundImage(ObjectLoader.LoadResource<Sprite>("stories/lantern_bay/bg/harbor_dusk"));
             view.SetTitle("Lantern Bay · The Keeper's Light");

@@ -153,6 +153,53 @@ public class CopyTests : UIFixture
         Assert.Equal(1f, group.Alpha, 3);
     }
 
+    /// <summary>What a window holds beside its components: a list of text boxes with their keys, and a drawing of its parts.</summary>
+    [CopiedWithOwner]
+    private sealed class Entry
+    {
+        public string Key = "";
+        public Text? Box;
+    }
+
+    private sealed class Owner : Behaviour
+    {
+        public List<Entry> Entries = new();
+        public Entry? First;
+        public Action? Refresh;
+        public Func<int>? Count;
+    }
+
+    [Fact]
+    public void Owned_objects_and_the_variables_lambdas_capture_are_the_copy_s_own()
+    {
+        var canvas = MakeCanvas();
+        var template = new GameObject("window", canvas);
+        var title = new GameObject("title", template).AddComponent<Text>();
+        var owner = template.AddComponent<Owner>();
+        var entry = new Entry { Key = "title_key", Box = title };
+        owner.Entries.Add(entry);
+        owner.First = entry;
+        var made = 0;
+        owner.Refresh = () => title.Value = "refreshed";
+        owner.Count = () => ++made;
+
+        var copy = GameObject.Instantiate(owner, canvas);
+        var copiedTitle = copy.GameObject.FindChild("title")!.GetComponent<Text>()!;
+        var copiedEntry = Assert.Single(copy.Entries);
+        Assert.NotSame(entry, copiedEntry);
+        Assert.Same(copiedEntry, copy.First);
+        Assert.Equal("title_key", copiedEntry.Key);
+        Assert.Same(copiedTitle, copiedEntry.Box);
+        Assert.Same(title, entry.Box);
+
+        copy.Refresh!();
+        Assert.Equal("refreshed", copiedTitle.Value);
+        Assert.NotEqual("refreshed", title.Value);
+        Assert.Equal(1, copy.Count!());
+        Assert.Equal(2, copy.Count!());
+        Assert.Equal(1, owner.Count!());
+    }
+
     [Fact]
     public void Siblings_can_be_reordered_and_a_destroyed_object_cannot_be_copied()
     {

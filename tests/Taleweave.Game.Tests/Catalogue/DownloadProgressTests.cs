@@ -44,6 +44,13 @@ public sealed class DownloadProgressTests : IClassFixture<LibraryServer>
 
         bar.Hide();
         Assert.False(bar.IsShown);
+
+        // without text updates only the bar moves: the text is left as it was, and its holder is hidden
+        bar.NeedTextUpdate = false;
+        bar.Show();
+        bar.SetProgress(3, 10);
+        Assert.Equal(("Loading 2/2", 3f, false), (bar.ProgressText, bar.SliderValue, bar._textProgressBlock!.ActiveSelf));
+        bar.NeedTextUpdate = true;
     }
 
     [Fact]
@@ -82,7 +89,8 @@ public sealed class DownloadProgressTests : IClassFixture<LibraryServer>
             var manager = BundlesListManager.Instance;
             if (manager.IsLoadActive && manager.HeldChapterId == "lb_ch1" && DownloadProgressController.Instance.IsShown)
                 shown.Add(((int)DownloadProgressController.Instance.SliderValue, (int)DownloadProgressController.Instance.SliderMaxValue));
-            return game.Gui.BookWindow.IsEnabled;
+            // the book is open once its window shows without the loading cover over it
+            return game.Gui.BookWindow.IsEnabled && !game.Gui.BookPreloader.IsEnabled;
         });
 
         Assert.NotEmpty(shown);

@@ -1,4 +1,5 @@
 using Taleweave.Engine;
+using Taleweave.Engine.Json;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
 using Taleweave.Game.Services;
@@ -10,12 +11,11 @@ namespace Taleweave.Game.Tests.Server;
 public sealed class AuthorizationManagerTests : IDisposable
 {
     private readonly ClientHarness _game = new("http://127.0.0.1:9");
-    private readonly ScriptedPrompt _prompt = new();
+    private readonly ScriptedSignIn _service = new();
     private readonly List<string> _outcomes = new();
 
     public AuthorizationManagerTests()
     {
-        Manager.AccountPrompt = _prompt;
         OutsideServices.CloudAuth = new CloudAuthStandIn();
         Manager.FederatedSignIn = new GameObject("CloudSDKManager").AddComponent<CloudSDKManager>();
         Manager.Initialize();
@@ -23,7 +23,7 @@ public sealed class AuthorizationManagerTests : IDisposable
 
     public void Dispose()
     {
-        Manager.AccountPrompt = new CancellingAccountPrompt();
+        _service.Dispose();
         Manager.FederatedSignIn = new FailingFederatedSignIn();
         _game.Dispose();
     }
@@ -47,40 +47,27 @@ public sealed class AuthorizationManagerTests : IDisposable
     {
         Login(SocialType.guest, silent);
         Assert.Equal(new[] { "ok guest  " }, _outcomes);
-        Assert.Empty(_prompt.Asked);
+        Assert.Empty(_service.Asked);
     }
 
     [Theory]
-    [InlineData(SocialType.google, "g-1", "a@b.c", "ok google g-1 a@b.c")]
-    [InlineData(SocialType.facebook, "f-1", "", "ok facebook f-1 ")]
-    [InlineData(SocialType.apple, "a-1", "x@y.z", "ok apple a-1 x@y.z")]
-    [InlineData(SocialType.google, null, null, "failed")]
-    [InlineData(SocialType.facebook, null, null, "failed")]
-    [InlineData(SocialType.apple, null, null, "failed")]
-    [InlineData(SocialType.facebook, "", "e@f.g", "failed")]
-    public void An_interactive_sign_in_answers_the_chosen_account_or_fails_once(SocialType type, string? id, string? email, string expected)
+    [InlineData(SocialType.google, SignInOutcome.Success, "g-1", "a@b.c", "ok google g-1 a@b.c")]
+    [InlineData(SocialType.facebook, SignInOutcome.Success, "f-1", "", "ok facebook f-1 ")]
+    [InlineData(SocialType.apple, SignInOutcome.Success, "a-1", "x@y.z", "ok apple a-1 x@y.z")]
+    [InlineData(SocialType.google, SignInOutcome.Cancelled, "", "", "failed")]
+    [InlineData(SocialType.facebook, SignInOutcome.Cancelled, "", "", "failed")]
+    [InlineData(SocialType.apple, SignInOutcome.Cancelled, "", "", "failed")]
+    [InlineData(SocialType.google, SignInOutcome.Failed, "", "", "failed")]
+    [InlineData(SocialType.facebook, SignInOutcome.Failed, "", "", "failed")]
+    [InlineData(SocialType.facebook, SignInOutcome.Success, "", "e@f.g", "failed")]
+    public void An_interactive_sign_in_answers_the_service_s_account_or_fails_once(SocialType type, SignInOutcome outcome,
+        string id, string email, string expected)
     {
-        _prompt.Next = id == null ? null : new PromptedAccount(id, email ?? "");
+        _service.Next = new SignInAnswer(outcome, id, email, outcome == SignInOutcome.Failed ? "no network" : "");
         Login(type, silent: false);
         _game.PumpFrames(2);
         Assert.Equal(new[] { expected }, _outcomes);
-        Assert.Equal(new[] { type }, _prompt.Asked);
-    }
-
-    [Theory]
-    [InlineData(SocialType.google)]
-    [InlineData(SocialType.facebook)]
-    public void A_silent_sign_in_answers_the_remembered_account_without_asking(SocialType type)
-    {
-        Login(type, silent: true);
-        _game.PumpFrames(2);
-        _prompt.Next = new PromptedAccount("id-9", "m@n.o");
-        Login(type, silent: false);
-        _game.PumpFrames(2);
-        Login(type, silent: true);
-        _game.PumpFrames(2);
-        Assert.Equal(new[] { "failed", "ok " + type + " id-9 m@n.o", "ok " + type + " id-9 m@n.o" }, _outcomes);
-        Assert.Single(_prompt.Asked);
+        Assert.Equal(new[] { type.ToString() }, _service.Asked);
     }
 
     [Fact]
@@ -91,37 +78,45 @@ public sealed class AuthorizationManagerTests : IDisposable
         PlayerManager.Instance.EraseSocial();
         Login(SocialType.apple, silent: true);
         Assert.Equal(new[] { "ok apple apple-7 ", "failed" }, _outcomes);
-        Assert.Empty(_prompt.Asked);
+        Assert.Empty(_service.Asked);
     }
 
     [Fact]
     public void A_second_sign_in_takes_over_the_callbacks_of_the_first()
     {
-        _prompt.Hold = true;
+        _service.Hold = true;
         Manager.LoginUser(SocialType.google, d => _outcomes.Add("first " + d.Id), () => _outcomes.Add("first failed"));
         Manager.LoginUser(SocialType.facebook, d => _outcomes.Add("second " + d.Id), () => _outcomes.Add("second failed"));
-        _prompt.Release(new PromptedAccount("g-1", ""));
+        _service.Release(new SignInAnswer(SignInOutcome.Success, "g-1"));
         _game.PumpFrames(2);
         Assert.Equal(new[] { "second g-1" }, _outcomes);
     }
 
-    private sealed class ScriptedPrompt : IAccountPrompt
+    [Fact]
+    public void The_stand_in_answers_each_provider_from_its_setting_and_a_silent_sign_in_the_account_it_remembers()
     {
-        private readonly Queue<Action<PromptedAccount?>> _held = new();
+        var stand = new SignInStandIn(SignInStandIn.ParseSettings(JSONNode.Parse(
+            "{\"google\":{\"answer\":\"success\",\"id\":\"g-local\",\"email\":\"r@t.l\"},\"facebook\":{\"answer\":\"failed\"}}")));
+        var answers = new List<string>();
+        void Note(SignInAnswer a) => answers.Add(a.Outcome + " " + a.Id);
+        stand.SilentSignIn(SocialType.google, Note);
+        stand.SignIn(SocialType.google, Note);
+        stand.SilentSignIn(SocialType.google, Note);
+        stand.SignIn(SocialType.facebook, Note);
+        stand.SignIn(SocialType.apple, Note);
+        Assert.Empty(answers); // answered on a later frame, as a real service does
+        _game.PumpFrames(1);
+        Assert.Equal(new[] { "Failed ", "Success g-local", "Success g-local", "Failed ", "Cancelled " }, answers);
+    }
 
-        public List<SocialType> Asked { get; } = new();
-        public PromptedAccount? Next { get; set; }
-        public bool Hold { get; set; }
-
-        public void Ask(SocialType socialType, Action<PromptedAccount?> answer)
-        {
-            Asked.Add(socialType);
-            if (Hold)
-                _held.Enqueue(answer);
-            else
-                answer(Next);
-        }
-
-        public void Release(PromptedAccount? account) => _held.Dequeue()(account);
+    [Theory]
+    [InlineData("{\"twitter\":{\"answer\":\"success\"}}", "twitter")]
+    [InlineData("{\"guest\":{\"answer\":\"success\"}}", "guest")]
+    [InlineData("{\"google\":{\"answer\":\"maybe\"}}", "maybe")]
+    [InlineData("[1]", "object")]
+    public void Settings_the_stand_in_cannot_follow_are_refused_naming_what_is_wrong(string json, string named)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => SignInStandIn.ParseSettings(JSONNode.Parse(json)));
+        Assert.Contains(named, error.Message);
     }
 }

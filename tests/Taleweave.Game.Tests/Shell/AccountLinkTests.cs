@@ -12,26 +12,31 @@ public sealed class AccountLinkTests : IDisposable
 {
     private readonly LibraryServer _server = new();
     private readonly GameHarness _game;
+    private readonly ScriptedSignIn _signIn;
 
     public AccountLinkTests()
     {
         _game = new GameHarness(_server);
         _game.PumpUntil(() => _game.Loading.Step == "home");
         _game.PumpFrames(5);
+        _signIn = new ScriptedSignIn { Hold = true };
     }
 
     public void Dispose()
     {
+        _signIn.Dispose();
         _game.Dispose();
         _server.Dispose();
     }
 
+    /// <summary>The sign-in service answers the account of <paramref name="email"/> when the link asks for one, and again when a switch signs in with it.</summary>
     private void PickAccount(string email)
     {
-        var prompt = _game.Gui.AccountPromptWindow;
-        _game.PumpUntil(() => prompt.IsEnabled);
-        prompt.Email = email;
-        prompt.Confirm_GUIAction();
+        _game.PumpUntil(() => _signIn.Asked.Count > 0);
+        var account = new SignInAnswer(SignInOutcome.Success, "id-" + email, email);
+        _signIn.Hold = false;
+        _signIn.Next = account;
+        _signIn.Release(account);
     }
 
     [Fact]

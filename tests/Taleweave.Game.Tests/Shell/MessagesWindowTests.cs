@@ -67,7 +67,7 @@ public sealed class MessagesWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_blocker_is_not_counted_and_shares_the_window_canvas()
+    public void The_blocker_is_not_counted_and_the_shared_canvas_stays_on_while_any_of_its_three_is_up()
     {
         Window.RaycastUnlock();
         Assert.False(Window.IsEnabled);
@@ -76,15 +76,69 @@ public sealed class MessagesWindowTests : IDisposable
         Assert.True(Window.IsEnabled);
         Assert.True(Window.FullScreenRaycastLocker.ActiveSelf);
 
+        // a message closed during a purchase leaves the blocker and its canvas up
         Window.InfoMessage_Setup("t", "x", "b", null, E_UiMessageType.Info);
         Window.InfoMessage_Open();
         Window.InfoMessage_Close();
-        Assert.False(Window.IsEnabled);
+        Assert.True(Window.IsEnabled);
         Assert.True(Window.FullScreenRaycastLocker.ActiveSelf);
-        Window.RaycastLock();
-        Assert.False(Window.IsEnabled);
+
+        // the purchase ends while a message is up: the message stays on screen
+        Window.InfoMessage_Open();
         Window.RaycastUnlock();
         Assert.False(Window.FullScreenRaycastLocker.ActiveSelf);
+        Assert.True(Window.IsEnabled);
+        Window.UserConsentMessage_OpenFull(null);
+        Window.InfoMessage_Close();
+        Assert.True(Window.IsEnabled);
+        Window.UserConsentMessage_Close();
+        Assert.False(Window.IsEnabled);
+    }
+
+    [Fact]
+    public void The_consent_prompt_starts_unticked_and_send_acts_only_while_ticked_without_closing_it()
+    {
+        var consent = Window.UserConsentMessage;
+        var sends = 0;
+        Window.UserConsentMessage_OpenFull(() => sends++);
+        var send = consent._sendBtn!;
+        var tick = consent._acceptObjects.Single();
+        var empty = consent._notAcceptObjects.Single();
+        Assert.Equal((false, false, false, true), (consent.IsAccepted, send.IsInteractable(), tick.ActiveSelf, empty.ActiveSelf));
+        Assert.True(consent._fullView!.ActiveSelf);
+        Assert.False(consent._smallView!.ActiveSelf);
+
+        consent.AcceptClick_GUIAction();
+        Assert.Equal((true, true, true, false), (consent.IsAccepted, send.IsInteractable(), tick.ActiveSelf, empty.ActiveSelf));
+        send.OnClick.Invoke();
+        send.OnClick.Invoke();
+        Assert.Equal(2, sends);
+        Assert.True(consent.IsOpen);
+        consent.AcceptClick_GUIAction();
+        Assert.False(send.IsInteractable());
+
+        // opened again after a failed send, it shows the box as the player left it
+        Window.UserConsentMessage_Close();
+        Window.UserConsentMessage_OpenSmall(() => sends += 10);
+        Assert.Equal((false, false), (consent.IsAccepted, tick.ActiveSelf));
+        Assert.True(consent._smallView.ActiveSelf);
+        consent.AcceptClick_GUIAction();
+        consent.SendGDPR_GUIAction();
+        Assert.Equal(12, sends);
+    }
+
+    [Fact]
+    public void The_consent_prompt_s_texts_are_its_ui_texts_and_its_link_opens_the_privacy_policy()
+    {
+        _game.UseSampleLibrary();
+        using var browser = new RecordingBrowser();
+        _game.GameManager.GameConfiguration.PrivacyUrl = "https://taleweave.example/privacy";
+        Window.UserConsentMessage_OpenFull(null);
+        var panel = Window.UserConsentMessage._inner!.FindChild("panel")!;
+        Assert.Equal(Taleweave.Game.Foundation.LibraryUILocalization.GetUiLocaledText("consent_title"), panel.FindChild("title")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.NotEmpty(panel.Find("full_view/text")!.GetComponent<Engine.UI.Text>()!.Value);
+        panel.FindChild("privacy_link")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(new[] { "https://taleweave.example/privacy" }, browser.Opened);
     }
 
     [Fact]
@@ -106,7 +160,7 @@ public sealed class MessagesWindowTests : IDisposable
         var taps = new List<string>();
         Window.InfoMessage_Setup("Title", "Body", "Retry", () => taps.Add("action"), E_UiMessageType.Info);
         Window.InfoMessage_Open();
-        var panel = Window.InfoMessage.Inner.FindChild("panel")!;
+        var panel = Window.InfoMessage._inner!.FindChild("panel")!;
         Assert.Equal("Title", panel.FindChild("title")!.GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal("Body", panel.FindChild("text")!.GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal("Retry", panel.Find("button/label")!.GetComponent<Engine.UI.Text>()!.Value);

@@ -24,14 +24,17 @@ public sealed class GameHarness : IDisposable
     private readonly string? _serverUrl;
     private readonly bool _playBooks;
     private readonly bool _answerPrompts;
+    private readonly JSONNode? _signInStandIn;
     private HeadlessScene _headless = null!;
 
     /// <param name="serverUrl">Where the game sends its requests (and content downloads) instead of the server itself, e.g. a proxy in front of it.</param>
     /// <param name="playBooks">Opens books on the story screen as the game does, instead of only recording them in <see cref="OpenedBooks"/>.</param>
-    /// <param name="answerPrompts">Lets the game answer the consent prompt and the sign-in window as a newcomer would; false leaves them to the test.</param>
+    /// <param name="answerPrompts">Answers the consent prompt and the sign-in window as a newcomer would (<see cref="NewcomerAtThePrompts"/>); false leaves them to the test.</param>
+    /// <param name="signInStandIn">How the sign-in services' stand-in answers (its "sign_in_stand_in" settings); every provider cancels when null.</param>
     public GameHarness(LibraryServer? server = null, string? dataFolder = null, string? serverUrl = null, bool playBooks = false,
-        bool answerPrompts = true)
+        bool answerPrompts = true, string? signInStandIn = null)
     {
+        _signInStandIn = signInStandIn == null ? null : JSONNode.Parse(signInStandIn);
         _serverUrl = serverUrl?.TrimEnd('/');
         _playBooks = playBooks;
         _answerPrompts = answerPrompts;
@@ -86,12 +89,14 @@ public sealed class GameHarness : IDisposable
         Loading = GameScene.Build(new GameSceneOptions
         {
             Settings = TestSettings.Load(),
-            AnswerStartupPrompts = _answerPrompts,
             ServerUrl = _serverUrl ?? _server.Server.BaseUrl,
             CdnUrl = _serverUrl == null ? _server.CdnUrl : _serverUrl + "/cdn",
             Deployment = JSONNode.Parse("{\"slot_cipher_passphrase\":\"" + LibraryServer.Passphrase + "\",\"slot_cipher_iv\":\"" + LibraryServer.Iv + "\"}"),
             Environment = _ => null,
+            SignInStandIn = _signInStandIn,
         });
+        if (_answerPrompts)
+            Loading.GameObject.AddComponent<NewcomerAtThePrompts>();
         if (!_playBooks)
             LibraryManager.Instance.BookOpener = (book, chapter) => OpenedBooks.Add((book, chapter));
     }

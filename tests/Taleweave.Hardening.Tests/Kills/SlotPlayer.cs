@@ -12,7 +12,8 @@ namespace Taleweave.Hardening.Tests.Kills;
 
 /// <summary>
 /// The game as a child process on the slot machine: "slot-play|slot-finish DATA SERVER RESOURCES LOG_COUNT PASSPHRASE IV".
-/// It starts up over the given server as the App does (sign-in, profile, catalogue), prints
+/// It starts up over the given server as the App does (consent and sign-in answered as a newcomer, profile,
+/// catalogue), prints
 /// "signed-in USER KEYS CRYSTALS MONEY ENERGY JACKPOT" and waits for a line on its input. Then it reads the
 /// player anew and plays a move a frame at bet 1 as automatic spinning does, printing "played N" after each
 /// move. "slot-play" goes on until it is killed (running out of moves is printed as "stopped ..." and ends it);
@@ -39,6 +40,7 @@ public static class SlotPlayer
             Deployment = new JSONObject().Add("slot_cipher_passphrase", passphrase).Add("slot_cipher_iv", iv),
             Environment = _ => null,
         });
+        loading.GameObject.AddComponent<Taleweave.Tests.Shared.NewcomerAtThePrompts>();
         GameManager.Instance.GameConfiguration.SlotResultLogCount = logCount;
         LibraryManager.Instance.BookOpener = (_, _) => { };
         var started = false;

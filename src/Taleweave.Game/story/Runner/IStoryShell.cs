@@ -78,4 +78,17 @@ public interface IStoryShell
     void RaycastLock();
 
     void RaycastUnlock();
+
+    /// <summary>The book's girls window; <paramref name="onClose"/> runs when it closes.</summary>
+    void OpenGirlWindow(string bookId, Action? onClose);
+
+    /// <summary>The book's photo gallery; <paramref name="onClose"/> runs when it closes.</summary>
+    void OpenPhotoView(string bookId, Action? onClose);
+
+    /// <summary>The slot machine.</summary>
+    void ShowSlotWindow();
+
+    void SettingsClick();
+
+    void RewardsClick();
 }

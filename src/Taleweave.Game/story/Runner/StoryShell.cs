@@ -92,5 +92,15 @@ public class StoryShell : IStoryShell
     {
     }
 
+    public virtual void OpenGirlWindow(string bookId, Action? onClose) => Unwired("OpenGirlWindow " + bookId);
+
+    public virtual void OpenPhotoView(string bookId, Action? onClose) => Unwired("OpenPhotoView " + bookId);
+
+    public virtual void ShowSlotWindow() => Unwired("ShowSlotWindow");
+
+    public virtual void SettingsClick() => Unwired("SettingsClick");
+
+    public virtual void RewardsClick() => Unwired("RewardsClick");
+
     private static void Unwired(string operation) => PlinthLogger.Log("StoryShell: " + operation + " has no screen yet");
 }

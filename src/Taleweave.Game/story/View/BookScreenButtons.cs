@@ -211,33 +211,43 @@ public sealed class BookScreenButtons : Behaviour
         }, () => { });
     }
 
-    public void GirlWindowClick_GUIAction() => LeaveFor("the girl window");
+    /// <summary>The girls window of the book; the currency bar shows while it is open.</summary>
+    public void GirlWindowClick_GUIAction()
+    {
+        LeaveForSideWindow();
+        StoryShell.Current.OpenGirlWindow(LibraryManager.Instance.CurrentBookId ?? "", () => ShowCurrency?.Invoke(false));
+    }
 
-    public void PhotoLibraryClick_GUIAction() => LeaveFor("the photo library");
+    /// <summary>The photo gallery of the book; the currency bar shows while it is open.</summary>
+    public void PhotoLibraryClick_GUIAction()
+    {
+        LeaveForSideWindow();
+        StoryShell.Current.OpenPhotoView(LibraryManager.Instance.CurrentBookId ?? "", () => ShowCurrency?.Invoke(false));
+    }
 
     public void GUIAction_SlotButtonClick()
     {
         UpdateSlotButton();
-        PlinthLogger.Log("BookScreenButtons: the slot machine opens from its own screens");
+        StoryShell.Current.ShowSlotWindow();
     }
 
     public void SettingsClick_GUIAction()
     {
         HideTapHint?.Invoke();
-        PlinthLogger.Log("BookScreenButtons: settings open from the shell's settings window");
+        StoryShell.Current.SettingsClick();
     }
 
     public void RewardsClick_GUIAction()
     {
         HideTapHint?.Invoke();
-        PlinthLogger.Log("BookScreenButtons: rewards open from the economy screens");
+        StoryShell.Current.RewardsClick();
     }
 
-    private void LeaveFor(string screen)
+    private void LeaveForSideWindow()
     {
         HideUIButtons();
         HideTapHint?.Invoke();
-        PlinthLogger.Log("BookScreenButtons: " + screen + " belongs to the collection screens");
+        ShowCurrency?.Invoke(true);
     }
 
     private static void DefaultInterruptCheck(Action onComplete, Action nonComplete)

@@ -25,12 +25,11 @@ public static class InterruptWindowTemplate
         Dim(content);
 
         var panel = Box(content, "panel", new Vector2(0, 40), new Vector2(920, 1280));
-        var title = InkLabel(panel, "title", new Vector2(0, 540), new Vector2(820, 100), 56);
-        title.Value = "The next chapter is on its way";
+        var title = Localize(window, InkLabel(panel, "title", new Vector2(0, 540), new Vector2(820, 100), 56), "interrupt_title");
         title.BestFit = true;
         window.timer = InkLabel(panel, "timer", new Vector2(0, 400), new Vector2(820, 160), 120);
 
-        var (ads, _) = Button(panel, "ads_button", new Vector2(0, 220), new Vector2(640, 150), UiOr("ads_title", "Watch a video"));
+        var (ads, _) = UiButton(window, panel, "ads_button", new Vector2(0, 220), new Vector2(640, 150), "ads_title");
         window.AdsButton = ads;
         ads.OnClick.AddListener(window.AdsClick_GUIAction);
         window.adsTimerText = InkLabel(ads.GameObject, "ads_timer", new Vector2(0, -100), new Vector2(600, 60), 40);
@@ -44,11 +43,11 @@ public static class InterruptWindowTemplate
         window.vipRewardDesc.BestFit = true;
         window.vipGemsDescr.BestFit = true;
 
-        var (terms, _) = Button(panel, "terms", new Vector2(-200, -480), new Vector2(340, 80), "Terms",
+        var (terms, _) = UiButton(window, panel, "terms", new Vector2(-200, -480), new Vector2(340, 80), "terms_link",
             "", SecondaryButtonColor);
         terms.OnClick.AddListener(window.TermsClick_GUIAction);
         window.TermsButton = terms;
-        var (privacy, _) = Button(panel, "privacy", new Vector2(200, -480), new Vector2(340, 80), "Privacy",
+        var (privacy, _) = UiButton(window, panel, "privacy", new Vector2(200, -480), new Vector2(340, 80), "privacy_link",
             "", SecondaryButtonColor);
         privacy.OnClick.AddListener(window.PrivacyClick_GUIAction);
         window.PrivacyButton = privacy;

@@ -8,8 +8,9 @@ namespace Taleweave.Game.Story;
 /// <summary>
 /// The drawn reading screen: the three text boxes, the name input, the item and photo popups, the background,
 /// the tap hint, the wardrobe button, the head-up buttons and the sounds, as the screen template built them.
-/// <see cref="DialogSystem"/> decides what shows; this only draws it.
+/// <see cref="DialogSystem"/> decides what shows; this only draws it. A copy of the screen gets a drawing of its own.
 /// </summary>
+[CopiedWithOwner]
 public sealed class ReadingScreenView : IReadingScreenView
 {
     private readonly DialogSystem _screen;

@@ -79,7 +79,7 @@ public sealed class FaultRun
             var at = step.LastIndexOf('#');
             recorder.Arm(step[..at], int.Parse(step[(at + 1)..]), alsoKind, alsoValue);
         }
-        using var game = new GameHarness(server, serverUrl: recorder.BaseUrl, playBooks: true);
+        using var game = new GameHarness(server, serverUrl: recorder.BaseUrl, playBooks: true, answerPrompts: false);
         // each retry pressed at once: these runs check what the server holds, not how long a player reads
         var driver = new AutoplayDriver(game.Scene, game.Loading, new AppOptions { Headless = true, Autoplay = true, Frames = FrameBudget })
         {

@@ -154,29 +154,13 @@ public sealed class InterruptWindowTests : IDisposable
         var config = Taleweave.Game.Shell.GameManager.Instance.GameConfiguration;
         config.TermsOfServiceUrl = "https://example.test/terms";
         config.PrivacyUrl = "https://example.test/privacy";
-        var opened = new RecordingBrowser();
-        var before = Browser.Current;
-        Browser.Current = opened;
-        try
-        {
-            _game.Game.Gui.ShowInterruptPopup(60);
-            if (terms)
-                Window!.TermsClick_GUIAction();
-            else
-                Window!.PrivacyClick_GUIAction();
-        }
-        finally
-        {
-            Browser.Current = before;
-        }
-        Assert.Equal(new[] { expected }, opened.Urls);
-    }
-
-    private sealed class RecordingBrowser : IBrowser
-    {
-        public List<string> Urls { get; } = new();
-
-        public void Open(string url) => Urls.Add(url);
+        using var opened = new RecordingBrowser();
+        _game.Game.Gui.ShowInterruptPopup(60);
+        if (terms)
+            Window!.TermsClick_GUIAction();
+        else
+            Window!.PrivacyClick_GUIAction();
+        Assert.Equal(new[] { expected }, opened.Opened);
     }
 
     /// <summary>Starts the server's wait as the story's interrupt step does, and opens the window with its time.</summary>

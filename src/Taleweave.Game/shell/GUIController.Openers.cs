@@ -1,0 +1,59 @@
+using Taleweave.Game.Foundation;
+
+namespace Taleweave.Game.Shell;
+
+/// <summary>
+/// The openers of the side windows that the reading screen's and the home screen's buttons call. Each window
+/// plugs in here when it is built; until then its opener only says so in the log.
+/// </summary>
+public partial class GUIController
+{
+    private bool _isSlotWindowOpenActive;
+
+    /// <summary>Whether a slot-window opening is in progress (its profile refresh has not answered yet).</summary>
+    public bool IsSlotWindowOpenActive => _isSlotWindowOpenActive;
+
+    public void OpenPhotoView(string bookId) => NotBuilt("the photo gallery of " + bookId);
+
+    public void OpenPhotoView(string bookId, Action? onWindowCloseEvent) => NotBuilt("the photo gallery of " + bookId);
+
+    public void OpenGirlWindow(string bookId, Action? onWindowCloseEvent) => NotBuilt("the girls of " + bookId);
+
+    public void SettingsClick() => NotBuilt("the settings");
+
+    public void RewardsClick() => NotBuilt("the rewards");
+
+    /// <summary>
+    /// Opens the slot machine after a silent profile refresh; a second tap while the refresh runs does nothing.
+    /// The guard is cleared when the refresh has answered or failed, and when the session restarts instead.
+    /// </summary>
+    public void ShowSlotWindow(Action? onWindowClose)
+    {
+        if (_isSlotWindowOpenActive)
+            return;
+        _isSlotWindowOpenActive = true;
+        GameManager.Instance.PlayerUpdateDataSilent(() =>
+        {
+            NotBuilt("the slot machine");
+            _isSlotWindowOpenActive = false;
+        }, () => _isSlotWindowOpenActive = false);
+    }
+
+    /// <summary>
+    /// The session restarts from its first step (<see cref="GameManager.RetryAuth"/>): what a flow of the old
+    /// session left on screen goes, since its answer will never come: the consent prompt, the input blocker,
+    /// the waiting overlay and the slot-window guard.
+    /// </summary>
+    public void OnAuthRetry()
+    {
+        _isSlotWindowOpenActive = false;
+        if (WindowIfMade<MessagesWindow>() is { } messages)
+        {
+            messages.UserConsentMessage_Close();
+            messages.RaycastUnlock();
+        }
+        WindowIfMade<WebRequestLoader>()?.Hide();
+    }
+
+    private static void NotBuilt(string window) => PlinthLogger.Log("GUIController: " + window + " opens from its own window, not built yet");
+}
