@@ -11,6 +11,7 @@ public static class UiArt
         "panel" or "panel_dark" => new(128, 128, [44, 44, 44, 44]),
         "button" or "button_premium" or "button_gray" => new(256, 96, [48, 40, 48, 40]),
         "bubble_hero" or "bubble_other" => new(192, 160, [60, 64, 60, 44]),
+        "bubble_tail_hero" or "bubble_tail_other" => new(112, 100, [0, 0, 0, 0]),
         "bubble_narrator" => new(160, 128, [40, 40, 40, 40]),
         "frame" => new(128, 128, [40, 40, 40, 40]),
         "name_plate" => new(192, 64, [32, 24, 32, 24]),
@@ -31,6 +32,8 @@ public static class UiArt
         "button_gray" => "#a9a7b4",
         "bubble_hero" => "#eaf3ff",
         "bubble_other" => "#ffffff",
+        "bubble_tail_hero" => "#eaf3ff",
+        "bubble_tail_other" => "#ffffff",
         "bubble_narrator" => "#f7edd6",
         "frame" => "#d9a941",
         "name_plate" => "#7b4fa6",
@@ -74,8 +77,10 @@ public static class UiArt
                 Ink.Sparkle(c, 34, 26, 9, Rgb.White);
                 Ink.Sparkle(c, w - 40, h - 30, 6, Rgb.White, 0.8f);
                 break;
-            case "bubble_hero": Bubble(c, col, Rgb.Hex("#7aa6e0"), tailRight: true); break;
-            case "bubble_other": Bubble(c, col, Rgb.Hex("#e89ab8"), tailRight: false); break;
+            case "bubble_hero": Bubble(c, col, Rgb.Hex("#7aa6e0")); break;
+            case "bubble_other": Bubble(c, col, Rgb.Hex("#e89ab8")); break;
+            case "bubble_tail_hero": BubbleTail(c, col, Rgb.Hex("#7aa6e0"), towardsLeft: true); break;
+            case "bubble_tail_other": BubbleTail(c, col, Rgb.Hex("#e89ab8"), towardsLeft: false); break;
             case "bubble_narrator": Narrator(c, col); break;
             case "frame": Frame(c, col); break;
             case "name_plate": Pill(c, col, 4, 4, w - 8, h - 12); break;
@@ -134,16 +139,27 @@ public static class UiArt
         c.Fill(body.Grow(-1).Outline(2), col.Darken(0.3f).WithAlpha(0.6f));
     }
 
-    private static void Bubble(Canvas c, Rgb col, Rgb rim, bool tailRight)
+    /// <summary>A speech bubble's body; its tail is a picture of its own that the screen puts on the speaker's side.</summary>
+    private static void Bubble(Canvas c, Rgb col, Rgb rim)
     {
         var body = RoundRect(8, 6, 176, 118, 34);
-        var tail = tailRight
-            ? Polygon(132, 110, 164, 110, 170, 152)
-            : Polygon(28, 110, 60, 110, 22, 152);
-        var shape = body.Or(tail);
-        c.Fill(shape.Offset(0, 4), Rgb.Black.WithAlpha(0.22f), 10);
-        c.Fill(shape.Grow(3), rim);
-        c.Fill(shape, Paint.Linear(0, 6, col.Lighten(0.5f), 0, 150, col));
+        c.Fill(body.Offset(0, 4), Rgb.Black.WithAlpha(0.22f), 10);
+        c.Fill(body.Grow(3), rim);
+        c.Fill(body, Paint.Linear(0, 6, col.Lighten(0.5f), 0, 150, col));
+    }
+
+    /// <summary>
+    /// A bubble's tail, rising from its base (the picture's bottom edge, which lies over the bubble's top rim)
+    /// to a point up and to the speaker's side. The base has no rim, so the tail and the bubble read as one shape.
+    /// </summary>
+    private static void BubbleTail(Canvas c, Rgb col, Rgb rim, bool towardsLeft)
+    {
+        float w = c.Width, h = c.Height;
+        float X(float x) => towardsLeft ? x : w - x;
+        var tail = Polygon(X(40), h + 4, X(100), h + 4, X(10), 8);
+        var top = col.Lighten(0.5f);
+        c.Fill(tail.Grow(3).Minus(Rect(0, h - 14, w, 20)), rim);
+        c.Fill(tail, top);
     }
 
     private static void Narrator(Canvas c, Rgb col)
