@@ -56,9 +56,17 @@ public partial class SlotMachineController : GenericMBSingletone<SlotMachineCont
 
     private static int Energy => Player?.Energy ?? 0;
 
-    protected override void OnAwakeAction() => PlayerManager.Instance.onPlayerSlotDataRead += OnSlotDataRead;
+    protected override void OnAwakeAction()
+    {
+        PlayerManager.Instance.onPlayerSlotDataRead += OnSlotDataRead;
+        PlayerManager.Instance.onPlayerWalletRead += OnWalletRead;
+    }
 
-    protected override void OnDestroyAction() => PlayerManager.Instance.onPlayerSlotDataRead -= OnSlotDataRead;
+    protected override void OnDestroyAction()
+    {
+        PlayerManager.Instance.onPlayerSlotDataRead -= OnSlotDataRead;
+        PlayerManager.Instance.onPlayerWalletRead -= OnWalletRead;
+    }
 
     /// <summary>The bet button: the next bet when there is one and the energy covers it, otherwise the normal bet.</summary>
     public void UpdateMultiplier()
@@ -221,6 +229,8 @@ public partial class SlotMachineController : GenericMBSingletone<SlotMachineCont
             return;
         var amount = GetResultReward(move);
         var manager = PlayerManager.Instance;
+        if (_rewardedRouletteResult.Contains(move))
+            _creditedMoves.Add(move);
         switch ((int)move.MoveType)
         {
             case 10 or 23 or 41:
