@@ -7,7 +7,8 @@ namespace Taleweave.Game.Economy;
 /// The local wallet while played moves wait for the server. Each move charges its bet and credits its prize on
 /// the device at once; the server does the same only when it counts the move. An answer that overwrites wallet
 /// members with the server's values (a full profile read, a currency check) would drop what the moves still in
-/// the log charged and credited, so those are added back to the members it overwrote.
+/// the log charged and credited, and the bet of reels still turning, so those are added back to the members it
+/// overwrote.
 ///
 /// An answer read while a report is in flight cannot tell whether the server counted that report before it
 /// answered; it is taken as not counted (as the queue is), and the report's own answer, which the server gives
@@ -28,6 +29,8 @@ public partial class SlotMachineController
         var player = Player;
         if (player == null)
             return;
+        if (_moveCharged && replaced.HasFlag(WalletMembers.Energy))
+            player.Energy -= _moveMultiplier;
         foreach (var move in _rewardedRouletteResult)
         {
             if (replaced.HasFlag(WalletMembers.Energy))
