@@ -66,8 +66,9 @@ public static class SlotBoxTemplate
         var closed = Art(holder, "closed", Vector2.Zero, new Vector2(220, 220), "sprites/slot/box_closed", Color.FromBytes(190, 120, 50));
         var open = Art(holder, "open", Vector2.Zero, new Vector2(220, 220), "sprites/slot/box_open", Color.FromBytes(230, 180, 90));
         var empty = Art(holder, "empty", Vector2.Zero, new Vector2(220, 220), "sprites/slot/box_empty", Color.FromBytes(120, 100, 90));
-        box._countText = Bold(holder, "count", new Vector2(0, -10), new Vector2(220, 80), 56, Gold);
-        foreach (var part in new[] { open.GameObject, empty.GameObject, box._countText.GameObject })
+        var plate = Box(holder, "count", new Vector2(0, 112), new Vector2(170, 70), "sprites/ui/panel_dark", Night);
+        box._countText = Bold(plate, "text", Vector2.Zero, new Vector2(160, 64), 50, Gold);
+        foreach (var part in new[] { open.GameObject, empty.GameObject, plate })
             part.SetActive(false);
         closed.RaycastTarget = false;
 

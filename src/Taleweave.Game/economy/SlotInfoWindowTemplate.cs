@@ -88,9 +88,12 @@ public static class SlotInfoWindowTemplate
         if (withAdditional)
         {
             prize._currencyIcon = Picture(holder, "icon", new Vector2(-150, 0), new Vector2(80, 80));
-            prize._prizeAmount = Bold(holder, "amount", new Vector2(20, 0), new Vector2(250, 80), 48);
+            prize._prizeAmount = Bold(holder, "amount", new Vector2(60, 0), new Vector2(330, 80), 48);
             prize._prizeAmount.Alignment = TextAnchor.MiddleLeft;
-            var additional = Bold(holder, "additional", new Vector2(20, 0), new Vector2(250, 80), 40, Cream);
+            prize._prizeAmount.BestFit = true;
+            prize._prizeAmount.MaxSize = 48;
+            prize._prizeAmount.MinSize = 28;
+            var additional = Bold(holder, "additional", new Vector2(95, 0), new Vector2(260, 80), 40, Cream);
             additional.Alignment = TextAnchor.MiddleLeft;
             additional.GameObject.SetActive(false);
             prize._additionalText = additional;
