@@ -45,9 +45,9 @@ internal sealed class SlotWindowGame : IDisposable
     }
 
     /// <summary>Opens the window as a slot button does (the profile is read first) and waits for its opening transition.</summary>
-    public void Open()
+    public void Open(Action? onWindowClose = null)
     {
-        Game.Client.Gui.ShowSlotWindow(null);
+        Game.Client.Gui.ShowSlotWindow(onWindowClose);
         Game.Client.PumpUntil(() => Window.IsEnabled);
         Run(1f);
     }
@@ -73,7 +73,7 @@ internal sealed class SlotWindowGame : IDisposable
     }
 
     /// <summary>Runs until the spin in progress has ended its reaction.</summary>
-    public void FinishSpin(float maxSeconds = 20f) => RunUntil(() => !Window.IsSpinActive, maxSeconds);
+    public void FinishSpin(float maxSeconds = 20f) => RunUntil(() => !Window.IsSpinActive && SpinButton._isPressAvailable, maxSeconds);
 
     public SlotChipType[] ReelChips() => Window._slotView!.Columns.Select(c => c._controlChip!.Type).ToArray();
 
