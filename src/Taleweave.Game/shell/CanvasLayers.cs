@@ -14,6 +14,15 @@ public static class CanvasLayers
     /// <summary>The reading screen (the book window).</summary>
     public const int Reading = 200;
 
+    /// <summary>The slot machine, over the reading screen or the home screens.</summary>
+    public const int Slot = 500;
+
+    /// <summary>The jackpot prize window (inside the slot machine's screen, where it covers the machine).</summary>
+    public const int SlotJackpot = 510;
+
+    /// <summary>The slot machine's paytable, over the slot machine.</summary>
+    public const int SlotInfo = 520;
+
     /// <summary>The wardrobe, opened over the reading screen or the home screens.</summary>
     public const int Wardrobe = 600;
 

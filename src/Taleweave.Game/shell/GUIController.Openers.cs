@@ -1,3 +1,4 @@
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 
 namespace Taleweave.Game.Shell;
@@ -23,6 +24,12 @@ public partial class GUIController
 
     public void RewardsClick() => NotBuilt("the rewards");
 
+    /// <summary>The rewards window; <paramref name="onWindowClose"/> runs when it closes.</summary>
+    public void OpenRewardWindow(Action? onWindowClose) => NotBuilt("the rewards");
+
+    /// <summary>The VIP window.</summary>
+    public void ShowVipWindow() => NotBuilt("the VIP window");
+
     /// <summary>
     /// Opens the slot machine after a silent profile refresh; a second tap while the refresh runs does nothing.
     /// The guard is cleared when the refresh has answered or failed, and when the session restarts instead.
@@ -34,7 +41,7 @@ public partial class GUIController
         _isSlotWindowOpenActive = true;
         GameManager.Instance.PlayerUpdateDataSilent(() =>
         {
-            NotBuilt("the slot machine");
+            SlotWindow.Show(onWindowClose);
             _isSlotWindowOpenActive = false;
         }, () => _isSlotWindowOpenActive = false);
     }

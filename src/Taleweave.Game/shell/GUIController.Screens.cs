@@ -1,6 +1,7 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
@@ -89,6 +90,7 @@ public partial class GUIController
     /// <summary>Hides the side windows (the tutorial does this before it starts), each through its own hide.</summary>
     public void CloseAllWindows()
     {
+        HideIfMade<SlotWindow>();
         HideIfMade<LoginPopupWindow>();
         HideIfMade<LoginWindow>();
         HideIfMade<WardrobeWindow>();
@@ -175,7 +177,8 @@ public partial class GUIController
     }
 
     /// <summary>The bottom currency bar; its window plugs in here.</summary>
-    private static void ShowCurrencyBar(bool show)
+    /// <summary>Shows or hides the currency bar at the bottom of the screens.</summary>
+    public void ShowCurrencyBar(bool show)
     {
     }
 }

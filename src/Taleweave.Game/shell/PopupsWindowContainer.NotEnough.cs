@@ -33,4 +33,17 @@ public partial class PopupsWindowContainer
             _popupNotEnoughGemsCountText.Value = (Player.PlayerManager.Instance.Player?.Crystals ?? 0).ToString(CultureInfo.InvariantCulture);
         _popupNotEnoughGems?.Open(onClose);
     }
+
+    /// <summary>Opens (true) or closes (false) the not-enough-energy popup with the player's energy; <paramref name="onClose"/> runs once after it closes.</summary>
+    public void PopupNotEnoughEnergy(bool show, Action? onClose)
+    {
+        if (!show)
+        {
+            _popupNotEnoughEnergy?.Close();
+            return;
+        }
+        if (_popupNotEnoughEnergyCountText != null)
+            _popupNotEnoughEnergyCountText.Value = (Player.PlayerManager.Instance.Player?.Energy ?? 0).ToString(CultureInfo.InvariantCulture);
+        _popupNotEnoughEnergy?.Open(onClose);
+    }
 }

@@ -20,6 +20,8 @@ public partial class PopupsWindowContainer : BaseWindow, ITemplatedWindow
     public Text? _popupNotEnoughKeysCountText;
     public NotEnoughPopup? _popupNotEnoughGems;
     public Text? _popupNotEnoughGemsCountText;
+    public NotEnoughPopup? _popupNotEnoughEnergy;
+    public Text? _popupNotEnoughEnergyCountText;
     public RewardPopupController? _rewardPopupController;
     public RewardPopupController? _energyRewardPopupController;
 

@@ -32,6 +32,8 @@ public static class PopupsWindowTemplate
             BuildNotEnough(container, "not_enough_keys", "not_enough_keys_title", "sprites/ui/icon_keys");
         (container._popupNotEnoughGems, container._popupNotEnoughGemsCountText) =
             BuildNotEnough(container, "not_enough_gems", "not_enough_crystals_title", "sprites/ui/icon_crystals");
+        (container._popupNotEnoughEnergy, container._popupNotEnoughEnergyCountText) =
+            BuildNotEnough(container, "not_enough_energy", "not_enough_energy_title", "sprites/ui/icon_energy");
         container._socialUsedMessage = SocialUsedMessageTemplate.Build(container);
     }
 
@@ -109,12 +111,15 @@ public static class PopupsWindowTemplate
         return popup;
     }
 
-    private static RewardPopupController BuildRewardPopup(PopupsWindowContainer container, string name, string iconPath)
+    private static RewardPopupController BuildRewardPopup(PopupsWindowContainer container, string name, string iconPath) =>
+        BuildRewardPopup<RewardPopupController>(container, container.GameObject, name, iconPath);
+
+    /// <summary>A reward popup of type <typeparamref name="T"/> under <paramref name="root"/> of another window (hidden until opened).</summary>
+    public static T BuildRewardPopup<T>(BaseWindow container, GameObject root, string name, string iconPath) where T : RewardPopupController, new()
     {
-        var root = container.GameObject;
         var holder = Child(root, name);
         Rect(holder).Stretch();
-        var popup = holder.AddComponent<RewardPopupController>();
+        var popup = holder.AddComponent<T>();
         var inner = Layer(holder);
         var panel = Box(inner, "panel", Vector2.Zero, new Vector2(860, 820));
         popup.title = InkLabel(panel, "title", new Vector2(0, 300), new Vector2(780, 110), 56);

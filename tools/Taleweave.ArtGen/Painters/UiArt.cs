@@ -8,6 +8,7 @@ public static class UiArt
 {
     public static UiLayout Layout(string element) => element switch
     {
+        _ when element.StartsWith("slot_", StringComparison.Ordinal) => SlotArt.Layout(element),
         "panel" or "panel_dark" => new(128, 128, [44, 44, 44, 44]),
         "button" or "button_premium" or "button_gray" => new(256, 96, [48, 40, 48, 40]),
         "bubble_hero" or "bubble_other" => new(192, 160, [60, 64, 60, 44]),
@@ -23,7 +24,9 @@ public static class UiArt
         _ => new(128, 128, [0, 0, 0, 0]),
     };
 
-    private static Rgb DefaultColour(string element) => Rgb.Hex(element switch
+    private static Rgb DefaultColour(string element) => element.StartsWith("slot_", StringComparison.Ordinal)
+        ? SlotArt.DefaultColour(element)
+        : Rgb.Hex(element switch
     {
         "panel" => "#fff8ef",
         "panel_dark" => "#2b2540",
@@ -114,6 +117,7 @@ public static class UiArt
             case "message_book_error": BookError(c, col); break;
             case "lock": Lock(c, col); break;
             case "check": Check(c, col); break;
+            case not null when element.StartsWith("slot_", StringComparison.Ordinal): SlotArt.Render(c, element, col); break;
             default: StarIcon(c, col); break;
         }
         return c;
