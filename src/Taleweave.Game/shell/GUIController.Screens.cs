@@ -174,8 +174,5 @@ public partial class GUIController
         HideIfMade<LibraryWindow>();
     }
 
-    /// <summary>The bottom currency bar; its window plugs in here.</summary>
-    private static void ShowCurrencyBar(bool show)
-    {
-    }
+    private void ShowCurrencyBar(bool show) => CurrencyWindow.ShowCurrency(show);
 }

@@ -134,8 +134,8 @@ public sealed class CompletionPopupTests : IDisposable
         Assert.Equal(offered, popup.IsOpen);
         if (!offered)
             return;
-        Assert.Equal("5", popup.count!.Value);
-        popup.backButton!.OnClick.Invoke();
+        Assert.Equal("5", popup._count!.Value);
+        popup._backButton!.OnClick.Invoke();
         Assert.False(popup.IsOpen);
     }
 
@@ -147,14 +147,14 @@ public sealed class CompletionPopupTests : IDisposable
         var before = PlayerManager.Instance.Player!.Crystals;
         Popups.RewardAfterBook(Book);
         var popup = Popups._rewardPopupController!;
-        popup.acceptButton!.OnClick.Invoke();
+        popup._button!.OnClick.Invoke();
         Assert.NotNull(service.Screen);
         _game.Wait(service.VideoSeconds + 0.5f);
 
         // The watched video's reward is offered in the same popup; accepting it pays and closes it.
         Assert.True(popup.IsOpen, "the reward of the watched video is on offer");
-        Assert.Equal((service.RewardAmount).ToString(System.Globalization.CultureInfo.InvariantCulture), popup.count!.Value);
-        popup.acceptButton.OnClick.Invoke();
+        Assert.Equal((service.RewardAmount).ToString(System.Globalization.CultureInfo.InvariantCulture), popup._count!.Value);
+        popup._button!.OnClick.Invoke();
         Assert.Equal(before + service.RewardAmount, PlayerManager.Instance.Player!.Crystals);
         Assert.False(popup.IsOpen);
         Assert.False(_game.Game.Gui.WebRequestLoader.IsEnabled);
