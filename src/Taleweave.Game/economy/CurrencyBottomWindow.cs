@@ -143,6 +143,16 @@ public class CurrencyBottomWindow : BaseWindow, ITemplatedWindow
         player.onPlayerCurrencySilentUpdate -= SilentUpdateCurrency;
     }
 
+    /// <summary>A bar taken down (the scene closes) leaves nothing of it subscribed to the player.</summary>
+    protected override void OnDestroy()
+    {
+        UnscribeToStoryEvents();
+        var player = PlayerManager.Instance;
+        player.onPlayerMoneyUpdate -= PlayerMoneyUpdateHandler;
+        player.PlayerVipStatusWasChanged.RemoveListener(PlayerVipStatusWasChanged);
+        player.PlayerVipInfoWasVerified.RemoveListener(PlayerVipInfoWasVerified);
+    }
+
     /// <summary>Writes the wallet without animation: keys and crystals as plain numbers, money in short form.</summary>
     public void SilentUpdateCurrency()
     {
