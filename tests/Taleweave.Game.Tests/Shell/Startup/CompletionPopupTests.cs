@@ -17,6 +17,7 @@ public sealed class CompletionPopupTests : IDisposable
     [InlineData("lb_ch3", "en", false)]
     [InlineData("lb_ch3", "de", true)]
     [InlineData("lb_ch4", "en", true)]
+    [InlineData("lb_ch9_not_in_the_catalogue", "en", false)]
     public void TheBookCompletePopupFollowsTheLastReleasedChapterOrALanguageGap(string chapter, string language, bool bookComplete)
     {
         LanguageHelper.CurrentLanguage = language;
@@ -140,7 +141,7 @@ public sealed class CompletionPopupTests : IDisposable
     }
 
     [Fact]
-    public void TheExtraRewardAfterAChapterIsPaidWhenTheVideoWasWatchedAndAccepted()
+    public void TheExtraRewardAfterAChapterIsPaidWhenItsOwnVideoWasWatchedAndAccepted()
     {
         Taleweave.Game.Shell.GameManager.Instance.GameConfiguration.AdsRewardCount = 5;
         var service = (Taleweave.Game.Services.AdMediationStandIn)Taleweave.Game.Services.AdsManager.Instance.Service;
@@ -149,6 +150,12 @@ public sealed class CompletionPopupTests : IDisposable
         var popup = Popups._rewardPopupController!;
         popup._button!.OnClick.Invoke();
         Assert.NotNull(service.Screen);
+        // the outcomes of other placements are not this popup's: it stays, waiting for its own video
+        var ads = Taleweave.Game.Services.AdsManager.Instance;
+        ads.WasRewarded.Invoke(Taleweave.Game.Services.AdsPlacementName.daily_gems_0);
+        ads.RewardedNotAvailableOrClosed.Invoke(Taleweave.Game.Services.AdsPlacementName.interrupt);
+        Assert.True(popup.IsOpen);
+        Assert.True(_game.Game.Gui.WebRequestLoader.IsEnabled);
         _game.Wait(service.VideoSeconds + 0.5f);
 
         // The watched video's reward is offered in the same popup; accepting it pays and closes it.
