@@ -42,7 +42,9 @@ public class StarterBundlePopupWindow : BaseWindow, ITemplatedWindow
         base.Show();
         var symbol = CurrencySymbol();
         SetText(_priceText, PriceText(price, symbol));
-        SetText(_oldPriceText, OldPriceText(price, symbol));
+        var oldPrice = OldPriceText(price, symbol);
+        SetText(_oldPriceText, oldPrice);
+        _oldPriceText?.GameObject.SetActive(oldPrice.Length > 0);
         var bundle = GameManager.InstanceExist ? GameManager.Instance.StarterBundle : new SpecialBundle();
         SetText(_keysCount, bundle.Keys.ToString(CultureInfo.InvariantCulture));
         SetText(_crystalsCount, bundle.Crystals.ToString(CultureInfo.InvariantCulture));
@@ -77,9 +79,14 @@ public class StarterBundlePopupWindow : BaseWindow, ITemplatedWindow
     public static string PriceText(decimal price, string symbol) =>
         (price.ToString("0.00", CultureInfo.InvariantCulture) + " " + symbol).Replace('.', ',');
 
-    /// <summary>Four times the price rounded up, less a cent (4.99 gives 19,99), then a blank and the symbol.</summary>
+    /// <summary>
+    /// Four times the price rounded up, less a cent (4.99 gives 19,99), then a blank and the symbol; nothing for
+    /// a price of 0 (a product the store does not know), which has no old price to cross out.
+    /// </summary>
     public static string OldPriceText(decimal price, string symbol)
     {
+        if (price <= 0)
+            return "";
         var old = (float)(Math.Ceiling(price) * 4) - 0.01f;
         return string.Format(CultureInfo.CurrentCulture, "{0} {1}", old, symbol).Replace('.', ',');
     }
