@@ -202,9 +202,10 @@ public sealed class AutoplayDriver
             popups._popupNotEnoughKeys.Close();
             return true;
         }
-        if (popups._rewardPopupController?.IsOpen == true)
+        if (popups._rewardPopupController is { IsOpen: true } reward)
         {
-            popups._rewardPopupController.Back_GUIAction();
+            var button = reward._backButton is { GameObject.ActiveSelf: true } back ? back : reward._button;
+            button?.OnClick.Invoke();
             return true;
         }
         if (popups._chapterCompleteBehaviour?.IsOpen == true)

@@ -46,7 +46,7 @@ public static class SlotBoxTemplate
         Rect(boxes).Place(Centre, new Vector2(0, -60), new Vector2(900, 600));
         bonus._slotBoxes = BoxPlaces.Select((place, i) => BuildBox(boxes, "box_" + i, place)).ToArray();
 
-        bonus._rewardPopup = PopupsWindowTemplate.BuildRewardPopup<RewardPopupController>(window, root, "total_popup", "sprites/ui/icon_money");
+        bonus._rewardPopup = RewardPopupTemplate.Build<RewardPopupController>(window, root, "total_popup", "sprites/ui/icon_money");
         bonus._animator = SafeWindowAnimatorTemplate.Build(root);
         bonus._canvasGroup.Alpha = 0f;
         return bonus;

@@ -47,10 +47,9 @@ public static class SlotWindowTemplate
         window._questChipsAnimator = BuildQuestChips(content, questTarget, reels);
         window._boxWindow = SlotBoxTemplate.Build(window, content);
         window._jackpotWindow = SlotJackpotWindowTemplate.BuildInside(root);
-        window._questRewardPopup = PopupsWindowTemplate.BuildRewardPopup<SlotQuestRewardPopupController>(window, root,
+        window._questRewardPopup = RewardPopupTemplate.Build<SlotQuestRewardPopupController>(window, root,
             "quest_reward_popup", "sprites/ui/icon_money");
-        window._questRewardPopup._rewardIcon = window._questRewardPopup.rewardIcon?.GetComponent<Image>();
-        window._getEnergyPopup = PopupsWindowTemplate.BuildRewardPopup<RewardPopupController>(window, root,
+        window._getEnergyPopup = RewardPopupTemplate.Build<RewardPopupController>(window, root,
             "get_energy_popup", "sprites/ui/icon_energy");
         window._windowAnimator = SafeWindowAnimatorTemplate.Build(root);
         root.SetActive(false);

@@ -26,11 +26,17 @@ public static class CanvasLayers
     /// <summary>The wardrobe, opened over the reading screen or the home screens.</summary>
     public const int Wardrobe = 600;
 
+    /// <summary>The currency bar along the bottom, over the home screens, the reading screen and the wardrobe.</summary>
+    public const int CurrencyBar = 650;
+
     /// <summary>The book's loading cover, over the reading screen while a book opens.</summary>
     public const int BookPreloader = 700;
 
     /// <summary>The timed wait between chapters.</summary>
     public const int Interrupt = 720;
+
+    /// <summary>The starter offer's popup.</summary>
+    public const int StarterBundlePopup = 740;
 
     /// <summary>The popup container: completion, reward and not-enough popups.</summary>
     public const int Popups = 750;

@@ -1,7 +1,6 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
-using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
@@ -90,7 +89,6 @@ public partial class GUIController
     /// <summary>Hides the side windows (the tutorial does this before it starts), each through its own hide.</summary>
     public void CloseAllWindows()
     {
-        HideIfMade<SlotWindow>();
         HideIfMade<LoginPopupWindow>();
         HideIfMade<LoginWindow>();
         HideIfMade<WardrobeWindow>();
@@ -176,9 +174,6 @@ public partial class GUIController
         HideIfMade<LibraryWindow>();
     }
 
-    /// <summary>The bottom currency bar; its window plugs in here.</summary>
     /// <summary>Shows or hides the currency bar at the bottom of the screens.</summary>
-    public void ShowCurrencyBar(bool show)
-    {
-    }
+    public void ShowCurrencyBar(bool show) => CurrencyWindow.ShowCurrency(show);
 }

@@ -100,10 +100,10 @@ public sealed class SlotBonusTests
         Assert.False(box._rewardPopup!.IsOpen, "the total waits for the boxes to open");
         slot.Run(1f);
         Assert.True(box._rewardPopup.IsOpen);
-        Assert.Equal("70", box._rewardPopup.count!.Value);
+        Assert.Equal("70", box._rewardPopup._count!.Value);
 
-        box._rewardPopup.Accept_GUIAction();
-        box._rewardPopup.Accept_GUIAction();
+        box._rewardPopup.PressAccept();
+        box._rewardPopup.PressAccept();
         slot.Run(1f);
         Assert.Equal(1, ended);
 
@@ -129,8 +129,8 @@ public sealed class SlotBonusTests
         if (rewards.Length > 0)
         {
             Assert.True(box._rewardPopup!.IsOpen);
-            Assert.Equal(SlotUi.Plain(total), box._rewardPopup.count!.Value);
-            box._rewardPopup.Accept_GUIAction();
+            Assert.Equal(SlotUi.Plain(total), box._rewardPopup._count!.Value);
+            box._rewardPopup.PressAccept();
             slot.Run(1f);
         }
         Assert.Equal(1, ended);

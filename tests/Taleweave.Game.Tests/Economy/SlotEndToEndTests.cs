@@ -76,14 +76,14 @@ public sealed class SlotEndToEndTests
         if (box.GameObject.ActiveSelf)
         {
             if (box._rewardPopup!.IsOpen)
-                box._rewardPopup.Accept_GUIAction();
+                box._rewardPopup.PressAccept();
             else
                 box._slotBoxes.FirstOrDefault(b => b.IsUsable)?.GUIAction_ButtonClick();
             return true;
         }
         if (window._questRewardPopup!.IsOpen)
         {
-            window._questRewardPopup.Accept_GUIAction();
+            window._questRewardPopup.PressAccept();
             return true;
         }
         if (window._jackpotWindow!.IsEnabled)

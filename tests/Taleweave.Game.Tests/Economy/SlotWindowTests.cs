@@ -123,7 +123,7 @@ public sealed class SlotWindowTests
             box._slotBoxes[i].GUIAction_ButtonClick();
         slot.Run(1f);
         Assert.Equal(60, box.RewardSum);
-        box._rewardPopup!.Accept_GUIAction();
+        box._rewardPopup!.PressAccept();
         slot.RunUntil(() => !box.GameObject.ActiveSelf);
         Assert.Equal(money + 60, Player.Money);
         Assert.Equal("+60 coins", slot.Caption);
@@ -149,10 +149,10 @@ public sealed class SlotWindowTests
         slot.RunUntil(() => popup.IsOpen, 10f);
         Assert.True(slot.Window.IsSpinActive, "the reaction waits for the quest reward");
         Assert.Equal("6/5", slot.Window._slotView!._questView!._progressText!.Value);
-        Assert.Equal("200", popup.count!.Value);
+        Assert.Equal("200", popup._count!.Value);
         Assert.Equal(money, Player.Money);
 
-        popup.Accept_GUIAction();
+        popup.PressAccept();
         slot.FinishSpin();
         Assert.Equal(money + 200, Player.Money);
         slot.Game.Client.PumpUntil(() => !slot.Slots.IsResultSending);
@@ -227,10 +227,10 @@ public sealed class SlotWindowTests
         notEnough.Close();
         var offer = slot.Window._getEnergyPopup!;
         Assert.True(offer.IsOpen);
-        Assert.Equal("Watch a short video and get 5 energy.", offer.text!.Value);
+        Assert.Equal("Watch a short video and get 5 energy.", offer._text!.Value);
 
         // The advert is not there: nothing is paid and the overlay goes.
-        offer.Accept_GUIAction();
+        offer.PressAccept();
         slot.Game.Client.PumpUntil(() => ads.Mediation.Shown.Count == 1);
         Assert.Equal("slot_energy", ads.Mediation.Shown[0]);
         ads.Mediation.Close();
@@ -239,13 +239,13 @@ public sealed class SlotWindowTests
 
         // Watched to its end: the server pays, the reward popup's button credits and reads the player anew.
         slot.Window.GUIAction_SlotEnergyButtonClick();
-        offer.Accept_GUIAction();
+        offer.PressAccept();
         slot.Game.Client.PumpUntil(() => ads.Mediation.Shown.Count == 2);
         Assert.True(slot.Game.Admin.RewardedVideoWatched(Taleweave.Game.Foundation.DeviceIdHelper.GetDeviceIdMd5(), "slot_energy", 5));
         ads.Mediation.Reward("slot_energy", 5);
         var reward = gui.PopupsWindow._energyRewardPopupController!;
         slot.Game.Client.PumpUntil(() => reward.IsOpen);
-        reward.Accept_GUIAction();
+        reward.PressAccept();
         Assert.Equal(5, Player.Energy);
         slot.Game.Client.PumpUntil(() => !gui.WebRequestLoader.IsEnabled && !gui.MainPreloader.IsEnabled);
         slot.Run(2f);

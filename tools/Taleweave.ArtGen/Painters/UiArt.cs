@@ -21,6 +21,7 @@ public static class UiArt
         "white" => new(16, 16, [4, 4, 4, 4]),
         "glow" or "vignette" => new(256, 256, [0, 0, 0, 0]),
         "close" or "arrow" => new(96, 96, [0, 0, 0, 0]),
+        "infinity" => new(128, 64, [0, 0, 0, 0]),
         _ => new(128, 128, [0, 0, 0, 0]),
     };
 
@@ -61,6 +62,7 @@ public static class UiArt
         "lock" => "#d8a840",
         "check" => "#4ac070",
         "star" => "#ffcc33",
+        "infinity" => "#ffbed7",
         _ => "#ffffff",
     });
 
@@ -118,6 +120,7 @@ public static class UiArt
             case "lock": Lock(c, col); break;
             case "check": Check(c, col); break;
             case not null when element.StartsWith("slot_", StringComparison.Ordinal): SlotArt.Render(c, element, col); break;
+            case "infinity": Infinity(c, col); break;
             default: StarIcon(c, col); break;
         }
         return c;
@@ -351,6 +354,20 @@ public static class UiArt
     {
         RoundBadge(c, col, 64, 62, 52);
         c.Fill(Stroke(new[] { (38f, 62f), (56f, 80f), (92f, 42f) }, 13), Rgb.White);
+    }
+
+    /// <summary>The sign of endless keys: a lemniscate drawn as one thick closed stroke.</summary>
+    private static void Infinity(Canvas c, Rgb col)
+    {
+        var points = new List<(float X, float Y)>();
+        for (var i = 0; i <= 64; i++)
+        {
+            var t = i / 64f * 2 * MathF.PI;
+            var d = 1 + MathF.Sin(t) * MathF.Sin(t);
+            points.Add((64 + 50 * MathF.Cos(t) / d, 32 + 50 * MathF.Sin(t) * MathF.Cos(t) / d));
+        }
+        c.Fill(Stroke(points, 13).Offset(0, 3), col.Darken(0.6f).WithAlpha(0.5f), 4);
+        c.Fill(Stroke(points, 11), col);
     }
 
     private static void StarIcon(Canvas c, Rgb col)
