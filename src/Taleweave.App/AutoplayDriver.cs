@@ -14,7 +14,8 @@ namespace Taleweave.App;
 /// picks choices by the chosen rule, names the heroine, wears the offered look, closes item and photo popups,
 /// sits out a story wait by watching rewarded videos (the window closes once the server finds it over),
 /// presses the button of a message box, and stops once a chapter is completed (or the frame budget is spent).
-/// Everything shown is written to the transcript.
+/// With <see cref="AppOptions.LibraryTour"/> it tours the library instead (see <see cref="LibraryTour"/>).
+/// Everything shown is written to the transcript, the windows it passes too.
 /// </summary>
 public sealed class AutoplayDriver
 {
@@ -43,6 +44,7 @@ public sealed class AutoplayDriver
     private InterruptWindow? _closingInterrupt;
     private bool _libraryOpened;
     private bool _continued;
+    private LibraryTour? _tour;
 
     public AutoplayDriver(GameApp app, AppOptions options)
         : this(app.Scene, app.Loading, options)
@@ -69,12 +71,15 @@ public sealed class AutoplayDriver
         Transcript = transcript;
         var budget = _options.Frames ?? DefaultFrameBudget;
         var completedAt = -1;
+        _tour = _options.LibraryTour ? new LibraryTour(transcript) : null;
         for (FramesRun = 0; FramesRun < budget; FramesRun++)
         {
             _scene.Tick(FrameSeconds);
             InstallView(transcript);
             WatchPopups(transcript);
-            if (completedAt < 0 && transcript.Count("chapter_completed") > 0 && ChapterMovedOn())
+            if (_tour is { IsDone: true })
+                return 0;
+            if (_tour == null && completedAt < 0 && transcript.Count("chapter_completed") > 0 && ChapterMovedOn())
                 completedAt = FramesRun;
             if (completedAt >= 0 && FramesRun - completedAt > SettleFrames * 4)
                 return 0;
@@ -89,7 +94,8 @@ public sealed class AutoplayDriver
                 _wait = SettleFrames;
             Thread.Sleep(WaitingForAnswer() ? 1 : 0);
         }
-        Console.Error.WriteLine("autoplay: the frame budget ran out before a chapter was completed");
+        Console.Error.WriteLine(_tour == null ? "autoplay: the frame budget ran out before a chapter was completed"
+            : "autoplay: the frame budget ran out in the library tour's step " + _tour.Step);
         return 3;
     }
 
@@ -146,6 +152,8 @@ public sealed class AutoplayDriver
             popups._rewardPopupController.Back_GUIAction();
             return true;
         }
+        if (_tour != null && _tour.Act(gui))
+            return true;
         if (popups._chapterCompleteBehaviour?.IsOpen == true)
         {
             if (_continued)
@@ -291,22 +299,19 @@ public sealed class AutoplayDriver
         };
     }
 
-    /// <summary>At the library with no book open: the starter book's view, then its button.</summary>
+    /// <summary>At the library with no book open: the starter book's shelf cell opens it (its chapters first when no shelf holds it).</summary>
     private bool OpenFromLibrary(GUIController gui)
     {
-        if (_loading.Step != "home" || !gui.LibraryWindow.IsEnabled || gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled)
+        if (_libraryOpened || !LibraryTour.AtHome(_loading, gui))
             return false;
-        var library = gui.LibraryWindow;
-        if (!library.IsBookInfoShown)
-        {
-            if (_libraryOpened)
-                return false;
-            var game = GameManager.Instance;
-            library.ShowBookInfo(game.GetStarterBook(game.StarterBook));
-            return true;
-        }
         _libraryOpened = true;
-        library.Read_GUIAction();
+        var game = GameManager.Instance;
+        var starter = game.GetStarterBook(game.StarterBook);
+        var cell = LibraryTour.ShelfCells(gui.LibraryWindow).FirstOrDefault(c => c.BookId == starter);
+        if (cell != null)
+            cell.Run();
+        else
+            gui.ShowBookInfo(starter);
         return true;
     }
 
@@ -330,11 +335,38 @@ public sealed class AutoplayDriver
         Watch(transcript, "message", gui.MessagesWindow.IsEnabled && gui.MessagesWindow.InfoMessage.IsOpen, null,
             gui.MessagesWindow.InfoMessage.Title);
         Watch(transcript, "wardrobe", gui.WardrobeEnabled, null);
+        WatchWindows(transcript, gui);
         if (_reading != null)
         {
             Watch(transcript, "item", _reading.Item?.IsOpen == true, null);
             Watch(transcript, "photo", _reading.Photo?.IsOpen == true, null);
         }
+    }
+
+    /// <summary>The library's windows as they open: each a "window" line with its name (and the book it shows).</summary>
+    private void WatchWindows(Transcript transcript, GUIController gui)
+    {
+        var popups = gui.PopupsWindow;
+        var library = gui.WindowIfMade<Taleweave.Game.Screens.LibraryWindow>();
+        WatchWindow(transcript, "library", library is { IsEnabled: true } && _loading.Step == "home", "");
+        WatchWindow(transcript, "chapters_catalog", library is { IsEnabled: true, IsBookInfoShown: true }, library?.ChaptersCatalog.BookId ?? "");
+        var card = gui.WindowIfMade<Taleweave.Game.Screens.BookInfoView>();
+        WatchWindow(transcript, "book_info", card is { IsEnabled: true }, card?.BookId ?? "");
+        WatchWindow(transcript, "restart_view", popups._restartChapterController?.IsOpen == true, popups._restartChapterController?.BookId ?? "");
+        WatchWindow(transcript, "confirm_restart_book", popups._confirmBookRestart?.IsOpen == true, "");
+        WatchWindow(transcript, "ministories_popup", gui.WindowIfMade<Taleweave.Game.Screens.MinistoriesPopupWindow>() is { IsEnabled: true }, "");
+    }
+
+    private void WatchWindow(Transcript transcript, string name, bool open, string bookId)
+    {
+        _popupShown.TryGetValue("window " + name, out var was);
+        _popupShown["window " + name] = open;
+        if (!open || was)
+            return;
+        if (bookId.Length > 0)
+            transcript.Write("window", ("name", name), ("book", bookId));
+        else
+            transcript.Write("window", ("name", name));
     }
 
     private void Watch(Transcript transcript, string name, bool open, Action? opened, string title = "")

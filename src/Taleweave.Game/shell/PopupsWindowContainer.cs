@@ -9,7 +9,7 @@ namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The popups shared by many screens, each a sub-view of the container's template: the completion popups of
-/// the story player, the reward popups, the not-enough-currency popups and the replay of a finished book. The
+/// the story player, the reward popups, the not-enough-currency popups and the restart views. The
 /// container only decides which sub-view opens with which data; its own canvas stays on.
 /// </summary>
 public partial class PopupsWindowContainer : BaseWindow, ITemplatedWindow
@@ -67,23 +67,5 @@ public partial class PopupsWindowContainer : BaseWindow, ITemplatedWindow
             return;
         _chapterCompleteBehaviour.Init(bookId);
         _chapterCompleteBehaviour.Open();
-    }
-
-    /// <summary>
-    /// The replay of a finished book. The chapter replay view belongs to the library screens; until it exists
-    /// the last chapter is reset (free, as after a completed book nothing is charged here) and the book's
-    /// information opens.
-    /// </summary>
-    public void ShowRestartChapterView(string bookId)
-    {
-        PlinthLogger.Log("ShowRestartChapterView " + bookId);
-        GUIController.Instance.WebRequestLoader.Show();
-        void Done()
-        {
-            GUIController.Instance.WebRequestLoader.Hide();
-            GUIController.Instance.ShowBookInfo(bookId);
-        }
-
-        PlayerManager.Instance.ResetLastChapter(bookId, Done, Done, Done);
     }
 }

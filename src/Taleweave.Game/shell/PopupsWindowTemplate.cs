@@ -26,6 +26,9 @@ public static class PopupsWindowTemplate
         var root = container.GameObject;
         container._chapterCompleteBehaviour = BuildChapterComplete(container);
         container._bookCompleteBehaviour = BuildBookComplete(container);
+        // Under the not-enough popups, which the restart view opens over itself.
+        container._restartChapterController = RestartChapterTemplate.Build(container);
+        container._confirmBookRestart = RestartChapterTemplate.BuildConfirmRestartBook(container);
         container._rewardPopupController = BuildRewardPopup(container, "reward_popup", "sprites/ui/icon_crystals");
         container._energyRewardPopupController = BuildRewardPopup(container, "energy_reward_popup", "sprites/ui/icon_energy");
         (container._popupNotEnoughKeys, container._popupNotEnoughKeysCountText) =
@@ -84,8 +87,8 @@ public static class PopupsWindowTemplate
 
         var cells = Child(panel, "cells");
         Rect(cells).Place(Centre, new Vector2(0, 20), new Vector2(860, 560));
-        var template = LibraryWindowTemplate.BookCell(cells, "book_cell_template", Vector2.Zero, CellSize);
-        popup.CellFactory = made => LibraryWindowTemplate.BookCell(cells, "book_cell", new Vector2(popup.BookCells.Count == 0 ? -210 : 210, 0), CellSize);
+        var template = BookSelectCellTemplate.Build(cells, "book_cell_template", Vector2.Zero, CellSize);
+        popup.CellFactory = made => BookSelectCellTemplate.Build(cells, "book_cell", new Vector2(popup.BookCells.Count == 0 ? -210 : 210, 0), CellSize);
 
         var (start, _) = UiButton(container, panel, "start_book_button", new Vector2(0, -380), new Vector2(620, 130), "start_button_text");
         start.OnClick.AddListener(popup.GUIAction_StartBook);

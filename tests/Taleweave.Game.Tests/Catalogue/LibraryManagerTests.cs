@@ -186,7 +186,7 @@ public sealed class LibraryManagerTests
         game.UseProfile("new_player");
 
         game.Library.CurrentBookId = "moth_letter";
-        Assert.Equal("Elins Brief", game.Library.MakeHeaderForCurrentBook("ml_ch1"));
+        Assert.Equal("Elins Brief", game.Library.MakeHeaderForCurrentBook("moth_letter_ch1"));
         game.Library.CurrentBookId = "lantern_bay";
         Assert.Equal("Die Laternenbucht, Das Licht der Wärterin", game.Library.MakeHeaderForCurrentBook("lb_ch4"));
     }
