@@ -132,10 +132,11 @@ public sealed class AutoplayDriver
             messages.InfoMessage.Button_GUIAction();
             return true;
         }
-        if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
-            return false;
+        // the consent prompt stands over the loading screen
         if (ActOnStartupPrompts(gui))
             return true;
+        if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
+            return false;
         var popups = gui.PopupsWindow;
         if (popups._popupNotEnoughGems?.IsOpen == true)
         {
@@ -197,7 +198,7 @@ public sealed class AutoplayDriver
             consent.SendGDPR_GUIAction();
             return true;
         }
-        if (!gui.LoginWindow.IsWaitingForPick)
+        if (!gui.LoginWindow.IsWaitingForPick || gui.WebRequestLoader.IsEnabled)
             return false;
         gui.LoginWindow.SignInGuest_GUIAction();
         return true;
@@ -265,7 +266,8 @@ public sealed class AutoplayDriver
             Pick(options)?.OnClick.Invoke();
             return true;
         }
-        if (!gui.BookWindow.IsEnabled || !DialogSystem.InstanceExist || DialogSystem.Instance.IsClickLocked)
+        // while the book's loading cover is up it takes the taps, as it does in the window
+        if (!gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled || !DialogSystem.InstanceExist || DialogSystem.Instance.IsClickLocked)
             return false;
         DialogSystem.Instance.Click();
         return true;
