@@ -212,7 +212,7 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
         if (LibraryManager.Instance.BooksBundleData.ContainsKey(bookId))
             return true;
         if (_reportedMissing.Add(bookId))
-            PlinthLogger.LogWarning("LibraryWindow: the shelf names the book \"" + bookId + "\", which the catalogue lacks; it is left out");
+            EngineLog.Warning("LibraryWindow: the shelf names the book \"" + bookId + "\", which the catalogue lacks; it is left out");
         return false;
     }
 

@@ -36,6 +36,8 @@ public sealed class ChapterPurchaseTests : IDisposable
         panel.ResumeWithKeysClick_GUIAction();
         Assert.True(_game.Gui.WebRequestLoader.IsEnabled, "the overlay covers the screen while the server decides");
         _game.Settle();
+        if (opened)
+            _game.Client.PumpUntil(() => _game.OpenedBooks.Count > 0);
         _game.Client.PumpFrames(3);
 
         Assert.False(_game.Gui.WebRequestLoader.IsEnabled);
@@ -62,6 +64,7 @@ public sealed class ChapterPurchaseTests : IDisposable
         _game.Server.Admin.SetWallet(_game.UserId, crystals: 40);
         catalog.Panels.Single().ResumeWithKeysClick_GUIAction();
         _game.Settle();
+        _game.Client.PumpUntil(() => _game.OpenedBooks.Count > 0);
         Assert.Equal(new[] { ("moth_letter", "") }, _game.OpenedBooks);
         Assert.Equal(40 - 15, (int)_game.StoredPlayer()["crystals"]!);
     }
@@ -86,6 +89,7 @@ public sealed class ChapterPurchaseTests : IDisposable
 
         banner.ResumeWithKeys_GUIAction();
         _game.Settle();
+        _game.Client.PumpUntil(() => _game.OpenedBooks.Count > 0);
         Assert.Equal(2, requests.Count(KeysPath));
         Assert.Equal(new[] { ("lantern_bay", "") }, _game.OpenedBooks);
         Assert.False(_game.Gui.WebRequestLoader.IsEnabled);

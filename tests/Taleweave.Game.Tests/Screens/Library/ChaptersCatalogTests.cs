@@ -178,6 +178,7 @@ public sealed class ChaptersCatalogTests : IDisposable
         Assert.Equal(2, window.Catalog.Panels.Count);
         window.Catalog.Panels[0].ResumeClick_GUIAction();
         Assert.Equal(new[] { ("salt_orchard", "so_ch1") }, _game.OpenedBooks);
+        _game.Wait(0.5f);
         Assert.False(window.IsEnabled, "opening a book hides the catalogue window");
 
         window.ShowChaptersCatalog("salt_orchard");
@@ -218,6 +219,7 @@ public sealed class ChaptersCatalogTests : IDisposable
     private static void SwitchLanguage(string language)
     {
         LanguageHelper.CurrentLanguage = language;
+        LibraryUILocalization.Initialize();
         Taleweave.Game.Catalogue.LibraryManager.Instance.InitLocalization();
     }
 

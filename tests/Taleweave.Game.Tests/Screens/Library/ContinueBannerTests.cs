@@ -53,7 +53,7 @@ public sealed class ContinueBannerTests : IDisposable
         var books = LanguageConfig().AvailableBooks;
         foreach (var id in books.Keys.Where(id => id != "lantern_bay").ToList())
             books.Remove(id);
-        _game.Gui.LibraryWindow.BuildGrid(null, null);
+        Banner.Init();
         Assert.Equal(("lantern_bay", "lb_ch4", "resume"), (Banner.BookId, Banner.ChapterId, ShownButton()));
     }
 

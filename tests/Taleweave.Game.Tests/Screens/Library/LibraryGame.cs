@@ -1,25 +1,30 @@
 using System.Text.Json.Nodes;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
 using Taleweave.Game.Server;
 using Taleweave.Game.Shell;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.Game.Tests.Screens;
 
 /// <summary>
 /// The library screens over a local server with the packed sample library: the window registry, the sample
 /// catalogue and texts, the server's book list (priorities) and a guest signed in from a starting profile.
-/// Books are not played: every opening is recorded in <see cref="OpenedBooks"/>.
+/// Pictures come straight from the packed bundles; books are not played: every opening is recorded in
+/// <see cref="OpenedBooks"/>.
 /// </summary>
 internal sealed class LibraryGame : IDisposable
 {
     private readonly LibraryServer _server = new();
+    private readonly IBundleAssetSource? _previousLookup = ObjectLoader.BundleLookup;
 
     public LibraryGame(string profile = "new_player", string language = "en")
     {
         Client = new ClientHarness(_server.Server.BaseUrl);
+        ObjectLoader.BundleLookup = new PackedBundleLookup(PackedLibrary.Folder);
         Library = Client.UseSampleLibrary(language);
         Library.BookOpener = (book, chapter) => OpenedBooks.Add((book, chapter));
         PlayerManager.Instance.ResetForTests();
@@ -73,6 +78,7 @@ internal sealed class LibraryGame : IDisposable
 
     public void Dispose()
     {
+        ObjectLoader.BundleLookup = _previousLookup;
         Client.Dispose();
         _server.Dispose();
     }

@@ -32,8 +32,8 @@ public sealed class LibraryWindowTests : IDisposable
         Assert.Equal(new[] { "moth_letter", "sea_glass", "last_lamp" }, Shown(Library._minibooksFirstShelf));
         Assert.Empty(Shown(Library._minibooksSecondShelf));
         Assert.Equal(Library._booksContainerMiniBooksPosition, Library._booksContentTransform!.SizeDelta);
-        foreach (var template in new HistoryStoreItemBehaviour[] { Library._firstShelfBookTemplate!, Library._secondShelfBookTemplate!,
-                     Library._miniBooksFirstShelfTemplate!, Library._bookBannerItemTemplate! })
+        foreach (var template in new[] { Library._firstShelfBookTemplate!, Library._secondShelfBookTemplate!,
+                     Library._miniBooksFirstShelfTemplate!, Library._miniBooksSecondShelfTemplate! })
             Assert.False(template.GameObject.ActiveSelf);
 
         Library.ShowMinistories();
