@@ -2,6 +2,7 @@ using System.Collections;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
@@ -125,6 +126,8 @@ public partial class LoadingController
             yield break;
         Gui.CurrencyWindow.SubscribeToStoryEvents();
         Gui.CurrencyWindow.SilentUpdateCurrency();
+        if (ShopManager.InstanceExist)
+            ShopManager.Instance.SubscribeToStoryEvents();
         Gui.LibraryWindow.SubscribeToPlayerEvents();
         Step = "home";
         HasReachedLibrary = true;
