@@ -41,7 +41,13 @@ public static class AdaptiveShopWindowTemplate
         Rect(bar).Place(Top, Vector2.Zero, new Vector2(1080, TopBarHeight), Top);
         Paint(bar.AddComponent<Image>(), "sprites/ui/panel_dark", PanelColor);
         UiLabel(window, bar, "title", Vector2.Zero, new Vector2(700, 110), 64, "shop_title").FontStyle = FontStyle.Bold;
-        var (back, _) = Button(bar, "back_button", new Vector2(-440, 0), new Vector2(130, 110), "<", "sprites/ui/arrow");
+        var (back, backLabel) = Button(bar, "back_button", new Vector2(-440, 0), new Vector2(110, 110), "<", "sprites/ui/arrow");
+        if (back.TargetGraphic is Image { Sprite: not null })
+        {
+            // the arrow points right: turned, it points back
+            backLabel.Value = "";
+            Rect(back.GameObject).Rotation = 180f;
+        }
         back.OnClick.AddListener(window.GUIAction_BackButtonClick);
 
         var viewHeight = 1920 - TopBarHeight - CurrencyBottomWindowTemplate.BarHeight;

@@ -24,17 +24,17 @@ public static class LanguageWindowTemplate
         var root = window.GameObject;
         root.AddComponent<CanvasGroup>();
         Dim(root);
-        var panel = Box(root, "panel", Vector2.Zero, new Vector2(900, 1180));
-        UiLabel(window, panel, "title", new Vector2(0, 480), new Vector2(760, 110), 62, "language_window_title", InkColor).FontStyle = FontStyle.Bold;
+        var panel = Box(root, "panel", Vector2.Zero, new Vector2(900, 1000));
+        UiLabel(window, panel, "title", new Vector2(0, 395), new Vector2(760, 110), 62, "language_window_title", InkColor).FontStyle = FontStyle.Bold;
 
         var list = Child(panel, "languages");
-        Rect(list).Place(Centre, new Vector2(0, 20), new Vector2(CellSize.X, 720));
+        Rect(list).Place(Centre, new Vector2(0, -20), new Vector2(CellSize.X, 560));
         var column = list.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 24;
         column.ChildAlignment = TextAnchor.UpperCenter;
         window._languageCellTemplate = Cell(list, "language_cell", Vector2.Zero, CellSize, true);
 
-        var (apply, _) = UiButton(window, panel, "apply_button", new Vector2(0, -450), new Vector2(600, 140), "language_apply");
+        var (apply, _) = UiButton(window, panel, "apply_button", new Vector2(0, -385), new Vector2(600, 140), "language_apply");
         apply.OnClick.AddListener(window.ApplyClick_GUIAction);
         window._animator = AppearHideAnimator(root, "", "panel", FadeSeconds);
     }
@@ -69,6 +69,9 @@ public static class LanguageWindowTemplate
         cell._languageIcon = Picture(holder, "icon", new Vector2(-size.X / 2 + 20 + iconSize * 0.75f, 0), new Vector2(iconSize * 1.5f, iconSize));
         cell._languageTitle = InkLabel(holder, "title", new Vector2(iconSize * 0.75f + 10, 0), new Vector2(size.X - iconSize * 1.5f - 60, size.Y - 20), selectable ? 52 : 40);
         cell._languageTitle.Alignment = selectable ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
+        cell._languageTitle.BestFit = true;
+        cell._languageTitle.MaxSize = cell._languageTitle.FontSize;
+        cell._languageTitle.MinSize = 24;
         return cell;
     }
 }

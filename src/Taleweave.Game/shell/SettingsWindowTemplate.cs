@@ -46,31 +46,38 @@ public static class SettingsWindowTemplate
         window._debugVersionText = InkLabel(panel, "version", new Vector2(0, 605), new Vector2(600, 50), 28);
         window._debugVersionObject = window._debugVersionText.GameObject;
 
-        UiLabel(window, panel, "accounts_title", new Vector2(-140, 530), new Vector2(560, 70), 44, "settings_accounts", InkColor).Alignment = TextAnchor.MiddleLeft;
+        UiLabel(window, panel, "accounts_title", new Vector2(-140, 510), new Vector2(560, 70), 44, "settings_accounts", InkColor).Alignment = TextAnchor.MiddleLeft;
         var reward = Child(panel, "link_reward");
-        Rect(reward).Place(Centre, new Vector2(290, 530), new Vector2(300, 70));
+        Rect(reward).Place(Centre, new Vector2(290, 510), new Vector2(300, 70));
         Paint(Picture(reward, "icon", new Vector2(-110, 0), new Vector2(60, 60)), "sprites/ui/icon_crystals", ButtonColor);
         window._socialRewardCountText = InkLabel(reward, "count", new Vector2(-35, 0), new Vector2(90, 60), 40);
         window._socialRewardCountText.FontStyle = FontStyle.Bold;
         UiLabel(window, reward, "caption", new Vector2(85, 0), new Vector2(150, 60), 30, "settings_link_reward", HintColor).BestFit = true;
         window._socialLinkRewardGO = reward;
 
-        (window._googleMailText, window._googleLinkGO, window._googleLinkedGO) = Account(window, panel, SocialType.google, 420, window.LinkGoogle_GUIActon);
-        (window._facebookMailText, window._facebookLinkGO, window._facebookLinkedGO) = Account(window, panel, SocialType.facebook, 300, window.LinkFacebook_GUIActon);
-        (window._appleMailText, window._appleLinkGO, window._appleLinkedGO) = Account(window, panel, SocialType.apple, 180, window.LinkApple_GUIActon);
+        // the rows stack from under the accounts' title; a hidden row leaves no gap
+        var rows = Child(panel, "rows");
+        Rect(rows).Place(new Vector2(0.5f, 1f), new Vector2(0, -440), new Vector2(880, 1080), new Vector2(0.5f, 1f));
+        var column = rows.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 18;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        (window._googleMailText, window._googleLinkGO, window._googleLinkedGO) = Account(window, rows, SocialType.google, window.LinkGoogle_GUIActon);
+        (window._facebookMailText, window._facebookLinkGO, window._facebookLinkedGO) = Account(window, rows, SocialType.facebook, window.LinkFacebook_GUIActon);
+        (window._appleMailText, window._appleLinkGO, window._appleLinkedGO) = Account(window, rows, SocialType.apple, window.LinkApple_GUIActon);
 
-        var language = Row(panel, "language_row", 40);
+        var language = Row(rows, "language_row");
         RowLabel(window, language, "settings_language");
-        window._currentLanguageCell = LanguageWindowTemplate.Cell(language, "current_language", new Vector2(60, 0), new Vector2(300, 90), false);
-        var (change, _) = UiButton(window, language, "change_button", new Vector2(300, 0), new Vector2(230, 90), "settings_change");
+        window._currentLanguageCell = LanguageWindowTemplate.Cell(language, "current_language", new Vector2(20, 0), new Vector2(360, 96), false);
+        var (change, changeLabel) = UiButton(window, language, "change_button", new Vector2(320, 0), new Vector2(220, 86), "settings_change");
+        CaptionSize(changeLabel, 38);
         change.OnClick.AddListener(window.LanguageChangeClick_GUIAction);
         window._languageCellContainer = language;
 
-        var sound = Row(panel, "sound_row", -90);
+        var sound = Row(rows, "sound_row");
         RowLabel(window, sound, "settings_sound");
         BuildSoundSwitch(sound);
 
-        var tracking = Row(panel, "tracking_row", -220);
+        var tracking = Row(rows, "tracking_row");
         RowLabel(window, tracking, "settings_tracking");
         var (allow, _) = UiButton(window, tracking, "tracking_button", new Vector2(220, 0), new Vector2(260, 90), "tracking_allow");
         allow.OnClick.AddListener(window.GUIAction_IdfaClick);
@@ -78,11 +85,13 @@ public static class SettingsWindowTemplate
         about.OnClick.AddListener(window.GUIAction_AboutIdfaClick);
         window._idfaObject = tracking;
 
-        var (help, _) = UiButton(window, panel, "help_button", new Vector2(-215, -370), new Vector2(400, 110), "settings_help", "sprites/ui/button_gray", SecondaryButtonColor);
+        var links = Child(rows, "links_row");
+        Rect(links).Place(Centre, Vector2.Zero, new Vector2(880, 150));
+        var (help, _) = UiButton(window, links, "help_button", new Vector2(-225, -10), new Vector2(410, 110), "settings_help", "sprites/ui/button_gray", SecondaryButtonColor);
         help.OnClick.AddListener(window.HelpClick_GUIAction);
-        var (terms, _) = UiButton(window, panel, "terms_button", new Vector2(215, -370), new Vector2(400, 110), "settings_terms", "sprites/ui/button_gray", SecondaryButtonColor);
+        var (terms, _) = UiButton(window, links, "terms_button", new Vector2(225, -10), new Vector2(410, 110), "settings_terms", "sprites/ui/button_gray", SecondaryButtonColor);
         terms.OnClick.AddListener(window.TermsOfServiceClick_GUIAction);
-        var (developer, _) = UiButton(window, panel, "developer_button", new Vector2(0, -510), new Vector2(600, 100), "settings_developer", "sprites/ui/button_gray", SecondaryButtonColor);
+        var (developer, _) = UiButton(window, rows, "developer_button", Vector2.Zero, new Vector2(600, 100), "settings_developer", "sprites/ui/button_gray", SecondaryButtonColor);
         developer.OnClick.AddListener(window.DeveloperPanelClick_GUIAction);
         window._developerButton = developer.GameObject;
         developer.GameObject.SetActive(false);
@@ -92,10 +101,10 @@ public static class SettingsWindowTemplate
         window._animator = AppearHideAnimator(root, "", "panel", FadeSeconds);
     }
 
-    private static GameObject Row(GameObject panel, string name, float y)
+    private static GameObject Row(GameObject rows, string name)
     {
-        var row = Child(panel, name);
-        Rect(row).Place(Centre, new Vector2(0, y), new Vector2(880, 110));
+        var row = Child(rows, name);
+        Rect(row).Place(Centre, Vector2.Zero, new Vector2(880, 110));
         row.AddComponent<Image>().Color = RowColor;
         return row;
     }
@@ -110,10 +119,10 @@ public static class SettingsWindowTemplate
     }
 
     /// <summary>A provider's row: its badge, the account's mail, and the link button or the linked mark.</summary>
-    private static (Text Mail, GameObject Link, GameObject Linked) Account(SettingsWindow window, GameObject panel, SocialType provider,
-        float y, Action onLink)
+    private static (Text Mail, GameObject Link, GameObject Linked) Account(SettingsWindow window, GameObject rows, SocialType provider,
+        Action onLink)
     {
-        var row = Row(panel, provider + "_row", y);
+        var row = Row(rows, provider + "_row");
         var badge = Child(row, "badge");
         Rect(badge).Place(Centre, new Vector2(-320, 0), new Vector2(220, 86));
         badge.AddComponent<Image>().Color = provider switch
@@ -128,7 +137,8 @@ public static class SettingsWindowTemplate
         mail.BestFit = true;
         mail.MinSize = 20;
         mail.MaxSize = 30;
-        var (link, _) = UiButton(window, row, "link_button", new Vector2(320, 0), new Vector2(220, 86), "settings_link");
+        var (link, linkLabel) = UiButton(window, row, "link_button", new Vector2(320, 0), new Vector2(220, 86), "settings_link");
+        CaptionSize(linkLabel, 38);
         link.OnClick.AddListener(onLink);
         var linked = Child(row, "linked_mark");
         Rect(linked).Place(Centre, new Vector2(320, 0), new Vector2(220, 86));
