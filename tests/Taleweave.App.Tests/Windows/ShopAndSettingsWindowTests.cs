@@ -89,6 +89,17 @@ public class ShopAndSettingsWindowTests
                 window.InitLocalizations();
             var german = Shot("settings-de", 10);
             CheckSwitched(english, german, gui.SettingsLanguage);
+            gui.SettingsLanguage.ApplyClick_GUIAction();
+            LanguageHelper.CurrentLanguage = "en";
+            LibraryUILocalization.Initialize();
+            foreach (var window in gui.LoadedWindows.ToList())
+                window.InitLocalizations();
+            host.Run(scene, host.FramesRun + 40);
+
+            gui.PopupsWindow.ShowRateAppIfCan();
+            var rate = gui.PopupsWindow._rateAppController!;
+            Assert.True(rate.IsOpen, "a player who never answered is asked");
+            CheckRate(Shot("rate-app"), rate);
         }
         finally
         {
@@ -164,6 +175,17 @@ public class ShopAndSettingsWindowTests
         Assert.True(shot.Share(top, Pink) > 0.6, "the current language is framed");
         var other = WindowRect(picker.Cells["de"].GameObject);
         Assert.True(shot.Share(new Rect(other.X + 20, other.Y - 3, other.Width - 40, 2), Pink) < 0.2, "the others are not");
+    }
+
+    private static void CheckRate(string path, RateAppController rate)
+    {
+        using var shot = new Shot(path);
+        var panel = rate._inner!.FindChild("panel")!;
+        Assert.True(shot.Count(WindowRect(panel.FindChild("title")!), Ink) > 300, "the prompt's title is written in ink");
+        Assert.True(shot.Count(WindowRect(panel.FindChild("star_2")!), c => c.R > 180 && c.G > 120 && c.B < 120) > 100, "the stars are drawn");
+        Assert.True(shot.Share(Inset(WindowRect(panel.FindChild("rate_now_button")!)), c => Pink(c) || Light(c)) > 0.7, "rate now is pink");
+        Assert.True(shot.Count(WindowRect(panel.Find("rate_later_button/label")!), Light) > 150, "later carries its word");
+        Assert.True(shot.Dark(2, 2), "the screen behind is dimmed");
     }
 
     private static void CheckSwitched(string englishPath, string germanPath, SettingsWindow settings)
