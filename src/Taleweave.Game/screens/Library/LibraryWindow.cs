@@ -89,8 +89,12 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public override void InitLocalizations()
     {
         base.InitLocalizations();
-        if (PlayerManager.Instance.Player != null && _ministoriesSaleText != null)
-            _ministoriesSaleText.Value = LibraryTexts.Ui("ministories_library_sale_description", PlayerManager.Instance.GetMinistoriesSale());
+        if (PlayerManager.Instance.Player == null || _ministoriesSaleText == null)
+            return;
+        var sale = PlayerManager.Instance.GetMinistoriesSale();
+        _ministoriesSaleText.Value = LibraryTexts.Ui("ministories_library_sale_description", sale);
+        // no sale, no "0% off" line
+        _ministoriesSaleText.GameObject.SetActive(sale > 0);
     }
 
     /// <summary>
@@ -205,6 +209,16 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
             cells[i].Init(shown[i]);
         }
         template.GameObject.SetActive(false);
+        ShelfBoard(template)?.SetActive(shown.Count > 0);
+    }
+
+    /// <summary>The board under a shelf's row, which an empty shelf does not show.</summary>
+    private static GameObject? ShelfBoard(Component template)
+    {
+        for (var holder = template.GameObject.Parent; holder != null; holder = holder.Parent)
+            if (holder.FindChild(LibraryWindowTemplate.ShelfBoardName) is { } board)
+                return board;
+        return null;
     }
 
     private bool IsInCatalogue(string bookId)

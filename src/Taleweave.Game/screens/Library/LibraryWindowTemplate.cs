@@ -18,6 +18,7 @@ public static class LibraryWindowTemplate
     public const float TopBarHeight = 190f;
     public const float BottomBarHeight = 170f;
     public const float ShelfRowHeight = 490f;
+    public const string ShelfBoardName = "shelf_board";
 
     /// <summary>Content heights: the continue banner and two shelves; the same with the mini-story shelves below.</summary>
     public static readonly Vector2 NormalContentSize = new(1080, 1740);
@@ -151,7 +152,7 @@ public static class LibraryWindowTemplate
             new Vector2(0.5f, 1f));
         if (headingKey != null)
             Heading(window, shelf, "heading", -30, 38, headingKey);
-        var shade = Child(shelf, "shelf_board");
+        var shade = Child(shelf, ShelfBoardName);
         Rect(shade).Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(1080, 60), new Vector2(0.5f, 0f));
         var board = shade.AddComponent<Image>();
         board.Color = ShelfColor;

@@ -114,9 +114,13 @@ public sealed class LibraryWindowTests : IDisposable
         PlayerManager.Instance.PlayerBooksDataWasChanged.Invoke();
         Assert.DoesNotContain("ember_court", Shown(Library._firstShelf));
 
+        _game.Player.MinistoriesSale = 0;
+        Library.InitLocalizations();
+        Assert.False(Library._ministoriesSaleText!.GameObject.ActiveSelf, "no sale line without a sale");
         _game.Player.MinistoriesSale = 25;
         Library.InitLocalizations();
         Assert.Equal("Every short story is 25% off for a short while!", Library._ministoriesSaleText!.Value);
+        Assert.True(Library._ministoriesSaleText.GameObject.ActiveSelf);
         _game.Player.Vip = true;
         PlayerManager.Instance.PlayerVipStatusWasChanged.Invoke();
         Assert.True(Library._isVipIcon!.ActiveSelf);
