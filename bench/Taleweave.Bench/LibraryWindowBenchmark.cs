@@ -32,24 +32,13 @@ public class LibraryWindowBenchmark
     public void Setup()
     {
         _root = Path.Combine(Path.GetTempPath(), "taleweave-bench-library-window-" + Guid.NewGuid().ToString("N"));
-        _server = SampleLibraryServer.Start(_root);
-        EncryptionHelper.Settings = new SlotCipherSettings(SampleLibraryServer.Passphrase, SampleLibraryServer.Iv);
-        LanguageHelper.CurrentLanguage = "en";
-        var folder = Path.Combine(_root, "client");
-        Directory.CreateDirectory(folder);
-        AppData.Folder = folder;
-        Preferences.Reload();
+        _server = SampleLibraryServer.StartWithClient(_root);
         _scene = new Scene(new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         _scene.MakeActive();
         Screen.SetSize(540, 960);
         _renderer = new UIRenderer();
 
-        var game = new GameObject("GameManager").AddComponent<GameManager>();
-        game.GameConfiguration.LiveServerUrl = _server.BaseUrl;
-        game.GameConfiguration.LiveCdnBundlesUrl = _server.CdnUrl;
-        var config = new GameConfig();
-        ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(Resources.Root, "config.json"))));
-        game.SetConfig(config);
+        SampleLibraryServer.NewGame(_server);
         _gui = new GameObject("GUIController").AddComponent<GUIController>();
         var bundles = BundlesListManager.Instance;
         Run((ok, fail) => bundles.ConfigRequest(ok, fail));
@@ -60,10 +49,7 @@ public class LibraryWindowBenchmark
         GameServerDataProvider.Instance.GetBooksList((_, node) => books = node ?? JSONNode.Parse("{}"));
         Until(() => books != null);
         LibraryManager.Instance.SetBooksData(books!);
-        JSONNode? profile = null;
-        GameServerDataProvider.Instance.UserSocialAuth(SocialType.guest, "", "", (_, node) => profile = node ?? JSONNode.Parse("{}"));
-        Until(() => profile != null);
-        PlayerManager.Instance.Initialize(profile!);
+        SampleLibraryServer.SignInGuest(_scene);
 
         _gui.LibraryWindow.BuildGrid(null, null);
         _gui.LibraryWindow.Show();
