@@ -1,9 +1,10 @@
 using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Shell;
-using static Taleweave.Game.Shell.TemplateParts;
 using static Taleweave.Game.Screens.LibraryTemplateParts;
+using static Taleweave.Game.Shell.TemplateParts;
 
 namespace Taleweave.Game.Screens;
 
@@ -179,7 +180,13 @@ public static class LibraryWindowTemplate
         vipIcon.GameObject.SetActive(false);
 
         var offer = IconButton(window, bar, "special_offer_button", new Vector2(90, 0), "sprites/ui/icon_crystals", ButtonColor, "library_offer_button");
-        window._specialOfferButton = offer.GameObject;
+        var countdown = offer.GameObject.AddComponent<SpecialOfferButton>();
+        var time = Label(offer.GameObject, "time", new Vector2(0, -14), new Vector2(140, 36), 26);
+        time.FontStyle = FontStyle.Bold;
+        time.Color = BadgeColor;
+        countdown._timeText = time;
+        offer.OnClick.AddListener(countdown.GUIAction_OnButtonClick);
+        window._specialOfferButton = countdown;
         offer.GameObject.SetActive(false);
         var slot = IconButton(window, bar, "slot_button", new Vector2(210, 0), "sprites/ui/icon_energy", BadgeColor, "library_slot_button");
         slot.OnClick.AddListener(window.GUIAction_ShowSlotWindow);

@@ -101,6 +101,26 @@ public sealed class LibraryWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheStarterOfferButtonCountsDownWhileTheOfferAppliesAndGoesWhenItEnds()
+    {
+        _game.Player.RouletteType = 0;
+        _game.Player.IsPaying = false;
+        _game.Player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddSeconds(3);
+        Library.Show();
+        Library.BuildGrid(null, null);
+        var button = Library._specialOfferButton!;
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(button._timeText!.Value), "the countdown is written");
+        _game.Wait(4f);
+        Assert.False(button.GameObject.ActiveSelf, "the ended offer takes its button away");
+
+        _game.Player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddHours(5);
+        _game.Player.IsPaying = true;
+        Library.BuildGrid(null, null);
+        Assert.False(button.GameObject.ActiveSelf, "a paying player gets no starter offer");
+    }
+
+    [Fact]
     public void PlayerDataChangesRebuildTheLibraryOnlyWhileItIsOnScreenAndTheSaleLineFollowsTheProfile()
     {
         Library.SubscribeToPlayerEvents();
