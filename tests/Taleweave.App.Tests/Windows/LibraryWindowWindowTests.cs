@@ -4,6 +4,7 @@ using Taleweave.App.Tests.Support;
 using Taleweave.Engine;
 using Taleweave.Engine.Raylib;
 using Taleweave.Engine.UI;
+using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
 using Taleweave.Game.Shell;
 
@@ -54,6 +55,16 @@ public class LibraryWindowWindowTests
             CheckCurrentChapter(Shot("library-chapters"), library.ChaptersCatalog);
             library.ChaptersCatalog._snappingScrollList!.NextPage();
             CheckNextChapter(Shot("library-chapters-next"), library.ChaptersCatalog);
+            library.HideBookInfo();
+            host.Run(app.Scene, host.FramesRun + 30);
+
+            // a book read up to its paid chapter
+            PlayerManager.Instance.Player!.Books!["ember_court"] = new StorySaveDataEntity
+            {
+                LastChapterId = "ec_ch1", CompletedChapters = new HashSet<string> { "ec_ch1" }, ChapterProgress = 1,
+            };
+            gui.ShowBookInfo("ember_court");
+            CheckPaidChapter(Shot("library-chapters-paid"), library.ChaptersCatalog);
             library.HideBookInfo();
             host.Run(app.Scene, host.FramesRun + 30);
 
@@ -128,6 +139,19 @@ public class LibraryWindowWindowTests
         Assert.True(arrowArea.XMax <= WindowRect(panel._inner!).X + 2, "the arrow stands beside the card");
     }
 
+    private static void CheckPaidChapter(string path, ChaptersCatalog catalog)
+    {
+        using var shot = new Shot(path);
+        var panel = catalog.Panels[catalog._indexCurrentChapterForPlay];
+        Assert.Equal(("ec_ch2", ChapterState.PlayNeedBuy), (panel.ChapterId, panel.State));
+        Assert.True(panel._resumeForKeys!.ActiveSelf);
+        var button = WindowRect(panel._resumeForKeys);
+        Assert.True(shot.Share(Inset(button), Gold) > 0.3, "the paid button is drawn in gold");
+        var cost = WindowRect(panel._resumeKeyCostText!.GameObject);
+        Assert.True(cost.X >= button.X && cost.XMax <= button.XMax, "the price stays on its button");
+        Assert.True(shot.Count(cost, Light) > 30, "the key price is written");
+    }
+
     private static void CheckCard(string path, BookInfoView card)
     {
         using var shot = new Shot(path);
@@ -163,6 +187,8 @@ public class LibraryWindowWindowTests
     private static bool DarkInk((int R, int G, int B) c) => c.R + c.G + c.B < 200;
 
     private static bool Pink((int R, int G, int B) c) => c.R > 190 && c.R > c.G + 60 && c.B > c.G;
+
+    private static bool Gold((int R, int G, int B) c) => c.R > 200 && c.G > 130 && c.B < 120;
 
     private static bool Grey((int R, int G, int B) c) => Math.Abs(c.R - c.B) < 30 && Math.Abs(c.R - c.G) < 30 && c.R > 120;
 
