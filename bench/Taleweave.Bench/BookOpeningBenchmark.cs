@@ -1,12 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Taleweave.Engine;
-using Taleweave.Engine.Json;
-using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
-using Taleweave.Game.Player;
-using Taleweave.Game.Server;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
 using Taleweave.LocalServer;

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
-using Taleweave.Engine.Storage;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
