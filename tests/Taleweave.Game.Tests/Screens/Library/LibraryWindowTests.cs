@@ -101,6 +101,26 @@ public sealed class LibraryWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheStarterOfferButtonCountsDownWhileTheOfferAppliesAndGoesWhenItEnds()
+    {
+        _game.Player.RouletteType = 0;
+        _game.Player.IsPaying = false;
+        _game.Player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddSeconds(3);
+        Library.Show();
+        Library.BuildGrid(null, null);
+        var button = Library._specialOfferButton!;
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(button._timeText!.Value), "the countdown is written");
+        _game.Wait(4f);
+        Assert.False(button.GameObject.ActiveSelf, "the ended offer takes its button away");
+
+        _game.Player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddHours(5);
+        _game.Player.IsPaying = true;
+        Library.BuildGrid(null, null);
+        Assert.False(button.GameObject.ActiveSelf, "a paying player gets no starter offer");
+    }
+
+    [Fact]
     public void PlayerDataChangesRebuildTheLibraryOnlyWhileItIsOnScreenAndTheSaleLineFollowsTheProfile()
     {
         Library.SubscribeToPlayerEvents();
@@ -114,9 +134,13 @@ public sealed class LibraryWindowTests : IDisposable
         PlayerManager.Instance.PlayerBooksDataWasChanged.Invoke();
         Assert.DoesNotContain("ember_court", Shown(Library._firstShelf));
 
+        _game.Player.MinistoriesSale = 0;
+        Library.InitLocalizations();
+        Assert.False(Library._ministoriesSaleText!.GameObject.ActiveSelf, "no sale line without a sale");
         _game.Player.MinistoriesSale = 25;
         Library.InitLocalizations();
         Assert.Equal("Every short story is 25% off for a short while!", Library._ministoriesSaleText!.Value);
+        Assert.True(Library._ministoriesSaleText.GameObject.ActiveSelf);
         _game.Player.Vip = true;
         PlayerManager.Instance.PlayerVipStatusWasChanged.Invoke();
         Assert.True(Library._isVipIcon!.ActiveSelf);
