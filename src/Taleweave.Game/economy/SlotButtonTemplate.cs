@@ -24,13 +24,21 @@ public static class SlotButtonTemplate
         var (button, label) = Button(holder, Name, Vector2.Zero, size, "", "sprites/ui/button_premium");
         label.GameObject.SetActive(false);
         Art(button.GameObject, "icon", new Vector2(0, size.Y * 0.14f), new Vector2(size.Y * 0.5f, size.Y * 0.5f), "sprites/slot/slot_icon", Gold);
+        var rowWidth = size.X - 28;
         var group = Child(button.GameObject, "energy");
-        Rect(group).Place(Centre, new Vector2(0, -size.Y * 0.26f), new Vector2(size.X - 16, size.Y * 0.34f));
+        Rect(group).Place(Centre, new Vector2(0, -size.Y * 0.26f), new Vector2(rowWidth, size.Y * 0.34f));
         var row = group.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 4;
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        Art(group, "energy_icon", Vector2.Zero, new Vector2(size.Y * 0.3f, size.Y * 0.3f), "sprites/ui/icon_energy", Gold);
-        var text = Bold(group, "text", Vector2.Zero, new Vector2(size.X * 0.7f, size.Y * 0.34f), (int)(size.Y * 0.24f), Color.White);
+        var iconSize = size.Y * 0.3f;
+        Art(group, "energy_icon", Vector2.Zero, new Vector2(iconSize, iconSize), "sprites/ui/icon_energy", Gold);
+        // the energy fills what the icon leaves; the longer refill countdown shrinks to fit
+        var fontSize = (int)(size.Y * 0.24f);
+        var text = Bold(group, "text", Vector2.Zero, new Vector2(rowWidth - iconSize - row.Spacing, size.Y * 0.34f), fontSize, Color.White);
+        text.BestFit = true;
+        text.MaxSize = fontSize;
+        text.MinSize = 12;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         slotButton._text = text;
         slotButton._textGroup = row;
         return (slotButton, button);

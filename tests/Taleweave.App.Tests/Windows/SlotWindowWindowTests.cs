@@ -44,6 +44,8 @@ public class SlotWindowWindowTests
             manager.SetConfig(config);
             var gui = new GameObject("GUIController").AddComponent<GUIController>();
             PlayerManager.Instance.Player = Player();
+            gui.CurrencyWindow.SubscribeToStoryEvents();
+            gui.CurrencyWindow.SilentUpdateCurrency();
             var slots = new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
             slots.UseRandom(new Random(7));
             string Shot(string name, int frames = 40)
@@ -52,6 +54,18 @@ public class SlotWindowWindowTests
                 host.Run(scene, host.FramesRun + frames, path);
                 return path;
             }
+
+            gui.LibraryWindow.Show();
+            var slotButton = gui.LibraryWindow._slotButton!;
+            slotButton.UpdateButton();
+            CheckSlotButton(Shot("slot-button-library"), slotButton, "^14$");
+            var player = PlayerManager.Instance.Player!;
+            player.Energy = 0;
+            player.NextEnergyUpdate = Clock.Current.UtcNow.AddMinutes(15);
+            slotButton.UpdateButton();
+            CheckSlotButton(Shot("slot-button-countdown"), slotButton, @"^0:1[45]:\d\d$");
+            player.Energy = 14;
+            gui.LibraryWindow.Hide();
 
             var window = gui.SlotWindow;
             window.Show(null);
@@ -69,7 +83,7 @@ public class SlotWindowWindowTests
 
             gui.SlotInfoWindow.Show();
             var paytable = Shot("slot-paytable", 90);
-            CheckPaytable(paytable, gui.SlotInfoWindow);
+            CheckPaytable(paytable, gui.SlotInfoWindow, gui.CurrencyWindow);
             gui.SlotInfoWindow.Hide();
 
             window._spinButton!.GUIAction_ButtonPressed();
@@ -126,6 +140,14 @@ public class SlotWindowWindowTests
         Assert.False(view.IsJackpotBarActive, "the jackpot bar has gone after the opening");
     }
 
+    private static void CheckSlotButton(string path, SlotButton button, string readout)
+    {
+        using var shot = new Shot(path);
+        Assert.Matches(readout, button._text!.Value);
+        Assert.True(shot.Count(WindowRect(button._text.GameObject), Light) > 40, "the energy is written on the slot button");
+        Assert.True(shot.Share(Inset(WindowRect(button.GameObject.Find("slot/icon")!)), Colourful) > 0.2, "the slot button shows its machine");
+    }
+
     private static void CheckBox(string path, SlotBoxWindow box)
     {
         using var shot = new Shot(path);
@@ -138,9 +160,11 @@ public class SlotWindowWindowTests
         Assert.True(shot.Dark(4, 4), "the machine behind is dimmed");
     }
 
-    private static void CheckPaytable(string path, SlotInfoWindow info)
+    private static void CheckPaytable(string path, SlotInfoWindow info, CurrencyBottomWindow currencyBar)
     {
         using var shot = new Shot(path);
+        var close = WindowRect(info.GameObject.Find("panel/close_button")!);
+        Assert.True(close.YMax < WindowRect(currencyBar.GameObject.Find("bar")!).Y, "the close button stands above the currency bar");
         var rows = info.ShownRows.ToList();
         Assert.Equal(9, rows.Count);
         var first = rows[0];

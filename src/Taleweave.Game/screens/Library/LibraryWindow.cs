@@ -2,6 +2,7 @@ using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
@@ -39,7 +40,7 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public Text? _ministoriesSaleText;
     public GameObject? _specialOfferButton;
     public GameObject? _rewardWindowButton;
-    public GameObject? _slotButton;
+    public SlotButton? _slotButton;
     public List<HistoryStoreItemBehaviour> _firstShelf = new();
     public List<HistoryStoreItemBehaviour> _secondShelf = new();
     public List<HistoryStoreItemBehaviour> _minibooksFirstShelf = new();
@@ -225,7 +226,10 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     private void UpdateSlotButton()
     {
         var player = PlayerManager.Instance;
-        _slotButton?.SetActive(player.Player != null && player.IsSlotButtonAvailable());
+        var available = player.Player != null && player.IsSlotButtonAvailable();
+        _slotButton?.GameObject.SetActive(available);
+        if (available)
+            _slotButton?.UpdateButton();
     }
 
     private void SilentRebuildGridIfEnabled()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Shell;
 using static Taleweave.Game.Shell.TemplateParts;
 using static Taleweave.Game.Screens.LibraryTemplateParts;
@@ -180,9 +181,9 @@ public static class LibraryWindowTemplate
         var offer = IconButton(window, bar, "special_offer_button", new Vector2(90, 0), "sprites/ui/icon_crystals", ButtonColor, "library_offer_button");
         window._specialOfferButton = offer.GameObject;
         offer.GameObject.SetActive(false);
-        var slot = IconButton(window, bar, "slot_button", new Vector2(210, 0), "sprites/ui/icon_energy", BadgeColor, "library_slot_button");
+        var (slotButton, slot) = SlotButtonTemplate.Build(bar, new Vector2(210, 0), new Vector2(150, 150));
         slot.OnClick.AddListener(window.GUIAction_ShowSlotWindow);
-        window._slotButton = slot.GameObject;
+        window._slotButton = slotButton;
         var rewards = IconButton(window, bar, "rewards_button", new Vector2(330, 0), "sprites/ui/icon_gift", ButtonColor, "library_rewards_button");
         rewards.OnClick.AddListener(window.RewardsClick_GUIAction);
         window._rewardWindowButton = rewards.GameObject;
