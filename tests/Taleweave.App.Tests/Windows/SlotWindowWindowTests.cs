@@ -64,10 +64,19 @@ public class SlotWindowWindowTests
             player.NextEnergyUpdate = Clock.Current.UtcNow.AddMinutes(15);
             slotButton.UpdateButton();
             CheckSlotButton(Shot("slot-button-countdown"), slotButton, @"^0:1[45]:\d\d$");
-            player.Energy = 14;
             gui.LibraryWindow.Hide();
 
+            // the advert variant without energy: the gauge counts down to the refill, the advert offers +5
+            player.RouletteType = 3;
+            player.AdEnergyCount = 5;
             var window = gui.SlotWindow;
+            window.Show(null);
+            CheckAdvertVariant(Shot("slot-advert-energy", 200), window);
+            window.Hide();
+            host.Run(scene, host.FramesRun + 60);
+            player.RouletteType = 1;
+            player.Energy = 14;
+
             window.Show(null);
             var rest = Shot("slot-rest", 200);
             CheckRest(rest, window);
@@ -146,6 +155,18 @@ public class SlotWindowWindowTests
         Assert.Matches(readout, button._text!.Value);
         Assert.True(shot.Count(WindowRect(button._text.GameObject), Light) > 40, "the energy is written on the slot button");
         Assert.True(shot.Share(Inset(WindowRect(button.GameObject.Find("slot/icon")!)), Colourful) > 0.2, "the slot button shows its machine");
+    }
+
+    private static void CheckAdvertVariant(string path, SlotWindow window)
+    {
+        using var shot = new Shot(path);
+        var energy = window._slotView!._energyView!;
+        Assert.Matches(@"^0:1[45]:\d\d$", energy._baseEnergyText!.Value);
+        Assert.True(shot.Count(WindowRect(energy._baseEnergyText.GameObject), Light) > 60, "the refill countdown is written on the gauge");
+        var advert = window._energyButton!;
+        Assert.True(advert.GameObject.ActiveSelf && advert._activeButtonView!.ActiveSelf);
+        Assert.Equal("+5", advert._adsEnergyText!.Value);
+        Assert.True(shot.Count(WindowRect(advert._adsEnergyText.GameObject), Light) > 40, "the advert's energy is written on its button");
     }
 
     private static void CheckBox(string path, SlotBoxWindow box)
