@@ -95,6 +95,11 @@ public class SlotWindowWindowTests
             CheckPaytable(paytable, gui.SlotInfoWindow, gui.CurrencyWindow);
             gui.SlotInfoWindow.Hide();
 
+            // the caption a spin leaves under the reels (a real spin's end reports to the server, which this test has not)
+            window._resultText!.ShowResult(SlotHelper.GetLocaledRewardByResultType(SlotRouletteResultType.SmallMoney_X3, 50));
+            CheckResult(Shot("slot-result", 30), window);
+            window._resultText.Hide(false);
+
             window._spinButton!.GUIAction_ButtonPressed();
             window._spinButton.GUIAction_ButtonReleased();
             var spinning = Shot("slot-spinning", 70);
@@ -204,6 +209,17 @@ public class SlotWindowWindowTests
         var reels = WindowRect(window._slotView!.GameObject.Find("machine/reels")!);
         Assert.True(shot.Differs(restPath, (int)reels.X, (int)reels.Y, (int)reels.XMax, (int)reels.YMax), "the reels have moved");
         Assert.Contains(window._slotView.Columns, c => c.State is SlotAnimationState.Spin or SlotAnimationState.Start or SlotAnimationState.Prepare);
+    }
+
+    private static void CheckResult(string path, SlotWindow window)
+    {
+        using var shot = new Shot(path);
+        var caption = window._resultText!._text!;
+        Assert.Equal("+50 coins", caption.Value);
+        var reels = WindowRect(window._slotView!.GameObject.Find("machine/reels")!);
+        var text = WindowRect(caption.GameObject);
+        Assert.True(text.Y > reels.YMax && text.YMax < WindowRect(window._spinButton!.GameObject).Y, "the caption stands between the reels and the spin button");
+        Assert.True(shot.Count(text, GoldText) > 100, "the result is written under the reels");
     }
 
     private static bool Colourful((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60;
