@@ -78,7 +78,8 @@ public class SlotWindowWindowTests
             player.Energy = 14;
 
             window.Show(null);
-            var rest = Shot("slot-rest", 200);
+            CheckJackpotBar(Shot("slot-opening", 70), window);
+            var rest = Shot("slot-rest", 130);
             CheckRest(rest, window);
 
             window._boxWindow!.GameObject.SetActive(true);
@@ -94,6 +95,11 @@ public class SlotWindowWindowTests
             var paytable = Shot("slot-paytable", 90);
             CheckPaytable(paytable, gui.SlotInfoWindow, gui.CurrencyWindow);
             gui.SlotInfoWindow.Hide();
+
+            window._jackpotWindow!.Show(null);
+            CheckJackpotWindow(Shot("slot-jackpot-prize", 60), window._jackpotWindow);
+            window._jackpotWindow.Hide();
+            host.Run(scene, host.FramesRun + 60);
 
             // the caption a spin leaves under the reels (a real spin's end reports to the server, which this test has not)
             window._resultText!.ShowResult(SlotHelper.GetLocaledRewardByResultType(SlotRouletteResultType.SmallMoney_X3, 50));
@@ -172,6 +178,25 @@ public class SlotWindowWindowTests
         Assert.True(advert.GameObject.ActiveSelf && advert._activeButtonView!.ActiveSelf);
         Assert.Equal("+5", advert._adsEnergyText!.Value);
         Assert.True(shot.Count(WindowRect(advert._adsEnergyText.GameObject), Light) > 40, "the advert's energy is written on its button");
+    }
+
+    private static void CheckJackpotBar(string path, SlotWindow window)
+    {
+        using var shot = new Shot(path);
+        var bar = window._slotView!._jackpotView!;
+        Assert.True(bar.IsActive, "the jackpot bar is up while the window opens");
+        Assert.Equal("Jackpot 3/10", bar._text!.Value);
+        Assert.True(shot.Count(WindowRect(bar._text.GameObject), GoldText) > 60, "the pieces are written on the bar");
+    }
+
+    private static void CheckJackpotWindow(string path, SlotJackpotWindow prize)
+    {
+        using var shot = new Shot(path);
+        Assert.Equal(("1000 coins", "50 crystals", "2 keys", "10 energy"),
+            (prize._moneyReward!.Value, prize._crystalsReward!.Value, prize._keysReward!.Value, prize._energyReward!.Value));
+        foreach (var text in new[] { prize._moneyReward, prize._crystalsReward, prize._keysReward, prize._energyReward })
+            Assert.True(shot.Count(WindowRect(text.GameObject), c => Light(c) || GoldText(c)) > 60, text.Value + " is written");
+        Assert.True(shot.Share(WindowRect(prize._getButton!.GameObject), Colourful) > 0.3, "the claim button is drawn");
     }
 
     private static void CheckBox(string path, SlotBoxWindow box)
