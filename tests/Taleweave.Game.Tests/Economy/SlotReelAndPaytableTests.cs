@@ -10,34 +10,12 @@ namespace Taleweave.Game.Tests.Economy;
 /// to rest on a result, and the paytable's rows for each variant of the machine.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
-public sealed class SlotReelAndPaytableTests : IDisposable
+public sealed class SlotReelAndPaytableTests : SlotScreenTests
 {
-    private readonly ClientHarness _game = new();
-    private readonly PlayerEntity _player = new()
-    {
-        UserId = "reels", Energy = 8, BaseEnergy = 10, RouletteType = 1, JackpotPieces = 0, JackpotPieceTarget = 10,
-        JackpotReward = new SlotJackpotReward { Crystals = 50, Energy = 0, Money = 1000, Keys = 2 },
-        RouletteMoves = new Queue<SlotRouletteMove>(),
-    };
-    private readonly SlotWindow _window;
-    private readonly SlotMachineController _slots;
-
     public SlotReelAndPaytableTests()
+        : base("reels")
     {
-        _game.UseSampleLibrary();
-        PlayerManager.Instance.ResetForTests();
-        PlayerManager.Instance.Player = _player;
-        _slots = new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
-        _slots.SlotData = SlotMachineDataParser.Load();
-        _window = _game.Gui.SlotWindow;
-        _window.Show(null);
-        _game.Headless.Run(3f);
-    }
-
-    public void Dispose()
-    {
-        PlayerManager.Instance.ResetForTests();
-        _game.Dispose();
+        _player.JackpotReward = new SlotJackpotReward { Crystals = 50, Energy = 0, Money = 1000, Keys = 2 };
     }
 
     private SlotMachineView View => _window._slotView!;

@@ -11,32 +11,11 @@ namespace Taleweave.Game.Tests.Economy;
 /// panel, on the manual UTC clock.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
-public sealed class SlotViewTests : IDisposable
+public sealed class SlotViewTests : SlotScreenTests
 {
-    private readonly ClientHarness _game = new();
-    private readonly PlayerEntity _player = new()
-    {
-        UserId = "views", Energy = 8, BaseEnergy = 10, RouletteType = 1, JackpotPieces = 0, JackpotPieceTarget = 10,
-        RouletteMoves = new Queue<SlotRouletteMove>(),
-    };
-    private readonly SlotWindow _window;
-
     public SlotViewTests()
+        : base("views")
     {
-        _game.UseSampleLibrary();
-        PlayerManager.Instance.ResetForTests();
-        PlayerManager.Instance.Player = _player;
-        var slots = new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
-        slots.SlotData = SlotMachineDataParser.Load();
-        _window = _game.Gui.SlotWindow;
-        _window.Show(null);
-        _game.Headless.Run(3f);
-    }
-
-    public void Dispose()
-    {
-        PlayerManager.Instance.ResetForTests();
-        _game.Dispose();
     }
 
     private SlotEnergyView Energy => _window._slotView!._energyView!;
