@@ -220,4 +220,25 @@ public sealed class SlotViewTests : SlotScreenTests
         Assert.False(quest._rewardChipImage!.GameObject.ActiveSelf);
         Assert.False(quest._sliderFiller!.ActiveSelf);
     }
+
+    [Fact]
+    public void Chips_flying_at_once_each_take_a_pooled_image_and_later_flights_reuse_them()
+    {
+        var chips = _window._questChipsAnimator!;
+        var arrived = 0;
+        foreach (var reel in new[] { SlotChipHorizontalPosition.Left, SlotChipHorizontalPosition.Centre, SlotChipHorizontalPosition.Right })
+        {
+            chips.ShowAnimation(reel, () => arrived++);
+            _game.Headless.Run(0.25f);
+        }
+        Assert.Equal(3, chips.CreatedImages.Count);
+        _game.Headless.Run(1f);
+        Assert.Equal(3, arrived);
+        Assert.All(chips.CreatedImages, image => Assert.False(image.GameObject.ActiveSelf));
+
+        chips.ShowAnimation(SlotChipHorizontalPosition.Right, null);
+        Assert.Equal(3, chips.CreatedImages.Count);
+        _game.Headless.Run(1f);
+        Assert.Equal(0, chips.FlightsInProgress);
+    }
 }
