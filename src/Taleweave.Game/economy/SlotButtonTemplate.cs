@@ -33,12 +33,8 @@ public static class SlotButtonTemplate
         var iconSize = size.Y * 0.3f;
         Art(group, "energy_icon", Vector2.Zero, new Vector2(iconSize, iconSize), "sprites/ui/icon_energy", Gold);
         // the energy fills what the icon leaves; the longer refill countdown shrinks to fit
-        var fontSize = (int)(size.Y * 0.24f);
-        var text = Bold(group, "text", Vector2.Zero, new Vector2(rowWidth - iconSize - row.Spacing, size.Y * 0.34f), fontSize, Color.White);
-        text.BestFit = true;
-        text.MaxSize = fontSize;
+        var text = Bold(group, "text", Vector2.Zero, new Vector2(rowWidth - iconSize - row.Spacing, size.Y * 0.34f), (int)(size.Y * 0.24f), Color.White);
         text.MinSize = 12;
-        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         slotButton._text = text;
         slotButton._textGroup = row;
         return (slotButton, button);

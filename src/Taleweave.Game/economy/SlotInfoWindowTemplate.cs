@@ -91,9 +91,6 @@ public static class SlotInfoWindowTemplate
             prize._currencyIcon = Picture(holder, "icon", new Vector2(-150, 0), new Vector2(72, 72));
             prize._prizeAmount = Bold(holder, "amount", new Vector2(60, 0), new Vector2(330, 80), 44);
             prize._prizeAmount.Alignment = TextAnchor.MiddleLeft;
-            prize._prizeAmount.BestFit = true;
-            prize._prizeAmount.MaxSize = 44;
-            prize._prizeAmount.MinSize = 28;
             var additional = Bold(holder, "additional", new Vector2(95, 0), new Vector2(260, 80), 40, Cream);
             additional.Alignment = TextAnchor.MiddleLeft;
             additional.GameObject.SetActive(false);

@@ -56,7 +56,7 @@ public static class SlotJackpotWindowTemplate
     {
         var cell = Box(parent, name, position, new Vector2(380, 160), "sprites/ui/panel_dark", Night);
         Art(cell, "icon", new Vector2(-120, 0), new Vector2(100, 100), icon, Gold);
-        var text = Bold(cell, "amount", new Vector2(50, 0), new Vector2(240, 120), 40, Cream);
+        var text = Bold(cell, "amount", new Vector2(50, 0), new Vector2(240, 120), 40, Cream, wrap: true);
         text.BestFit = true;
         text.MaxSize = 44;
         text.MinSize = 24;
