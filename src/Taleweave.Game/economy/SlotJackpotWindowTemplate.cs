@@ -38,7 +38,10 @@ public static class SlotJackpotWindowTemplate
         (window._moneyCell, window._moneyReward) = Cell(cells, "money", new Vector2(200, 90), "sprites/ui/icon_money");
         (window._keysCell, window._keysReward) = Cell(cells, "keys", new Vector2(-200, -90), "sprites/ui/icon_keys");
         (window._crystalsCell, window._crystalsReward) = Cell(cells, "crystals", new Vector2(200, -90), "sprites/ui/icon_crystals");
-        var (get, _) = UiButton(window, panel, "get_button", new Vector2(0, -380), new Vector2(560, 140), "slot_jackpot_get", "sprites/ui/button_premium");
+        var (get, getLabel) = UiButton(window, panel, "get_button", new Vector2(0, -380), new Vector2(560, 140), "slot_jackpot_get", "sprites/ui/button_premium");
+        // dark on the gold button, so the word stands out
+        getLabel.Color = Night;
+        getLabel.FontStyle = FontStyle.Bold;
         get.OnClick.AddListener(window.GUIAction_GetJackpot);
         window._getButton = get;
 
