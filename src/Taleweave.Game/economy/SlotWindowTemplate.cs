@@ -71,6 +71,7 @@ public static class SlotWindowTemplate
         info.OnClick.AddListener(window.GUIAction_SlotInfoButtonClick);
         var (rewards, rewardsLabel) = UiButton(window, bar, "rewards_button", new Vector2(320, 0), new Vector2(150, 100), "slot_rewards_button");
         rewardsLabel.FontSize = 34;
+        OneLine(rewardsLabel);
         rewards.OnClick.AddListener(window.GUIAction_RewardButtonClick);
         window._rewardsButton = rewards.GameObject;
     }
