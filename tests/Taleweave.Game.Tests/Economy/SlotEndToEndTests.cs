@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Economy;
 using Taleweave.Game.Player;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Economy;

@@ -1,6 +1,7 @@
 using Taleweave.Engine;
 using Taleweave.Game.Economy;
 using Taleweave.Game.Player;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Economy;

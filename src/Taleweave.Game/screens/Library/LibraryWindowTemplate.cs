@@ -1,7 +1,6 @@
 using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
-using Taleweave.Game.Economy;
 using Taleweave.Game.Shell;
 using static Taleweave.Game.Shell.TemplateParts;
 using static Taleweave.Game.Screens.LibraryTemplateParts;

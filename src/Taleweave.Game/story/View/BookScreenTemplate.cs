@@ -3,7 +3,6 @@ using Taleweave.Engine;
 using Taleweave.Engine.Animation;
 using Taleweave.Engine.Audio;
 using Taleweave.Engine.UI;
-using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Shell;
 using static Taleweave.Game.Shell.TemplateParts;
