@@ -40,7 +40,7 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public Text? _ministoriesSaleText;
     public SpecialOfferButton? _specialOfferButton;
     public GameObject? _rewardWindowButton;
-    public GameObject? _slotButton;
+    public SlotButton? _slotButton;
     public List<HistoryStoreItemBehaviour> _firstShelf = new();
     public List<HistoryStoreItemBehaviour> _secondShelf = new();
     public List<HistoryStoreItemBehaviour> _minibooksFirstShelf = new();
@@ -247,7 +247,10 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     private void UpdateSlotButton()
     {
         var player = PlayerManager.Instance;
-        _slotButton?.SetActive(player.Player != null && player.IsSlotButtonAvailable());
+        var available = player.Player != null && player.IsSlotButtonAvailable();
+        _slotButton?.GameObject.SetActive(available);
+        if (available)
+            _slotButton?.UpdateButton();
     }
 
     private void SilentRebuildGridIfEnabled()
