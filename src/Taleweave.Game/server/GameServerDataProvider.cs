@@ -78,6 +78,10 @@ public partial class GameServerDataProvider : SimpleSingletone<GameServerDataPro
         ShowStatusDialog(serverStatus);
     }
 
+    /// <summary>Whether an answer with this status opens the server client's own dialog (maintenance, ban, account, network).</summary>
+    public static bool OpensStatusDialog(GameServerStatus serverStatus) => serverStatus is GameServerStatus.ServerIsOnMaintenance
+        or GameServerStatus.UserBanned or GameServerStatus.AccountUsedInAnotherDevice or GameServerStatus.AnotherServerError;
+
     private void ShowStatusDialog(GameServerStatus serverStatus)
     {
         switch (serverStatus)

@@ -17,11 +17,17 @@ public static class CanvasLayers
     /// <summary>The wardrobe, opened over the reading screen or the home screens.</summary>
     public const int Wardrobe = 600;
 
+    /// <summary>The rewards window, over the home screens and the slot machine, under the currency bar whose buttons close it.</summary>
+    public const int Rewards = 620;
+
     /// <summary>The book's loading cover, over the reading screen while a book opens.</summary>
     public const int BookPreloader = 700;
 
     /// <summary>The timed wait between chapters.</summary>
     public const int Interrupt = 720;
+
+    /// <summary>The VIP offer, over the timed wait and the side windows it opens from; the reward popups of its benefits cover it.</summary>
+    public const int Vip = 730;
 
     /// <summary>The popup container: completion, reward and not-enough popups.</summary>
     public const int Popups = 750;

@@ -21,7 +21,7 @@ public partial class GUIController
 
     public void SettingsClick() => NotBuilt("the settings");
 
-    public void RewardsClick() => NotBuilt("the rewards");
+    public void RewardsClick() => RewardWindow.Show();
 
     /// <summary>
     /// Opens the slot machine after a silent profile refresh; a second tap while the refresh runs does nothing.

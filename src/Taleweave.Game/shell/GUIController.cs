@@ -1,4 +1,5 @@
 using Taleweave.Engine;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 
 namespace Taleweave.Game.Shell;
@@ -33,6 +34,10 @@ public partial class GUIController : GenericMBSingletone<GUIController>
     public TrackingInfoMessage TrackingInfoMessage => GetWindow<TrackingInfoMessage>();
 
     public PopupsWindowContainer PopupsWindow => GetWindow<PopupsWindowContainer>();
+
+    public RewardWindow RewardWindow => GetWindow<RewardWindow>();
+
+    public VipWindow VipWindow => GetWindow<VipWindow>();
 
     /// <summary>Turns the message window's full-screen input blocker on (unless it is on).</summary>
     public void RaycastLock() => MessagesWindow.RaycastLock();
