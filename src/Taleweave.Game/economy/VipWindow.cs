@@ -313,6 +313,11 @@ public class VipWindow : BaseWindow, ITemplatedWindow
     /// <summary>The currency bar goes while the offer is up and comes back after it.</summary>
     private static void ShowCurrencyBar(bool show)
     {
+        var bar = GUIController.Instance.CurrencyWindow;
+        if (show)
+            bar.Show();
+        else
+            bar.Hide();
     }
 
     private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);

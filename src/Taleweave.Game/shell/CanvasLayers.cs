@@ -14,11 +14,23 @@ public static class CanvasLayers
     /// <summary>The reading screen (the book window).</summary>
     public const int Reading = 200;
 
+    /// <summary>The slot machine, over the reading screen or the home screens.</summary>
+    public const int Slot = 500;
+
+    /// <summary>The jackpot prize window (inside the slot machine's screen, where it covers the machine).</summary>
+    public const int SlotJackpot = 510;
+
+    /// <summary>The slot machine's paytable, over the slot machine.</summary>
+    public const int SlotInfo = 520;
+
     /// <summary>The wardrobe, opened over the reading screen or the home screens.</summary>
     public const int Wardrobe = 600;
 
     /// <summary>The rewards window, over the home screens and the slot machine, under the currency bar whose buttons close it.</summary>
     public const int Rewards = 620;
+
+    /// <summary>The currency bar along the bottom, over the home screens, the reading screen and the wardrobe.</summary>
+    public const int CurrencyBar = 650;
 
     /// <summary>The book's loading cover, over the reading screen while a book opens.</summary>
     public const int BookPreloader = 700;
@@ -28,6 +40,9 @@ public static class CanvasLayers
 
     /// <summary>The VIP offer, over the timed wait and the side windows it opens from; the reward popups of its benefits cover it.</summary>
     public const int Vip = 730;
+
+    /// <summary>The starter offer's popup.</summary>
+    public const int StarterBundlePopup = 740;
 
     /// <summary>The popup container: completion, reward and not-enough popups.</summary>
     public const int Popups = 750;

@@ -1,3 +1,4 @@
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 
 namespace Taleweave.Game.Shell;
@@ -24,6 +25,19 @@ public partial class GUIController
     public void RewardsClick() => RewardWindow.Show();
 
     /// <summary>
+    /// The classic shop on its keys or crystals tab, opened from the currency bar. Until the shop is built it
+    /// closes at once, so the bar may open it again.
+    /// </summary>
+    public void OpenShop(CurrencyType tab)
+    {
+        NotBuilt("the shop of " + tab);
+        WindowIfMade<CurrencyBottomWindow>()?.UnlockRaycast();
+    }
+
+    /// <summary>The grouped shop's view of a currency (keys, crystals or money), for the slot-machine variants.</summary>
+    public void OpenAdaptiveShop(CurrencyType view) => NotBuilt("the grouped shop of " + view);
+
+    /// <summary>
     /// Opens the slot machine after a silent profile refresh; a second tap while the refresh runs does nothing.
     /// The guard is cleared when the refresh has answered or failed, and when the session restarts instead.
     /// </summary>
@@ -34,7 +48,7 @@ public partial class GUIController
         _isSlotWindowOpenActive = true;
         GameManager.Instance.PlayerUpdateDataSilent(() =>
         {
-            NotBuilt("the slot machine");
+            SlotWindow.Show(onWindowClose);
             _isSlotWindowOpenActive = false;
         }, () => _isSlotWindowOpenActive = false);
     }

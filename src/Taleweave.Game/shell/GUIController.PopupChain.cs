@@ -1,5 +1,6 @@
 using System.Collections;
 using Taleweave.Engine;
+using Taleweave.Engine.Services;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
@@ -77,11 +78,31 @@ public partial class GUIController
                     return;
                 default:
                     if (found == PopupWindowType.Vip)
-                        ShowRateAppIfCan();
+                        PopupsWindow.ShowRateAppIfCan();
                     CloseStep();
                     return;
             }
         }
+    }
+
+    /// <summary>
+    /// The starter offer's popup with the store's price (0 when the store does not know the product) and the
+    /// profile's end of the offer; accepting buys the product through the store, and a purchase that went
+    /// through closes the popup. <paramref name="onClose"/> runs once when the popup has closed.
+    /// </summary>
+    public void ShowStarterBundlePopup(Action? onClose)
+    {
+        var productId = GameManager.Instance.StarterBundle.ProductId;
+        var store = OutsideServices.Store;
+        var product = store.IsAvailable ? store.FindProduct(productId) : null;
+        var popup = StarterBundlePopupWindow;
+        popup.Show(() => store.Buy(productId, result =>
+        {
+            if (result.Outcome == StorePurchaseOutcome.Purchased)
+                popup.Hide();
+            else
+                PlinthLogger.Log("ShowStarterBundlePopup: " + productId + " not bought: " + result.Outcome + " " + result.Error);
+        }), product?.Price ?? 0m, PlayerManager.Instance.Player?.StarterBundleExpireDate ?? DateTime.MinValue, onClose);
     }
 
     /// <summary>
@@ -110,17 +131,9 @@ public partial class GUIController
         action?.Invoke();
     }
 
-    private void ShowStarterBundlePopup(Action? onClose)
-    {
-        PlinthLogger.Log("ShowPopupWindow: the starter offer's popup");
-        onClose?.Invoke();
-    }
-
     private void ShowMinistoriesSale(Action? onClose)
     {
         PlinthLogger.Log("ShowPopupWindow: the mini-story sale's popup");
         onClose?.Invoke();
     }
-
-    private void ShowRateAppIfCan() => PlinthLogger.Log("ShowPopupWindow: the rate prompt");
 }

@@ -39,6 +39,14 @@ public partial class GUIController : GenericMBSingletone<GUIController>
 
     public VipWindow VipWindow => GetWindow<VipWindow>();
 
+    public SlotWindow SlotWindow => GetWindow<SlotWindow>();
+
+    public SlotInfoWindow SlotInfoWindow => GetWindow<SlotInfoWindow>();
+
+    public CurrencyBottomWindow CurrencyWindow => GetWindow<CurrencyBottomWindow>();
+
+    public StarterBundlePopupWindow StarterBundlePopupWindow => GetWindow<StarterBundlePopupWindow>();
+
     /// <summary>Turns the message window's full-screen input blocker on (unless it is on).</summary>
     public void RaycastLock() => MessagesWindow.RaycastLock();
 
