@@ -149,7 +149,7 @@ public partial class GameServerDataProvider
 
     /// <summary>
     /// The transport's status of the last answer to an interrupt check: its callback cannot tell a failed check
-    /// from one whose status opened the server client's own dialog (whose button restarts the start-up).
+    /// from one whose status went through the common handling (whose dialog's button restarts the start-up).
     /// </summary>
     public GameServerStatus LastInterruptCheckStatus { get; private set; }
 

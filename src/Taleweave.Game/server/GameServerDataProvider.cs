@@ -78,9 +78,8 @@ public partial class GameServerDataProvider : SimpleSingletone<GameServerDataPro
         ShowStatusDialog(serverStatus);
     }
 
-    /// <summary>Whether an answer with this status opens the server client's own dialog (maintenance, ban, account, network).</summary>
-    public static bool OpensStatusDialog(GameServerStatus serverStatus) => serverStatus is GameServerStatus.ServerIsOnMaintenance
-        or GameServerStatus.UserBanned or GameServerStatus.AccountUsedInAnotherDevice or GameServerStatus.AnotherServerError;
+    /// <summary>Whether an answer with this status goes through the common handling (maintenance, ban, account, network) rather than to its caller alone.</summary>
+    public static bool IsCommonStatus(GameServerStatus serverStatus) => serverStatus is not (GameServerStatus.Ok or GameServerStatus.Failed);
 
     private void ShowStatusDialog(GameServerStatus serverStatus)
     {
