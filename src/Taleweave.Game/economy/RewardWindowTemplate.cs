@@ -75,11 +75,13 @@ public static class RewardWindowTemplate
         var ads = Card(window, content, "ads_card", null, "ads_reward_text", icons);
         window._adsCount = ads.Amount;
         window._adsTitleText = ads.Title;
-        var badge = Box(ads.Card, "left_badge", new Vector2(400, 120), new Vector2(110, 110), "sprites/ui/name_plate", Amount);
-        var left = Label(badge, "count", Vector2.Zero, new Vector2(100, 90), 52);
+        var badge = Box(ads.Card, "left_badge", new Vector2(400, 110), new Vector2(120, 120), "sprites/ui/name_plate", Amount);
+        var left = Label(badge, "count", new Vector2(0, 14), new Vector2(110, 70), 50);
         left.FontStyle = FontStyle.Bold;
         window._adsAvailableDailyCounter = left;
-        UiLabel(window, ads.Card, "left_text", new Vector2(400, 45), new Vector2(150, 40), 24, "ads_left_today", InkColor);
+        var leftText = UiLabel(window, badge, "left_text", new Vector2(0, -34), new Vector2(110, 32), 22, "ads_left_today");
+        leftText.BestFit = true;
+        leftText.MinSize = 12;
         var (watch, _) = UiButton(window, ads.Card, "watch_button", new Vector2(110, -100), new Vector2(520, 120), "ads_watch_button");
         watch.OnClick.AddListener(window.AdsDailyRewardClick_GUIAction);
         window._adsDailyRewardActive = watch.GameObject;
@@ -103,7 +105,7 @@ public static class RewardWindowTemplate
     private static void Header(RewardWindow window, GameObject root)
     {
         var header = Child(root, "header");
-        Rect(header).Place(new Vector2(0.5f, 1f), new Vector2(0, -HeaderHeight / 2), new Vector2(1080, HeaderHeight));
+        Rect(header).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080, HeaderHeight));
         window._headerContainer = header;
         var picture = Child(header, "picture");
         Rect(picture).Stretch();
@@ -112,13 +114,12 @@ public static class RewardWindowTemplate
         Paint(image, "sprites/rewards/header_crystals", Color.FromBytes(120, 70, 130));
         window._headerImage = image;
         var shade = Child(header, "shade");
-        Rect(shade).Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(1080, 180));
+        Rect(shade).Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 180));
         var shadeImage = shade.AddComponent<Image>();
         shadeImage.Color = new Color(0.1f, 0.06f, 0.14f, 0.6f);
         shadeImage.RaycastTarget = false;
         var title = Label(header, "title", new Vector2(0, -170), new Vector2(900, 130), 88);
         title.FontStyle = FontStyle.Bold;
-        title.BestFit = true;
         window._headerText = title;
     }
 
