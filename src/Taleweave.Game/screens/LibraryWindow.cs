@@ -1,6 +1,7 @@
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Shell;
@@ -20,10 +21,12 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public Text? readButtonText;
     public Button? readButton;
     public GameObject? readCost;
+    public VipButton? vipButton;
     public Func<GameObject, BookSelectCell>? CellFactory { get; set; }
 
     private readonly List<BookSelectCell> _cells = new();
     private Action? _rebuildGridIfEnabled;
+    private Action? _vipStateChanged;
 
     public string ShownBookId { get; private set; } = "";
 
@@ -57,15 +60,40 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     }
 
     /// <summary>
-    /// Rebuilds the grid when the player's books change while the library is on screen. Subscribing again
-    /// (every start-up run does) keeps a single subscription.
+    /// Rebuilds the grid when the player's books change while the library is on screen, and updates the VIP
+    /// badge and the rewards' amounts when the VIP state changes or is settled. Subscribing again (every
+    /// start-up run does) keeps a single subscription of each.
     /// </summary>
     public void SubscribeToPlayerEvents()
     {
         _rebuildGridIfEnabled ??= SilentRebuildGridIfEnabled;
-        var changed = PlayerManager.Instance.PlayerBooksDataWasChanged;
-        changed.RemoveListener(_rebuildGridIfEnabled);
-        changed.AddListener(_rebuildGridIfEnabled);
+        _vipStateChanged ??= PlayerVipStatusWasChanged;
+        var player = PlayerManager.Instance;
+        Resubscribe(player.PlayerBooksDataWasChanged, _rebuildGridIfEnabled);
+        Resubscribe(player.PlayerVipStatusWasChanged, _vipStateChanged);
+        Resubscribe(player.PlayerVipInfoWasVerified, _vipStateChanged);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        vipButton?.UpdateState();
+    }
+
+    /// <summary>The home screen's rewards button.</summary>
+    public void GUIAction_RewardsClick() => GUIController.Instance.RewardsClick();
+
+    private void PlayerVipStatusWasChanged()
+    {
+        vipButton?.UpdateState();
+        if (GUIController.InstanceExist)
+            GUIController.Instance.RewardWindow.SetupCounts();
+    }
+
+    private static void Resubscribe(UIEvent changed, Action listener)
+    {
+        changed.RemoveListener(listener);
+        changed.AddListener(listener);
     }
 
     private void SilentRebuildGridIfEnabled()

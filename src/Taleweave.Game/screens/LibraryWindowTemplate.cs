@@ -1,6 +1,7 @@
 using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Shell;
 using static Taleweave.Game.Shell.TemplateParts;
 
@@ -18,8 +19,17 @@ public static class LibraryWindowTemplate
         var background = Child(root, "background");
         Rect(background).Stretch();
         background.AddComponent<Image>().Color = new Color(0.12f, 0.1f, 0.18f, 1f);
-        var title = UiLabel(window, root, "title", Vector2.Zero, new Vector2(1000, 140), 72, "library_title");
-        Rect(title.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(1000, 140));
+        var title = UiLabel(window, root, "title", Vector2.Zero, new Vector2(700, 140), 72, "library_title");
+        Rect(title.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(700, 140));
+        title.BestFit = true;
+        title.MinSize = 36;
+        var top = Child(root, "top_buttons");
+        Rect(top).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(1080, 140));
+        window.vipButton = VipButton.Build(top, "vip_button", new Vector2(-440, 0));
+        var (rewards, _) = Button(top, "rewards_button", new Vector2(440, 0), new Vector2(140, 140), "", "sprites/ui/button_premium",
+            Color.FromBytes(214, 72, 120));
+        Paint(Picture(rewards.GameObject, "icon", Vector2.Zero, new Vector2(96, 96)), "sprites/ui/icon_crystals", Color.FromBytes(120, 180, 230));
+        rewards.OnClick.AddListener(window.GUIAction_RewardsClick);
 
         var grid = Child(root, "grid");
         Rect(grid).Place(new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(960, 1600), new Vector2(0.5f, 1f));

@@ -126,6 +126,29 @@ public sealed class VipWindowTests : IDisposable
         Assert.Equal((false, 2), (Window.IsEnabled, closed));
     }
 
+    [Fact]
+    public void The_home_screens_VIP_badge_follows_the_VIP_state_through_start_up_retries_and_opens_the_offer()
+    {
+        var library = _game.Gui.LibraryWindow;
+        var badge = library.vipButton!;
+        var player = PlayerManager.Instance;
+        // Each start-up run drops every listener and subscribes again: one subscription survives.
+        library.SubscribeToPlayerEvents();
+        player.RemoveAllListenersForEvents();
+        library.SubscribeToPlayerEvents();
+        library.SubscribeToPlayerEvents();
+
+        player.SetUserVip("vip_1_year");
+        Assert.True(badge._isVipIcon!.ActiveSelf);
+        Player.Vip = false;
+        player.PlayerVipInfoWasVerified.Invoke();
+        Assert.False(badge._isVipIcon.ActiveSelf);
+        Assert.Equal(1, player.PlayerVipStatusWasChanged.ListenerCount);
+
+        badge.GUIAction_Click();
+        Assert.True(Window.IsEnabled);
+    }
+
     /// <summary>A store that knows the prices of some products and sells nothing.</summary>
     private sealed class PricesOnly(params StoreProduct[] products) : IStoreService
     {
