@@ -348,10 +348,13 @@ public class RewardWindow : BaseWindow, ITemplatedWindow
         UpdateTypeView();
     }
 
-    /// <summary>A wide screen (width over height above 0.7) has no room for the header: the scroll area takes its place.</summary>
+    /// <summary>A wide screen (width over height above 0.7) has no room for the header.</summary>
+    public static bool HidesHeader(int width, int height) => (float)width / height > 0.7f;
+
+    /// <summary>On a wide screen the scroll area takes the header's place.</summary>
     private void PlaceScrollArea()
     {
-        var wide = (float)Screen.Width / Screen.Height > 0.7f;
+        var wide = HidesHeader(Screen.Width, Screen.Height);
         _headerContainer?.SetActive(!wide);
         if (_scrollTransform == null)
             return;

@@ -43,7 +43,7 @@ public partial class GUIController
                 nonComplete?.Invoke();
                 return;
             }
-            if (result != ClientResult.Success && GameServerDataProvider.IsCommonStatus(server.LastInterruptCheckStatus))
+            if (result != ClientResult.Success && GameServerDataProvider.OpensStatusDialog(server.LastInterruptCheckStatus))
             {
                 onCommonStatus?.Invoke();
                 return;
@@ -56,8 +56,8 @@ public partial class GUIController
     /// The check before a book opens (the catalogue's interrupt check): as <see cref="CheckAndShowInterruptPopup"/>;
     /// when the wait holds the book closed, the home screen comes back under the wait's window, so that once the
     /// wait is over the player is on a screen with a way on (the opening has already left the home screen). A
-    /// check whose answer went through the common handling (its dialog restarts the session) opens nothing and
-    /// only lets the player try again.
+    /// check whose answer opened the common status dialog (whose button restarts the session) opens nothing and
+    /// only lets the player try again; any other failed check lets the book open.
     /// </summary>
     public void CheckInterruptBeforeBook(Action onOpen, Action onHeld)
     {

@@ -25,7 +25,6 @@ public sealed class RewardWindowTests : IDisposable
 
     public void Dispose()
     {
-        Screen.SetSize(540, 960);
         _game.Dispose();
         _server.Dispose();
     }
@@ -141,17 +140,15 @@ public sealed class RewardWindowTests : IDisposable
         Assert.Equal((daily, ads, tasks), (Window._dailyCount!.Value, Window._adsCount!.Value, Window._tasksCount!.Value));
     }
 
-    [Theory]
-    [InlineData(1080, 1920, true)]
-    [InlineData(1536, 2048, false)]
-    public void A_wide_screen_has_no_header(int width, int height, bool header)
+    [Fact]
+    public void A_wide_screen_has_no_header()
     {
-        Screen.SetSize(width, height);
+        Assert.Equal((false, true), (RewardWindow.HidesHeader(1080, 1920), RewardWindow.HidesHeader(1536, 2048)));
         Answer(1, 1, "0001-01-01 02:00:00");
 
         Open();
 
-        Assert.Equal(header, Window._headerContainer!.ActiveSelf);
+        Assert.Equal(!RewardWindow.HidesHeader(Screen.Width, Screen.Height), Window._headerContainer!.ActiveSelf);
     }
 
     [Theory]

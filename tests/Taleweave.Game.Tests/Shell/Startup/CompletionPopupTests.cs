@@ -10,12 +10,6 @@ public sealed class CompletionPopupTests : IDisposable
     private const string Book = "lantern_bay";
     private readonly SignedInGame _game = new();
 
-    public CompletionPopupTests()
-    {
-        // The day's VIP offer before a not-enough popup has been seen: the popups open at once.
-        Taleweave.Game.Shell.GameManager.Instance.LastVipNotEnoughtShowedDate = Taleweave.Engine.Clock.Current.Now;
-    }
-
     private Taleweave.Game.Shell.PopupsWindowContainer Popups => _game.Game.Gui.PopupsWindow;
 
     [Theory]
