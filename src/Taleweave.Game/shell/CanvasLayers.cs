@@ -8,8 +8,20 @@ namespace Taleweave.Game.Shell;
 /// </summary>
 public static class CanvasLayers
 {
-    /// <summary>The home screens: the library's grid and its book view.</summary>
+    /// <summary>The home screens: the library with its shelves and its chapter catalogue.</summary>
     public const int Library = 100;
+
+    /// <summary>The chapter catalogue as a window of its own, over the tabbed menu.</summary>
+    public const int ChaptersCatalog = 110;
+
+    /// <summary>The information card of a mini-story, over the home screens.</summary>
+    public const int BookInfo = 120;
+
+    /// <summary>The popup telling how many chapters open the medium tier of the tabbed menu.</summary>
+    public const int MediumBooksProgress = 130;
+
+    /// <summary>The popup telling how many chapters open the whole library of the tabbed menu.</summary>
+    public const int AllBooksProgress = 132;
 
     /// <summary>The reading screen (the book window).</summary>
     public const int Reading = 200;
@@ -40,6 +52,9 @@ public static class CanvasLayers
 
     /// <summary>The VIP offer, over the timed wait and the side windows it opens from; the reward popups of its benefits cover it.</summary>
     public const int Vip = 730;
+
+    /// <summary>The mini-story sale offer of the popup chain after a book, below the shared popups.</summary>
+    public const int MinistoriesPopup = 735;
 
     /// <summary>The starter offer's popup.</summary>
     public const int StarterBundlePopup = 740;

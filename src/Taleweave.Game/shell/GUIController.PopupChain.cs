@@ -131,9 +131,18 @@ public partial class GUIController
         action?.Invoke();
     }
 
+    /// <summary>The mini-story sale; its accept leads to the mini-stories of the library.</summary>
     private void ShowMinistoriesSale(Action? onClose)
     {
-        PlinthLogger.Log("ShowPopupWindow: the mini-story sale's popup");
-        onClose?.Invoke();
+        var player = PlayerManager.Instance;
+        var popup = MinistoriesPopupWindow;
+        popup.Show(() =>
+        {
+            AnalyticsHelper.MinistoriesPopupClick();
+            popup.Hide();
+            LibraryWindow.HideBookInfo();
+            ChaptersCatalogWindow.HideCatalog();
+            LibraryWindow.ShowMinistories();
+        }, player.GetMinistoriesCost(), player.GetMinistoriesSale(), onClose);
     }
 }

@@ -228,7 +228,7 @@ public sealed class SlotWindowTests
         // The popup's close action runs once its hide has played.
         slot.Game.Client.Headless.Run(0.6f);
         var offer = slot.Window._getEnergyPopup!;
-        Assert.True(offer.IsOpen);
+        slot.Game.Client.PumpUntil(() => offer.IsOpen);
         Assert.Equal("Watch a short video and get 5 energy.", offer._text!.Value);
 
         // The advert is not there: nothing is paid and the overlay goes.

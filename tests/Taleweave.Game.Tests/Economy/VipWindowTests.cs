@@ -127,11 +127,12 @@ public sealed class VipWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_home_screens_VIP_badge_follows_the_VIP_state_through_start_up_retries_and_opens_the_offer()
+    public void The_home_screens_VIP_mark_and_the_rewards_amounts_follow_the_VIP_state_through_start_up_retries()
     {
         var library = _game.Gui.LibraryWindow;
-        var badge = library.vipButton!;
         var player = PlayerManager.Instance;
+        var config = GameManager.Instance.GameConfiguration;
+        config.DailyRewardCount = 5;
         // Each start-up run drops every listener and subscribes again: one subscription survives.
         library.SubscribeToPlayerEvents();
         player.RemoveAllListenersForEvents();
@@ -139,13 +140,14 @@ public sealed class VipWindowTests : IDisposable
         library.SubscribeToPlayerEvents();
 
         player.SetUserVip("vip_1_year");
-        Assert.True(badge._isVipIcon!.ActiveSelf);
+        Assert.True(library._isVipIcon!.ActiveSelf);
+        Assert.Equal("15", _game.Gui.RewardWindow._dailyCount!.Value);
         Player.Vip = false;
-        player.PlayerVipInfoWasVerified.Invoke();
-        Assert.False(badge._isVipIcon.ActiveSelf);
+        player.PlayerVipStatusWasChanged.Invoke();
+        Assert.Equal((false, "5"), (library._isVipIcon.ActiveSelf, _game.Gui.RewardWindow._dailyCount.Value));
         Assert.Equal(1, player.PlayerVipStatusWasChanged.ListenerCount);
 
-        badge.GUIAction_Click();
+        library.VipClick_GUIAction();
         Assert.True(Window.IsEnabled);
     }
 
