@@ -103,6 +103,25 @@ public sealed class PopupChainTests : IDisposable
     }
 
     [Fact]
+    public void On_sale_the_mini_stories_come_after_the_starter_offer_and_their_accept_leads_to_them()
+    {
+        SetPlayer(starter: false, linked: true, vip: true);
+        Player.MinistoriesSale = 30;
+        Player.MinistoriesCost = 4;
+        Assert.NotEmpty(GameManager.Instance.GetAvailableMiniBooks());
+
+        Gui.ShowPopupWindow(true);
+
+        var popup = Gui.MinistoriesPopupWindow;
+        Assert.Equal((true, PopupWindowType.Ministories), (popup.IsEnabled, Gui.LastPopupWindow));
+        Assert.Equal("Ministories", string.Join(",", PopupEvents));
+        popup.GUIAction_AcceptButtonClick();
+        _game.Headless.Run(1f);
+        Assert.False(popup.IsEnabled);
+        Assert.Single(_analytics.Named("ministories_popup_click"));
+    }
+
+    [Fact]
     public void A_player_who_started_a_mini_story_or_has_a_slot_machine_never_sees_the_sale()
     {
         Assert.Equal(PopupWindowType.Tracking, GUIController.NextPopupStep((PopupWindowType)99));
