@@ -225,6 +225,8 @@ public sealed class SlotWindowTests
         var notEnough = gui.PopupsWindow._popupNotEnoughEnergy!;
         Assert.True(notEnough.IsOpen);
         notEnough.Close();
+        // The popup's close action runs once its hide has played.
+        slot.Game.Client.Headless.Run(0.6f);
         var offer = slot.Window._getEnergyPopup!;
         slot.Game.Client.PumpUntil(() => offer.IsOpen);
         Assert.Equal("Watch a short video and get 5 energy.", offer._text!.Value);
