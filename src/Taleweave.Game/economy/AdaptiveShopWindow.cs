@@ -60,7 +60,7 @@ public class AdaptiveShopWindow : BaseWindow, ITemplatedWindow
 
     public void OnBuyClick(string productId) => ShopPurchase.Buy(productId);
 
-    public void GUIAction_VipBlockClick() => GUIController.Instance.ShowVipWindow();
+    public void GUIAction_VipBlockClick() => GUIController.Instance.VipWindow.Show();
 
     public void GUIAction_BackButtonClick()
     {

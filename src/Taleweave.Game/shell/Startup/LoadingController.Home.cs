@@ -124,6 +124,7 @@ public partial class LoadingController
             yield return WaitForLinksChecked();
         if (run != _run)
             yield break;
+        Gui.RewardWindow.Initialize();
         Gui.CurrencyWindow.SubscribeToStoryEvents();
         Gui.CurrencyWindow.SilentUpdateCurrency();
         if (ShopManager.InstanceExist)
