@@ -199,6 +199,14 @@ public sealed class AutoplayDriver
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
         var popups = gui.PopupsWindow;
+        // the VIP offer that comes before a not-enough popup is turned down, as a player without VIP would
+        if (gui.WindowIfMade<Taleweave.Game.Economy.VipWindow>() is { IsEnabled: true } vip)
+        {
+            if (vip._animator?.IsInState(Taleweave.Game.Economy.VipWindow.CloseState) == true)
+                return false;
+            vip.CloseClick_GUIAction();
+            return true;
+        }
         if (popups._popupNotEnoughGems?.IsOpen == true)
         {
             popups._popupNotEnoughGems.Close();
