@@ -258,6 +258,28 @@ public sealed class SlotWindowTests
     }
 
     [Fact]
+    public void A_refill_time_already_past_is_not_counted_down_and_the_player_is_read_again_after_a_pause()
+    {
+        using var slot = new SlotWindowGame();
+        slot.Game.Admin.SetSlotEnergy(slot.Game.UserId, energy: 6);
+        slot.Open();
+        // what the window last heard: no energy, and a refill that should have come already
+        Player.Energy = 0;
+        Player.NextEnergyUpdate = slot.Game.Client.Clock.UtcNow.AddMinutes(-1);
+        var energy = slot.Window._slotView!._energyView!;
+        slot.Window.UpdateView();
+        Assert.False(energy._restoreView);
+        Assert.Equal("0", energy._baseEnergyText!.Value);
+
+        slot.Run(SlotWindow.EnergyRetrySeconds - 2f);
+        Assert.Equal((0, "0"), (Player.Energy, energy._baseEnergyText.Value));
+        slot.Run(4f);
+        slot.Game.Client.PumpUntil(() => Player.Energy == 6);
+        slot.Run(0.5f);
+        Assert.Equal("6", energy._baseEnergyText.Value);
+    }
+
+    [Fact]
     public void With_energy_but_no_move_left_a_tap_reports_the_log_and_the_answer_brings_new_moves()
     {
         using var slot = new SlotWindowGame();
