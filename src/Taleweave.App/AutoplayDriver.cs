@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
@@ -185,6 +186,25 @@ public sealed class AutoplayDriver
         _choices.View = view;
     }
 
+    /// <summary>
+    /// Closes an offer on screen once per opening; while its close plays nothing else is pressed (true), as a
+    /// player cannot reach what it covers.
+    /// </summary>
+    private bool Decline(Taleweave.Game.Shell.BaseWindow? window, Action close)
+    {
+        if (window is not { IsEnabled: true })
+        {
+            if (window != null)
+                _declining.Remove(window);
+            return false;
+        }
+        if (_declining.Add(window))
+            close();
+        return true;
+    }
+
+    private readonly HashSet<Taleweave.Game.Shell.BaseWindow> _declining = new();
+
     /// <summary>One action when the screen waits for the player; false when there was nothing to do.</summary>
     private bool Act()
     {
@@ -199,6 +219,16 @@ public sealed class AutoplayDriver
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
         var popups = gui.PopupsWindow;
+        // the offers are declined, as a player who only reads would
+        var vip = gui.WindowIfMade<VipWindow>();
+        if (Decline(vip, () => vip!.CloseClick_GUIAction()))
+            return true;
+        var starter = gui.WindowIfMade<StarterBundlePopupWindow>();
+        if (Decline(starter, () => starter!.Hide()))
+            return true;
+        var linking = gui.WindowIfMade<LoginPopupWindow>();
+        if (Decline(linking, () => linking!.Hide()))
+            return true;
         if (popups._popupNotEnoughGems?.IsOpen == true)
         {
             popups._popupNotEnoughGems.Close();
@@ -418,6 +448,9 @@ public sealed class AutoplayDriver
             ChapterCompleted(transcript, popups._bookCompleteBehaviour!.CompletedBookId));
         Watch(transcript, "not_enough_crystals", popups._popupNotEnoughGems?.IsOpen == true, () => _choices.Refused(transcript));
         Watch(transcript, "not_enough_keys", popups._popupNotEnoughKeys?.IsOpen == true, null);
+        Watch(transcript, "vip_offer", gui.WindowIfMade<VipWindow>() is { IsEnabled: true }, null);
+        Watch(transcript, "starter_offer", gui.WindowIfMade<StarterBundlePopupWindow>() is { IsEnabled: true }, null);
+        Watch(transcript, "link_account", gui.WindowIfMade<LoginPopupWindow>() is { IsEnabled: true }, null);
         Watch(transcript, "reward", popups._rewardPopupController?.IsOpen == true, null);
         Watch(transcript, "interrupt", gui.InterruptWindowIfMade is { IsEnabled: true }, null);
         Watch(transcript, "rewarded_video", GameObject.FindObjectOfType<RewardedVideoScreen>() != null, null);
