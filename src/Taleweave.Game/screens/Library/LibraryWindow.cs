@@ -40,7 +40,7 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public Text? _ministoriesSaleText;
     public SpecialOfferButton? _specialOfferButton;
     public GameObject? _rewardWindowButton;
-    public GameObject? _slotButton;
+    public SlotButton? _slotButton;
     public List<HistoryStoreItemBehaviour> _firstShelf = new();
     public List<HistoryStoreItemBehaviour> _secondShelf = new();
     public List<HistoryStoreItemBehaviour> _minibooksFirstShelf = new();
@@ -159,17 +159,16 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
 
     public void RewardsClick_GUIAction() => GUIController.Instance.RewardsClick();
 
-    /// <summary>The VIP entry: the VIP window belongs to the economy screens.</summary>
     public void VipClick_GUIAction()
     {
         AnalyticsHelper.VipClick("library");
-        PlinthLogger.Log("LibraryWindow: the VIP window opens from the economy screens");
+        GUIController.Instance.VipWindow.Show();
     }
 
     public void VipTrialClick_GUIAction()
     {
         AnalyticsHelper.VipClick("library");
-        PlinthLogger.Log("LibraryWindow: the VIP trial opens from the economy screens");
+        GUIController.Instance.VipWindow.ShowTrial();
     }
 
     public void GUIAction_ShowSlotWindow() => GUIController.Instance.ShowSlotWindow(() =>
@@ -247,7 +246,10 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     private void UpdateSlotButton()
     {
         var player = PlayerManager.Instance;
-        _slotButton?.SetActive(player.Player != null && player.IsSlotButtonAvailable());
+        var available = player.Player != null && player.IsSlotButtonAvailable();
+        _slotButton?.GameObject.SetActive(available);
+        if (available)
+            _slotButton?.UpdateButton();
     }
 
     private void SilentRebuildGridIfEnabled()
@@ -257,13 +259,20 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
             SilentRebuildLibraryView();
     }
 
-    private void PlayerVipStatusWasChanged() => _isVipIcon?.SetActive(PlayerManager.Instance.PlayerIsVip);
+    /// <summary>The VIP mark follows the status, and the rewards' amounts its multiplier.</summary>
+    private void PlayerVipStatusWasChanged()
+    {
+        _isVipIcon?.SetActive(PlayerManager.Instance.PlayerIsVip);
+        GUIController.Instance.RewardWindow.SetupCounts();
+    }
 
+    /// <summary>The VIP state is known: the VIP buttons here and on the reading screen take taps, and the rewards' amounts follow it.</summary>
     private void PlayerVipInfoWasVerified()
     {
         if (_vipBtn != null)
             _vipBtn.Interactable = true;
         if (DialogSystem.InstanceExist)
             DialogSystem.Instance.PlayerVipInfoWasVerified();
+        GUIController.Instance.RewardWindow.SetupCounts();
     }
 }

@@ -188,9 +188,9 @@ public static class LibraryWindowTemplate
         offer.OnClick.AddListener(countdown.GUIAction_OnButtonClick);
         window._specialOfferButton = countdown;
         offer.GameObject.SetActive(false);
-        var slot = IconButton(window, bar, "slot_button", new Vector2(210, 0), "sprites/ui/icon_energy", BadgeColor, "library_slot_button");
+        var (slotButton, slot) = SlotButtonTemplate.Build(bar, new Vector2(210, 0), new Vector2(150, 150));
         slot.OnClick.AddListener(window.GUIAction_ShowSlotWindow);
-        window._slotButton = slot.GameObject;
+        window._slotButton = slotButton;
         var rewards = IconButton(window, bar, "rewards_button", new Vector2(330, 0), "sprites/ui/icon_gift", ButtonColor, "library_rewards_button");
         rewards.OnClick.AddListener(window.RewardsClick_GUIAction);
         window._rewardWindowButton = rewards.GameObject;

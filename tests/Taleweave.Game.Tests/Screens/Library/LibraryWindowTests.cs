@@ -96,7 +96,10 @@ public sealed class LibraryWindowTests : IDisposable
         Library.BuildGrid(null, null);
         Assert.Equal(vip, Library._vipButton!.ActiveSelf);
         Assert.Equal(rewards, Library._rewardWindowButton!.ActiveSelf);
-        Assert.Equal(PlayerManager.Instance.IsSlotButtonAvailable(), Library._slotButton!.ActiveSelf);
+        var slotButton = Library._slotButton!;
+        Assert.Equal(PlayerManager.Instance.IsSlotButtonAvailable(), slotButton.GameObject.ActiveSelf);
+        if (slotButton.GameObject.ActiveSelf)
+            Assert.Equal(_game.Player.Energy > 0 ? _game.Player.Energy.ToString() : "00:00:00", slotButton._text!.Value);
         Assert.False(Library._isVipIcon!.ActiveSelf);
     }
 
