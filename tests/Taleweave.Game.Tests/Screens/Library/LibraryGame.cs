@@ -33,6 +33,8 @@ internal sealed class LibraryGame : IDisposable
         Client.PumpUntil(() => books != null);
         Library.SetBooksData(books!);
         SignIn(profile);
+        // the day's VIP offer before a not-enough popup counts as seen, so the popups open at once
+        Taleweave.Game.Shell.GameManager.Instance.LastVipNotEnoughtShowedDate = Taleweave.Engine.Clock.Current.Now;
     }
 
     public ClientHarness Client { get; }
