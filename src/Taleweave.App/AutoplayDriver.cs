@@ -49,7 +49,6 @@ public sealed class AutoplayDriver
     private InterruptWindow? _closingInterrupt;
     private bool _continued;
     private bool _completionAnswered;
-    private bool _vipClosed;
     private TimeSpan? _messageShownAt;
     private TimeSpan? _failingSince;
     private TimeSpan _lastNews;
@@ -222,6 +221,9 @@ public sealed class AutoplayDriver
         var popups = gui.PopupsWindow;
         // the offers are declined, as a player who only reads would
         var vip = gui.WindowIfMade<VipWindow>();
+        // a close pressed while the offer holds its close button back would be lost
+        if (vip is { IsEnabled: true, _isCloseDisabled: true })
+            return false;
         if (Decline(vip, () => vip!.CloseClick_GUIAction()))
             return true;
         var starter = gui.WindowIfMade<StarterBundlePopupWindow>();
@@ -240,17 +242,6 @@ public sealed class AutoplayDriver
             popups._popupNotEnoughKeys.Close();
             return true;
         }
-        // the day's VIP offer before a not-enough popup: closed once per showing, as a second press would start
-        // its closing over
-        if (gui.WindowIfMade<VipWindow>() is { IsEnabled: true } vip)
-        {
-            if (_vipClosed || vip._isCloseDisabled)
-                return false;
-            _vipClosed = true;
-            vip.CloseClick_GUIAction();
-            return true;
-        }
-        _vipClosed = false;
         if (popups._rewardPopupController is { IsOpen: true } reward)
         {
             var button = reward._backButton is { GameObject.ActiveSelf: true } back ? back : reward._button;
@@ -464,7 +455,6 @@ public sealed class AutoplayDriver
         Watch(transcript, "starter_offer", gui.WindowIfMade<StarterBundlePopupWindow>() is { IsEnabled: true }, null);
         Watch(transcript, "link_account", gui.WindowIfMade<LoginPopupWindow>() is { IsEnabled: true }, null);
         Watch(transcript, "reward", popups._rewardPopupController?.IsOpen == true, null);
-        Watch(transcript, "vip", gui.WindowIfMade<VipWindow>() is { IsEnabled: true }, null);
         Watch(transcript, "interrupt", gui.InterruptWindowIfMade is { IsEnabled: true }, null);
         Watch(transcript, "rewarded_video", GameObject.FindObjectOfType<RewardedVideoScreen>() != null, null);
         Watch(transcript, "message", MessageOpen(gui), null, gui.MessagesWindow.InfoMessage.Title);
