@@ -2,6 +2,7 @@ using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
@@ -37,7 +38,7 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public Vector2 _booksContainerMiniBooksPosition;
     public Vector2 _ministoriesPosition;
     public Text? _ministoriesSaleText;
-    public GameObject? _specialOfferButton;
+    public SpecialOfferButton? _specialOfferButton;
     public GameObject? _rewardWindowButton;
     public GameObject? _slotButton;
     public List<HistoryStoreItemBehaviour> _firstShelf = new();
@@ -93,13 +94,21 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
             _ministoriesSaleText.Value = LibraryTexts.Ui("ministories_library_sale_description", PlayerManager.Instance.GetMinistoriesSale());
     }
 
-    /// <summary>
-    /// The starter offer's countdown button while the offer applies. Its countdown and its popup belong to the
-    /// offers' screens; until they are built it stays off, so the screen shows no button that opens nothing.
-    /// </summary>
+    /// <summary>The starter offer's countdown button while the offer applies; it switches itself off when the offer ends.</summary>
     public void ActiveSpecialOfferButton()
     {
-        _specialOfferButton?.SetActive(false);
+        if (_specialOfferButton == null)
+            return;
+        var player = PlayerManager.Instance;
+        var button = _specialOfferButton.GameObject;
+        if (player.Player == null || !player.IsStarterBundleAvailable())
+        {
+            button.SetActive(false);
+            return;
+        }
+        button.SetActive(true);
+        _specialOfferButton.Init(player.Player.StarterBundleExpireDate, () => GUIController.Instance.ShowStarterBundlePopup(null),
+            () => button.SetActive(false));
     }
 
     /// <summary>Scrolls the shelves to the mini-stories.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Shell;
 using static Taleweave.Game.Shell.TemplateParts;
 using static Taleweave.Game.Screens.LibraryTemplateParts;
@@ -178,7 +179,14 @@ public static class LibraryWindowTemplate
         vipIcon.GameObject.SetActive(false);
 
         var offer = IconButton(window, bar, "special_offer_button", new Vector2(90, 0), "sprites/ui/icon_crystals", ButtonColor, "library_offer_button");
-        window._specialOfferButton = offer.GameObject;
+        // the offer's countdown stands between its smaller icon and its caption
+        Rect(offer.GameObject.FindChild("icon")!).Place(Centre, new Vector2(0, 30), new Vector2(66, 66));
+        var offerButton = offer.GameObject.AddComponent<SpecialOfferButton>();
+        offerButton._timeText = Label(offer.GameObject, "time", new Vector2(0, -17), new Vector2(140, 34), 26);
+        offerButton._timeText.FontStyle = FontStyle.Bold;
+        offerButton._timeText.Color = new Color(1f, 0.86f, 0.4f, 1f);
+        offer.OnClick.AddListener(offerButton.GUIAction_OnButtonClick);
+        window._specialOfferButton = offerButton;
         offer.GameObject.SetActive(false);
         var slot = IconButton(window, bar, "slot_button", new Vector2(210, 0), "sprites/ui/icon_energy", BadgeColor, "library_slot_button");
         slot.OnClick.AddListener(window.GUIAction_ShowSlotWindow);

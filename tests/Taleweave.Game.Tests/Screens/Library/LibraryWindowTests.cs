@@ -128,5 +128,32 @@ public sealed class LibraryWindowTests : IDisposable
 
     private static LocalizationConfig LanguageConfig() => GameManager.Instance.GameConfig!.AvailableLanguages[LanguageHelper.CurrentLanguage];
 
+    [Theory]
+    [InlineData(0, false, 2.0, true)]
+    [InlineData(1, false, 2.0, false)]  // another slot-machine variant
+    [InlineData(0, true, 2.0, false)]   // a paying player
+    [InlineData(0, false, -1.0, false)] // the offer has ended
+    public void TheOfferButtonShowsWhileTheStarterOfferAppliesOpensItsPopupAndSwitchesOffWhenItEnds(int rouletteType, bool paying, double hoursLeft, bool shown)
+    {
+        var player = _game.Player;
+        (player.RouletteType, player.IsPaying) = (rouletteType, paying);
+        player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddHours(hoursLeft);
+        Library.Show();
+        Library.ActiveSpecialOfferButton();
+        var button = Library._specialOfferButton!;
+        Assert.Equal(shown, button.GameObject.ActiveSelf);
+        if (!shown)
+            return;
+        Assert.Equal("2:00:00", button._timeText!.Value);
+        button.GetComponent<Taleweave.Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.True(_game.Gui.StarterBundlePopupWindow.IsEnabled);
+        _game.Gui.StarterBundlePopupWindow.Hide();
+        _game.Wait(1f);
+
+        _game.Client.Clock.Advance(2 * 3600);
+        _game.Wait(0.1f);
+        Assert.False(button.GameObject.ActiveSelf);
+    }
+
     public void Dispose() => _game.Dispose();
 }
