@@ -34,15 +34,15 @@ public static class BookSelectCellTemplate
         var holder = Child(parent, name);
         Rect(holder).Place(Centre, position, size);
         var back = holder.AddComponent<Image>();
-        back.Color = new Color(0.12f, 0.1f, 0.16f, 1f);
+        back.Color = Color.Clear; // takes the taps; the cover and its frame are what shows
         var button = holder.AddComponent<Button>();
         button.TargetGraphic = back;
         var cell = holder.AddComponent<T>();
         button.OnClick.AddListener(cell.CellClick_GUIAction);
 
         var iconArea = Child(holder, "icon_area");
-        Rect(iconArea).Stretch().OffsetMin = new Vector2(18, 18);
-        Rect(iconArea).OffsetMax = new Vector2(-18, -18);
+        Rect(iconArea).Stretch().OffsetMin = new Vector2(10, 10);
+        Rect(iconArea).OffsetMax = new Vector2(-10, -10);
         var icon = Child(iconArea, "icon");
         Rect(icon).Stretch();
         cell._bookIcon = icon.AddComponent<Image>();

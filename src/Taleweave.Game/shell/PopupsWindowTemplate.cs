@@ -100,9 +100,9 @@ public static class PopupsWindowTemplate
         desc.BestFit = true;
 
         var cells = Child(panel, "cells");
-        Rect(cells).Place(Centre, new Vector2(0, 20), new Vector2(860, 560));
+        Rect(cells).Place(Centre, new Vector2(0, -30), new Vector2(900, 460));
         var row = cells.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 40;
+        row.Spacing = 50;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         var template = BookSelectCellTemplate.Build(cells, "book_cell_template", Vector2.Zero, CellSize);
 

@@ -8,6 +8,7 @@ using Taleweave.Engine.Raylib;
 using Taleweave.Engine.Services;
 using Taleweave.Engine.Storage;
 using Taleweave.Engine.UI;
+using Taleweave.Game.Catalogue;
 using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
@@ -83,13 +84,24 @@ public class EconomyWindowsWindowTests
             gui.PopupsWindow.RewardPopupOpen(Ui(PopupsWindowContainer.BonusTitleKey), Ui(PopupsWindowContainer.BonusTextKey), 25, true, null);
             var reward = Shot("reward-popup", 60);
             CheckReward(reward, gui.PopupsWindow._rewardPopupController!);
+            gui.PopupsWindow.RewardPopupClose();
+            host.Run(scene, host.FramesRun + 40);
+
+            // the popup after a book offers two other books as cover cells
+            var library = LibraryManager.Instance;
+            library.Initialize(LibraryManager.STORIES_LIST);
+            library.BooksData["salt_orchard"] = new BookData { Priority = 2 };
+            library.BooksData["ember_court"] = new BookData { Priority = 1 };
+            gui.PopupsWindow.ShowBookComplete("lantern_bay");
+            var bookComplete = Shot("book-complete", 60);
+            CheckBookComplete(bookComplete, gui.PopupsWindow._bookCompleteBehaviour!);
         }
         finally
         {
             ObjectLoader.BundleLookup = previousLookup;
             OutsideServices.Store = previousStore;
-            PlayerManager.Instance.Player = null;
             scene.Close();
+            GameSingletons.Reset();
         }
     }
 
@@ -140,6 +152,21 @@ public class EconomyWindowsWindowTests
         Assert.True(shot.Count(WindowRect(popup._count.GameObject), Ink) > 200, "the amount is written");
         Assert.True(shot.Share(Inset(WindowRect(popup._rewardIconGO!)), Colourful) > 0.3, "the reward's icon is drawn");
         Assert.True(shot.Count(WindowRect(popup._button!.GameObject), Light) > 100, "the accept button carries its word");
+    }
+
+    private static void CheckBookComplete(string path, Taleweave.Game.Story.BookCompleteBehaviour popup)
+    {
+        using var shot = new Shot(path);
+        var cells = popup.BookCells.Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.Equal(new[] { "ember_court", "salt_orchard" }, cells.Select(c => c.BookId).Order());
+        var (left, right) = (WindowRect(cells[0].GameObject), WindowRect(cells[1].GameObject));
+        Assert.True(left.XMax < right.X, "the two cells stand side by side");
+        foreach (var cell in cells)
+        {
+            Assert.True(cell._oldBorder!.ActiveSelf && !cell._updatedBorder!.ActiveSelf, "the library's frame");
+            Assert.True(shot.Varied((int)left.X + 20, (int)left.Y + 20, (int)left.XMax - 20, (int)left.YMax - 20), "a cover is drawn");
+            Assert.True(shot.Varied((int)right.X + 20, (int)right.Y + 20, (int)right.XMax - 20, (int)right.YMax - 20), "a cover is drawn");
+        }
     }
 
     private static bool Colourful((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60;
