@@ -3,10 +3,7 @@ using Taleweave.App.Tests.Reading;
 using Taleweave.App.Tests.Support;
 using Taleweave.Engine;
 using Taleweave.Engine.Assets;
-using Taleweave.Engine.Json;
 using Taleweave.Engine.Raylib;
-using Taleweave.Engine.Services;
-using Taleweave.Engine.Storage;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Economy;
@@ -14,6 +11,7 @@ using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
+using Taleweave.ContentPack;
 
 namespace Taleweave.App.Tests.Windows;
 
@@ -30,25 +28,16 @@ public class EconomyWindowsWindowTests
     [WindowFact]
     public void The_currency_bar_and_the_popups_draw_their_icons_and_numbers_where_their_templates_place_them()
     {
-        var bundles = new PackedBundles();
-        var scene = new Scene(new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        scene.MakeActive();
-        Resources.Root = bundles.ResourcesFolder;
-        var previousLookup = ObjectLoader.BundleLookup;
-        ObjectLoader.BundleLookup = bundles;
+        using var packed = new PackedWindowScene(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        var scene = packed.Scene;
         var previousStore = OutsideServices.Store;
-        OutsideServices.Store = new StoreStandIn(Path.Combine(bundles.Folder, "server", "store_products.json"));
-        LanguageHelper.CurrentLanguage = "en";
-        LibraryUILocalization.Initialize();
+        OutsideServices.Store = new StoreStandIn(Path.Combine(ContentLocator.Find(), "store_products.json"));
         GameSingletons.Reset();
         try
         {
             using var host = new WindowHost(new WindowOptions { Audio = false });
-            var manager = new GameObject("GameManager").AddComponent<GameManager>();
+            var manager = packed.AddGameManager();
             GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)).ApplyTo(manager); // the store's product lists
-            var config = new GameConfig();
-            ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(bundles.ResourcesFolder, "config.json"))));
-            manager.SetConfig(config);
             manager.LastVipNotEnoughtShowedDate = scene.Clock.Now; // the VIP offer came today: the popups open at once
             var gui = new GameObject("GUIController").AddComponent<GUIController>();
             PlayerManager.Instance.Player = new PlayerEntity
@@ -98,9 +87,7 @@ public class EconomyWindowsWindowTests
         }
         finally
         {
-            ObjectLoader.BundleLookup = previousLookup;
             OutsideServices.Store = previousStore;
-            scene.Close();
             GameSingletons.Reset();
         }
     }
