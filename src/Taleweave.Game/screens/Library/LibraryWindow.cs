@@ -40,7 +40,7 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public Text? _ministoriesSaleText;
     public SpecialOfferButton? _specialOfferButton;
     public GameObject? _rewardWindowButton;
-    public GameObject? _slotButton;
+    public SlotButton? _slotButton;
     public List<HistoryStoreItemBehaviour> _firstShelf = new();
     public List<HistoryStoreItemBehaviour> _secondShelf = new();
     public List<HistoryStoreItemBehaviour> _minibooksFirstShelf = new();
@@ -90,26 +90,29 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public override void InitLocalizations()
     {
         base.InitLocalizations();
-        if (PlayerManager.Instance.Player != null && _ministoriesSaleText != null)
-            _ministoriesSaleText.Value = LibraryTexts.Ui("ministories_library_sale_description", PlayerManager.Instance.GetMinistoriesSale());
+        if (PlayerManager.Instance.Player == null || _ministoriesSaleText == null)
+            return;
+        var sale = PlayerManager.Instance.GetMinistoriesSale();
+        _ministoriesSaleText.Value = LibraryTexts.Ui("ministories_library_sale_description", sale);
+        // no sale, no "0% off" line
+        _ministoriesSaleText.GameObject.SetActive(sale > 0);
     }
 
-    /// <summary>The starter offer's countdown button while the offer applies; it switches itself off when the offer ends.</summary>
+    /// <summary>The starter offer's countdown button while the offer applies; a tap opens the offer, its end takes the button away.</summary>
     public void ActiveSpecialOfferButton()
     {
         if (_specialOfferButton == null)
             return;
         var player = PlayerManager.Instance;
-        var button = _specialOfferButton.GameObject;
-        if (player.Player == null || !player.IsStarterBundleAvailable())
-        {
-            button.SetActive(false);
-            return;
-        }
-        button.SetActive(true);
-        _specialOfferButton.Init(player.Player.StarterBundleExpireDate, () => GUIController.Instance.ShowStarterBundlePopup(null),
-            () => button.SetActive(false));
+        var available = player.Player != null && player.IsStarterBundleAvailable();
+        _specialOfferButton.GameObject.SetActive(available);
+        if (available)
+            _specialOfferButton.Init(player.Player!.StarterBundleExpireDate, OpenStarterOffer, HideSpecialOfferButton);
     }
+
+    private static void OpenStarterOffer() => GUIController.Instance.ShowStarterBundlePopup(null);
+
+    private void HideSpecialOfferButton() => _specialOfferButton?.GameObject.SetActive(false);
 
     /// <summary>Scrolls the shelves to the mini-stories.</summary>
     public void ShowMinistories()
@@ -156,17 +159,16 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
 
     public void RewardsClick_GUIAction() => GUIController.Instance.RewardsClick();
 
-    /// <summary>The VIP entry: the VIP window belongs to the economy screens.</summary>
     public void VipClick_GUIAction()
     {
         AnalyticsHelper.VipClick("library");
-        PlinthLogger.Log("LibraryWindow: the VIP window opens from the economy screens");
+        GUIController.Instance.VipWindow.Show();
     }
 
     public void VipTrialClick_GUIAction()
     {
         AnalyticsHelper.VipClick("library");
-        PlinthLogger.Log("LibraryWindow: the VIP trial opens from the economy screens");
+        GUIController.Instance.VipWindow.ShowTrial();
     }
 
     public void GUIAction_ShowSlotWindow() => GUIController.Instance.ShowSlotWindow(() =>
@@ -214,6 +216,16 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
             cells[i].Init(shown[i]);
         }
         template.GameObject.SetActive(false);
+        ShelfBoard(template)?.SetActive(shown.Count > 0);
+    }
+
+    /// <summary>The board under a shelf's row, which an empty shelf does not show.</summary>
+    private static GameObject? ShelfBoard(Component template)
+    {
+        for (var holder = template.GameObject.Parent; holder != null; holder = holder.Parent)
+            if (holder.FindChild(LibraryWindowTemplate.ShelfBoardName) is { } board)
+                return board;
+        return null;
     }
 
     private bool IsInCatalogue(string bookId)
@@ -234,7 +246,10 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     private void UpdateSlotButton()
     {
         var player = PlayerManager.Instance;
-        _slotButton?.SetActive(player.Player != null && player.IsSlotButtonAvailable());
+        var available = player.Player != null && player.IsSlotButtonAvailable();
+        _slotButton?.GameObject.SetActive(available);
+        if (available)
+            _slotButton?.UpdateButton();
     }
 
     private void SilentRebuildGridIfEnabled()
@@ -244,13 +259,20 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
             SilentRebuildLibraryView();
     }
 
-    private void PlayerVipStatusWasChanged() => _isVipIcon?.SetActive(PlayerManager.Instance.PlayerIsVip);
+    /// <summary>The VIP mark follows the status, and the rewards' amounts its multiplier.</summary>
+    private void PlayerVipStatusWasChanged()
+    {
+        _isVipIcon?.SetActive(PlayerManager.Instance.PlayerIsVip);
+        GUIController.Instance.RewardWindow.SetupCounts();
+    }
 
+    /// <summary>The VIP state is known: the VIP buttons here and on the reading screen take taps, and the rewards' amounts follow it.</summary>
     private void PlayerVipInfoWasVerified()
     {
         if (_vipBtn != null)
             _vipBtn.Interactable = true;
         if (DialogSystem.InstanceExist)
             DialogSystem.Instance.PlayerVipInfoWasVerified();
+        GUIController.Instance.RewardWindow.SetupCounts();
     }
 }

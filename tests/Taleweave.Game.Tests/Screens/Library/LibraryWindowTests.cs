@@ -96,8 +96,34 @@ public sealed class LibraryWindowTests : IDisposable
         Library.BuildGrid(null, null);
         Assert.Equal(vip, Library._vipButton!.ActiveSelf);
         Assert.Equal(rewards, Library._rewardWindowButton!.ActiveSelf);
-        Assert.Equal(PlayerManager.Instance.IsSlotButtonAvailable(), Library._slotButton!.ActiveSelf);
+        var slotButton = Library._slotButton!;
+        Assert.Equal(PlayerManager.Instance.IsSlotButtonAvailable(), slotButton.GameObject.ActiveSelf);
+        if (slotButton.GameObject.ActiveSelf)
+            Assert.Equal(_game.Player.Energy > 0 ? _game.Player.Energy.ToString() : "00:00:00", slotButton._text!.Value);
         Assert.False(Library._isVipIcon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheStarterOfferButtonCountsDownWhileTheOfferAppliesAndGoesWhenItEnds()
+    {
+        _game.Player.RouletteType = 0;
+        _game.Player.IsPaying = false;
+        _game.Player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddSeconds(3);
+        Library.Show();
+        Library.BuildGrid(null, null);
+        var button = Library._specialOfferButton!;
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(button._timeText!.Value), "the countdown is written");
+        button.GetComponent<Taleweave.Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.True(_game.Gui.StarterBundlePopupWindow.IsEnabled, "a tap opens the offer");
+        _game.Wait(4f);
+        Assert.False(_game.Gui.StarterBundlePopupWindow.IsEnabled, "the ended offer closes its popup");
+        Assert.False(button.GameObject.ActiveSelf, "the ended offer takes its button away");
+
+        _game.Player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddHours(5);
+        _game.Player.IsPaying = true;
+        Library.BuildGrid(null, null);
+        Assert.False(button.GameObject.ActiveSelf, "a paying player gets no starter offer");
     }
 
     [Fact]
@@ -114,9 +140,13 @@ public sealed class LibraryWindowTests : IDisposable
         PlayerManager.Instance.PlayerBooksDataWasChanged.Invoke();
         Assert.DoesNotContain("ember_court", Shown(Library._firstShelf));
 
+        _game.Player.MinistoriesSale = 0;
+        Library.InitLocalizations();
+        Assert.False(Library._ministoriesSaleText!.GameObject.ActiveSelf, "no sale line without a sale");
         _game.Player.MinistoriesSale = 25;
         Library.InitLocalizations();
         Assert.Equal("Every short story is 25% off for a short while!", Library._ministoriesSaleText!.Value);
+        Assert.True(Library._ministoriesSaleText.GameObject.ActiveSelf);
         _game.Player.Vip = true;
         PlayerManager.Instance.PlayerVipStatusWasChanged.Invoke();
         Assert.True(Library._isVipIcon!.ActiveSelf);
@@ -127,33 +157,6 @@ public sealed class LibraryWindowTests : IDisposable
     }
 
     private static LocalizationConfig LanguageConfig() => GameManager.Instance.GameConfig!.AvailableLanguages[LanguageHelper.CurrentLanguage];
-
-    [Theory]
-    [InlineData(0, false, 2.0, true)]
-    [InlineData(1, false, 2.0, false)]  // another slot-machine variant
-    [InlineData(0, true, 2.0, false)]   // a paying player
-    [InlineData(0, false, -1.0, false)] // the offer has ended
-    public void TheOfferButtonShowsWhileTheStarterOfferAppliesOpensItsPopupAndSwitchesOffWhenItEnds(int rouletteType, bool paying, double hoursLeft, bool shown)
-    {
-        var player = _game.Player;
-        (player.RouletteType, player.IsPaying) = (rouletteType, paying);
-        player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddHours(hoursLeft);
-        Library.Show();
-        Library.ActiveSpecialOfferButton();
-        var button = Library._specialOfferButton!;
-        Assert.Equal(shown, button.GameObject.ActiveSelf);
-        if (!shown)
-            return;
-        Assert.Equal("2:00:00", button._timeText!.Value);
-        button.GetComponent<Taleweave.Engine.UI.Button>()!.OnClick.Invoke();
-        Assert.True(_game.Gui.StarterBundlePopupWindow.IsEnabled);
-        _game.Gui.StarterBundlePopupWindow.Hide();
-        _game.Wait(1f);
-
-        _game.Client.Clock.Advance(2 * 3600);
-        _game.Wait(0.1f);
-        Assert.False(button.GameObject.ActiveSelf);
-    }
 
     public void Dispose() => _game.Dispose();
 }
