@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
@@ -198,6 +199,13 @@ public sealed class AutoplayDriver
         // nothing else is pressed while the main loading screen covers the screens, as a player could not
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
+        // the daily VIP offer before a not-enough popup: a player closes it, then the popup shows
+        if (gui.WindowIfMade<VipWindow>() is { IsEnabled: true } vip)
+        {
+            if (vip._animator?.IsInState(VipWindow.CloseState) != true)
+                vip.CloseClick_GUIAction();
+            return true;
+        }
         var popups = gui.PopupsWindow;
         if (popups._popupNotEnoughGems?.IsOpen == true)
         {
@@ -418,6 +426,7 @@ public sealed class AutoplayDriver
             ChapterCompleted(transcript, popups._bookCompleteBehaviour!.CompletedBookId));
         Watch(transcript, "not_enough_crystals", popups._popupNotEnoughGems?.IsOpen == true, () => _choices.Refused(transcript));
         Watch(transcript, "not_enough_keys", popups._popupNotEnoughKeys?.IsOpen == true, null);
+        Watch(transcript, "vip", gui.WindowIfMade<VipWindow>() is { IsEnabled: true }, null);
         Watch(transcript, "reward", popups._rewardPopupController?.IsOpen == true, null);
         Watch(transcript, "interrupt", gui.InterruptWindowIfMade is { IsEnabled: true }, null);
         Watch(transcript, "rewarded_video", GameObject.FindObjectOfType<RewardedVideoScreen>() != null, null);

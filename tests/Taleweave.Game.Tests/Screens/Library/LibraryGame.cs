@@ -33,6 +33,8 @@ internal sealed class LibraryGame : IDisposable
         Client.PumpUntil(() => books != null);
         Library.SetBooksData(books!);
         SignIn(profile);
+        // the daily VIP offer was made today, so the not-enough popups open at once (the offer has its own tests)
+        Client.GameManager.LastVipNotEnoughtShowedDate = Client.Clock.Now;
     }
 
     public ClientHarness Client { get; }
