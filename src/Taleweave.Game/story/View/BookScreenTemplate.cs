@@ -97,7 +97,11 @@ public static class BookScreenTemplate
         Decor(front.AddComponent<Image>());
         var frontAnimator = front.AddComponent<Animator>();
         frontAnimator.AddState(new AnimationClip("foreground_idle", 0f).Alpha("", (0f, 1f)));
-        frontAnimator.AddState(new AnimationClip("foreground_show", 0.9f).Alpha("", (0f, 0f), (0.9f, 1f)));
+        frontAnimator.AddState(new AnimationClip("foreground_show", 0.9f).Alpha("", (0f, 0f), (0.9f, 1f))
+            .Event(0.9f, nameof(ForeGroundController.ForegroundShowDone_AnimEvent)));
+        var handOver = front.AddComponent<ForeGroundController>();
+        handOver._background = back.GetComponent<Image>();
+        handOver._foreground = front.GetComponent<Image>();
 
         var shift = new Vector2(-BackgroundShift, 0);
         var proxyAnimator = proxy.AddComponent<Animator>();
