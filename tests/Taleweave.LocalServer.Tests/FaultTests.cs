@@ -39,6 +39,31 @@ public sealed class FaultTests : IDisposable
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => JsonNode.Parse(broken.Body));
     }
 
+    /// <summary>The server acts (the step is stored) and only its answer is lost: what a retry must not do twice.</summary>
+    [Theory]
+    [InlineData(FaultKind.EmptyBodyAfterActing)]
+    [InlineData(FaultKind.BrokenJsonAfterActing)]
+    [InlineData(FaultKind.AbortAfterActing)]
+    public async Task An_answer_lost_after_acting_leaves_the_server_changed(FaultKind kind)
+    {
+        var client = await _fixture.SignedIn();
+        _fixture.Server.Faults.Add("api/user/tutorial-step-complete", kind, count: 1);
+
+        var send = client.Form("api/user/tutorial-step-complete", ("step", "4"));
+        if (kind == FaultKind.AbortAfterActing)
+        {
+            await Assert.ThrowsAsync<HttpRequestException>(() => send);
+        }
+        else
+        {
+            var error = await Record.ExceptionAsync(() => send);
+            Assert.True(error is InvalidOperationException or System.Text.Json.JsonException, error?.ToString());
+        }
+
+        Assert.Equal(4, _fixture.Player(client)["tutorial_step"]!.GetValue<int>());
+        Assert.Equal(1, ApiClient.Result(await client.Form("api/user/tutorial-step-complete", ("step", "5"))));
+    }
+
     [Fact]
     public async Task Abort_drops_the_connection_until_cleared()
     {

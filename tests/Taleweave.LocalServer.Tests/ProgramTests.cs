@@ -20,6 +20,14 @@ public sealed class ProgramTests
         }
     }
 
+    [Fact]
+    public void The_test_controls_are_off_unless_switched_on()
+    {
+        Assert.False(Program.ParseArguments(Array.Empty<string>()).TestControls);
+        var on = Program.ParseArguments(new[] { "--test-controls" });
+        Assert.True(on.TestControls);
+    }
+
     [Theory]
     [InlineData("--port")]
     [InlineData("--port", "x")]

@@ -99,22 +99,6 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
-    public async Task A_corrupt_player_file_is_set_aside_and_the_others_stay()
-    {
-        var kept = await _fixture.SignedIn();
-        var lost = await _fixture.SignedIn();
-        var lostFile = Directory.GetFiles(Path.Combine(_fixture.DataFolder, "players"), "*.json")
-            .Single(f => File.ReadAllText(f).Contains(lost.UserId!, StringComparison.Ordinal));
-        File.WriteAllText(lostFile, "{ broken");
-
-        _fixture.Restart();
-        Assert.Equal(1, ApiClient.Result(await kept.Get("api/user/get-user")));
-        Assert.Equal(0, ApiClient.Status(await lost.Get("api/user/get-user")));
-        Assert.False(File.Exists(lostFile));
-        Assert.Single(Directory.GetFiles(Path.Combine(_fixture.DataFolder, "players", "corrupt")));
-    }
-
-    [Fact]
     public void Player_files_are_named_by_a_hash_never_the_raw_id()
     {
         var store = new Players.PlayerStore(Path.Combine(_fixture.Root, "store"));
@@ -144,6 +128,6 @@ public sealed class ProgressTests : IDisposable
         Assert.False(File.Exists(staleDevices));
         Assert.True(File.Exists(foreign));
         Assert.NotNull(reopened.Find("kept-user"));
-        Assert.Empty(reopened.SetAside);
+        Assert.Empty(reopened.Damaged);
     }
 }

@@ -3,17 +3,21 @@ using Taleweave.LocalServer;
 
 namespace Taleweave.LocalServer.Tests;
 
-/// <summary>A server on a free port over a small packed-content fixture in a temp folder of its own.</summary>
+/// <summary>
+/// A server on a free port over a small packed-content fixture in a temp folder of its own, started with its
+/// HTTP test controls on; <see cref="Http"/> carries their token on every call.
+/// </summary>
 public sealed class ServerFixture : IDisposable
 {
     public const string Passphrase = "testphrase1";
     public const string Iv = "AAECAwQFBgcICQoLDA0ODw==";
+    public const string TestControlsToken = "server-tests-controls-token";
 
     private ServerFixture(string root, LocalGameServer server)
     {
         Root = root;
         Server = server;
-        Http = new HttpClient { BaseAddress = new Uri(server.BaseUrl + "/") };
+        Http = Client(server);
     }
 
     public string Root { get; }
@@ -40,7 +44,16 @@ public sealed class ServerFixture : IDisposable
         SlotCipherIv = Iv,
         OfferwallTestSignature = "test-signature",
         UtcNow = () => StartUtc,
+        TestControls = true,
+        TestControlsToken = TestControlsToken,
     };
+
+    private static HttpClient Client(LocalGameServer server)
+    {
+        var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl + "/") };
+        http.DefaultRequestHeaders.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", TestControlsToken);
+        return http;
+    }
 
     /// <summary>The server's clock stands still at this moment; tests move it with the admin controls.</summary>
     public static readonly DateTime StartUtc = new(2030, 1, 1, 10, 0, 0, DateTimeKind.Utc);
@@ -61,7 +74,7 @@ public sealed class ServerFixture : IDisposable
         Http.Dispose();
         Server.Dispose();
         Server = LocalGameServer.Start(Options(Root));
-        Http = new HttpClient { BaseAddress = new Uri(Server.BaseUrl + "/") };
+        Http = Client(Server);
     }
 
     public void Dispose()

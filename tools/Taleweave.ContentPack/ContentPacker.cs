@@ -17,10 +17,21 @@ public static class ContentPacker
     /// <summary>resources/sprite_borders.json: built-in sprite path to its [left, bottom, right, top] border.</summary>
     public const string SpriteBordersFile = "sprite_borders.json";
 
+    /// <summary>Packs the content folder into the output folder, whether or not the output is current.</summary>
     public static PackResult Pack(string contentDir, string outDir)
     {
         var content = Path.GetFullPath(contentDir);
         var output = Path.GetFullPath(outDir);
+        return WithGate(output, () => PackHoldingGate(content, output));
+    }
+
+    /// <summary>
+    /// Packs while no other packer of this output runs, so what a killed packer left beside the output (its
+    /// temporary folder, or the previous output it was swapping out) is stale and removed first.
+    /// </summary>
+    private static PackResult PackHoldingGate(string content, string output)
+    {
+        RemoveLeftovers(output);
         var art = ArtAssets.Render(content);
         var sources = ContentSources.Load(content);
         var textAssets = PackPlanner.TextAssets(sources);
@@ -60,14 +71,27 @@ public static class ContentPacker
 
     /// <summary>
     /// Packs only when a source is newer than the last pack into this folder (or the packer changed). Processes
-    /// that share the folder take turns: the second finds the first one's pack up to date.
+    /// that share the folder take turns: the second finds the first one's pack up to date. What a killed pack
+    /// left beside the folder is removed either way.
     /// </summary>
     public static PackResult PackIfStale(string contentDir, string outDir)
     {
         var content = Path.GetFullPath(contentDir);
         var output = Path.GetFullPath(outDir);
-        if (ReadCurrent(content, output) is { } current)
+        if (ReadCurrent(content, output) is { } current && !Leftovers(output).Any())
             return current;
+        return WithGate(output, () =>
+        {
+            if (ReadCurrent(content, output) is not { } stillCurrent)
+                return PackHoldingGate(content, output);
+            RemoveLeftovers(output);
+            return stillCurrent;
+        });
+    }
+
+    /// <summary>Runs the work while this process alone packs into the output folder (a machine-wide lock).</summary>
+    private static PackResult WithGate(string output, Func<PackResult> work)
+    {
         var key = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(output)))[..16].ToLowerInvariant();
         using var gate = new Mutex(false, "taleweave-pack-" + key);
         try
@@ -80,11 +104,38 @@ public static class ContentPacker
         }
         try
         {
-            return ReadCurrent(content, output) ?? Pack(content, output);
+            return work();
         }
         finally
         {
             gate.ReleaseMutex();
+        }
+    }
+
+    /// <summary>The temporary and swapped-out folders of earlier packs into this output; only call holding the gate.</summary>
+    private static IEnumerable<string> Leftovers(string output)
+    {
+        var parent = Path.GetDirectoryName(output);
+        if (string.IsNullOrEmpty(parent) || !Directory.Exists(parent))
+            return Array.Empty<string>();
+        var name = Path.GetFileName(output);
+        return Directory.EnumerateDirectories(parent, name + ".tmp-*")
+            .Concat(Directory.EnumerateDirectories(parent, name + ".old-*"))
+            .ToList();
+    }
+
+    private static void RemoveLeftovers(string output)
+    {
+        foreach (var folder in Leftovers(output))
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"warning: could not remove the leftover pack folder {folder}: {e.Message}");
+            }
         }
     }
 

@@ -3,8 +3,10 @@ using System.Runtime.InteropServices;
 namespace Taleweave.LocalServer;
 
 /// <summary>
-/// dotnet run --project tools/Taleweave.LocalServer -- [--port N] [--data DIR] [--content DIR]
+/// dotnet run --project tools/Taleweave.LocalServer -- [--port N] [--data DIR] [--content DIR] [--test-controls]
 /// DIR is a packed output (holding cdn/) or the content sources, packed into its .generated/packed folder when stale.
+/// --test-controls opens the HTTP test controls under "/admin/" with a token: the one in
+/// TALEWEAVE_TEST_CONTROLS_TOKEN, else a new one, printed at start.
 /// Starts the local server, prints its address and runs until Ctrl+C or SIGTERM.
 /// </summary>
 public static class Program
@@ -19,12 +21,16 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Taleweave.LocalServer [--port N] [--data DIR] [--content DIR]");
+            Console.Error.WriteLine("usage: Taleweave.LocalServer [--port N] [--data DIR] [--content DIR] [--test-controls]");
             return 2;
         }
         using var server = LocalGameServer.Start(options);
         Console.WriteLine($"game server: {server.BaseUrl}/api/");
         Console.WriteLine($"content:     {server.CdnUrl}/");
+        if (server.TestControlsToken is { } token)
+        {
+            Console.WriteLine($"test controls: {server.BaseUrl}/admin/ (header \"Authorization: Bearer {token}\")");
+        }
         using var stop = new ManualResetEventSlim();
         void Stop(PosixSignalContext context)
         {
@@ -36,6 +42,9 @@ public static class Program
         stop.Wait();
         return 0;
     }
+
+    /// <summary>The environment variable that gives the test controls' token instead of a new one.</summary>
+    public const string TestControlsTokenVariable = "TALEWEAVE_TEST_CONTROLS_TOKEN";
 
     internal static LocalServerOptions ParseArguments(string[] args)
     {
@@ -63,6 +72,12 @@ public static class Program
                     {
                         options.ContentSource = content;
                     }
+                    break;
+                case "--test-controls":
+                    options.TestControls = true;
+                    options.TestControlsToken = Environment.GetEnvironmentVariable(TestControlsTokenVariable) is { Length: > 0 } given
+                        ? given
+                        : null;
                     break;
                 default:
                     throw new ArgumentException($"unknown argument {args[i]}");

@@ -68,8 +68,12 @@ public static class BundleArchive
         }
     }
 
-    /// <summary>Opens bundle bytes; throws <see cref="BundleFormatException"/> on anything malformed or inconsistent.</summary>
-    public static AssetBundle Read(byte[] data)
+    /// <summary>
+    /// Opens bundle bytes; throws <see cref="BundleFormatException"/> on anything malformed or inconsistent, and
+    /// on assets that together unpack to more than <paramref name="maxUnpackedBytes"/> (however often the manifest
+    /// names one entry, each naming counts).
+    /// </summary>
+    public static AssetBundle Read(byte[] data, long maxUnpackedBytes = long.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(data);
         try
@@ -78,7 +82,7 @@ public static class BundleArchive
             ZipArchiveEntry manifestEntry = zip.GetEntry(ManifestEntry)
                 ?? throw new BundleFormatException($"The bundle has no \"{ManifestEntry}\".");
             JSONNode manifest = JSONNode.Parse(ReadEntry(manifestEntry, MaxManifestBytes));
-            return FromManifest(zip, manifest);
+            return FromManifest(zip, manifest, maxUnpackedBytes);
         }
         catch (JSONParseException e)
         {
@@ -94,7 +98,7 @@ public static class BundleArchive
         }
     }
 
-    private static AssetBundle FromManifest(ZipArchive zip, JSONNode manifest)
+    private static AssetBundle FromManifest(ZipArchive zip, JSONNode manifest, long maxUnpackedBytes)
     {
         if (!manifest.IsObject || !manifest["name"].IsString || !BundleNames.IsSafe(manifest["name"].Value))
         {
@@ -109,6 +113,7 @@ public static class BundleArchive
 
         var assets = new List<Asset>();
         var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        long unpacked = 0;
         foreach (JSONNode item in manifest["assets"].Children)
         {
             string name = item["name"].Value;
@@ -120,6 +125,12 @@ public static class BundleArchive
 
             ZipArchiveEntry entry = (item["entry"].IsString ? zip.GetEntry(entryName) : null)
                 ?? throw new BundleFormatException($"Asset '{name}' of '{bundleName}' names entry '{entryName}', which the archive lacks.");
+            unpacked += Math.Max(0, entry.Length);
+            if (unpacked > maxUnpackedBytes)
+            {
+                throw new BundleFormatException($"The assets of '{bundleName}' unpack to more than the {maxUnpackedBytes} bytes allowed.");
+            }
+
             byte[] bytes = ReadEntry(entry, MaxEntryBytes);
             assets.Add(item["type"].Value switch
             {

@@ -10,9 +10,11 @@ public static class BundleLoader
     /// of the name are dropped first. A download must match the hash (lower-case hex MD5 of the file) and open as the
     /// bundle of that name; only then is it stored. A failed or mismatched download leaves nothing in the cache.
     /// </summary>
-    public static BundleRequest Load(string url, string name, string hash, BundleCache cache)
+    /// <param name="limits">How large the file and its unpacked assets may be; <see cref="BundleLimits.Default"/> when null.</param>
+    public static BundleRequest Load(string url, string name, string hash, BundleCache cache, BundleLimits? limits = null)
     {
         ArgumentNullException.ThrowIfNull(cache);
+        limits ??= BundleLimits.Default;
         var request = new BundleRequest(name ?? string.Empty);
         string? version = BundleHash.Normalize(hash);
         if (!BundleNames.IsSafe(name))
@@ -30,11 +32,11 @@ public static class BundleLoader
         cache.KeepOnly(name, version);
         if (cache.Holds(name, version))
         {
-            ReadFromCache(request, url, name, version, cache);
+            ReadFromCache(request, url, name, version, cache, limits);
         }
         else
         {
-            Download(request, url, name, version, cache);
+            Download(request, url, name, version, cache, limits);
         }
 
         return request;
@@ -44,7 +46,7 @@ public static class BundleLoader
     /// Reads, checks and opens the cached file off the main thread. A file that turns out damaged is deleted by
     /// the cache and the bundle is downloaded instead.
     /// </summary>
-    private static void ReadFromCache(BundleRequest request, string url, string name, string version, BundleCache cache)
+    private static void ReadFromCache(BundleRequest request, string url, string name, string version, BundleCache cache, BundleLimits limits)
     {
         Scene? scene = Scene.Active;
         _ = Task.Run(() =>
@@ -53,7 +55,7 @@ public static class BundleLoader
             try
             {
                 outcome = cache.TryGet(name, version, out byte[] cached)
-                    ? Open(name, cached)
+                    ? Open(name, cached, limits)
                     : null;
             }
             catch (Exception e)
@@ -65,7 +67,7 @@ public static class BundleLoader
             {
                 if (outcome is null)
                 {
-                    Download(request, url, name, version, cache);
+                    Download(request, url, name, version, cache, limits);
                 }
                 else if (outcome.Bundle is null)
                 {
@@ -81,24 +83,24 @@ public static class BundleLoader
         });
     }
 
-    private static void Download(BundleRequest request, string url, string name, string version, BundleCache cache)
+    private static void Download(BundleRequest request, string url, string name, string version, BundleCache cache, BundleLimits limits)
     {
         // The hash check, the unpacking and the disk write run off the main thread as the body arrives; the main
-        // thread only takes the outcome.
-        WebRequest download = WebClient.GetBytes(url, body => Check(body, name, version, cache));
+        // thread only takes the outcome. A body over the limit is refused before it is read.
+        WebRequest download = WebClient.GetBytes(url, body => Check(body, name, version, cache, limits), limits.MaxDownloadBytes);
         request.Downloading(download);
         download.Completed += web => Finish(request, web, name);
     }
 
-    private static Checked Open(string name, byte[] data) =>
-        TryOpen(name, data, out AssetBundle? bundle, out string? error)
+    private static Checked Open(string name, byte[] data, BundleLimits limits) =>
+        TryOpen(name, data, limits, out AssetBundle? bundle, out string? error)
             ? new Checked(bundle, BundleFailure.None, null, null)
             : new Checked(null, BundleFailure.Format, error, null);
 
     /// <summary>What became of a downloaded body: the opened bundle, or why there is none.</summary>
     private sealed record Checked(AssetBundle? Bundle, BundleFailure Failure, string? Error, string? CacheWarning);
 
-    private static Checked Check(byte[] body, string name, string version, BundleCache cache)
+    private static Checked Check(byte[] body, string name, string version, BundleCache cache, BundleLimits limits)
     {
         string actual = BundleHash.Of(body);
         if (actual != version)
@@ -106,7 +108,7 @@ public static class BundleLoader
             return new Checked(null, BundleFailure.HashMismatch, $"Bundle '{name}' downloaded with hash {actual}, expected {version}.", null);
         }
 
-        Checked opened = Open(name, body);
+        Checked opened = Open(name, body, limits);
         if (opened.Bundle is null)
         {
             return opened;
@@ -151,11 +153,11 @@ public static class BundleLoader
         request.Succeed(outcome.Bundle, fromCache: false);
     }
 
-    private static bool TryOpen(string name, byte[] data, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AssetBundle? bundle, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
+    private static bool TryOpen(string name, byte[] data, BundleLimits limits, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AssetBundle? bundle, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {
         try
         {
-            bundle = BundleArchive.Read(data);
+            bundle = BundleArchive.Read(data, limits.MaxUnpackedBytes);
         }
         catch (BundleFormatException e)
         {

@@ -43,18 +43,20 @@ public static class WebClient
     /// A GET for a download whose whole body, when the answer has a success status, is first handed to
     /// <paramref name="process"/> off the main thread (checking, unpacking, storing); what it returns is
     /// <see cref="WebRequest.Processed"/> on the main thread. It must not touch the scene, and should catch its
-    /// own errors: one that escapes fails the request like a dropped connection.
+    /// own errors: one that escapes fails the request like a dropped connection. A body longer than
+    /// <paramref name="maxBytes"/> fails the request as soon as its length is known, without being kept.
     /// </summary>
-    public static WebRequest GetBytes(string url, Func<byte[], object?> process)
+    public static WebRequest GetBytes(string url, Func<byte[], object?> process, long maxBytes = long.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(process);
-        return Send(HttpMethod.Get, url, null, null, process);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
+        return Send(HttpMethod.Get, url, null, null, process, maxBytes);
     }
 
     private static WebRequest Send(HttpMethod method, string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>>? headers,
-        Func<byte[], object?>? process = null, TimeSpan? timeout = null)
+        Func<byte[], object?>? process = null, long maxBodyBytes = long.MaxValue, TimeSpan? timeout = null)
     {
-        var request = new WebRequest(url, Scene.Active, process);
+        var request = new WebRequest(url, Scene.Active, process, maxBodyBytes);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             content?.Dispose();

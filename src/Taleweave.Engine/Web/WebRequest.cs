@@ -17,12 +17,14 @@ public sealed class WebRequest : IYieldInstruction
     private volatile bool aborted;
     private string? text;
     private readonly Func<byte[], object?>? process;
+    private readonly long maxBodyBytes;
 
-    internal WebRequest(string url, Scene? scene, Func<byte[], object?>? process = null)
+    internal WebRequest(string url, Scene? scene, Func<byte[], object?>? process = null, long maxBodyBytes = long.MaxValue)
     {
         Url = url;
         this.scene = scene;
         this.process = process;
+        this.maxBodyBytes = maxBodyBytes;
         completed = new CompletionHandlers<WebRequest>(this, url);
     }
 
@@ -108,12 +110,23 @@ public sealed class WebRequest : IYieldInstruction
     private async Task<byte[]> ReadBodyAsync(HttpContent content, CancellationToken token)
     {
         var length = content.Headers.ContentLength;
+        if (length > maxBodyBytes)
+        {
+            // Refused before a byte is read: no retry downloads it again in vain.
+            throw new IOException($"the answer is {length} bytes, more than the {maxBodyBytes} allowed");
+        }
+
         await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var buffer = length is > 0 and < int.MaxValue ? new MemoryStream((int)length.Value) : new MemoryStream();
         var chunk = new byte[16 * 1024];
         int read;
         while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
         {
+            if (buffer.Length + read > maxBodyBytes)
+            {
+                throw new IOException($"the answer runs past the {maxBodyBytes} bytes allowed");
+            }
+
             buffer.Write(chunk, 0, read);
             if (length is > 0)
             {

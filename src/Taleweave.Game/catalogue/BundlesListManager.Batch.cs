@@ -3,6 +3,7 @@ using Taleweave.Engine;
 using Taleweave.Engine.Bundles;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Services;
+using Taleweave.Game.Shell;
 
 namespace Taleweave.Game.Catalogue;
 
@@ -30,11 +31,12 @@ public partial class BundlesListManager
     /// <summary>Progress of the bundle downloading now (0 to 1), 0 when none is; lets a progress bar move between bundles.</summary>
     public float CurrentDownloadProgress => _currentDownload is { IsDone: false } download ? download.Progress : 0f;
 
-    private void StartBatch(List<BundleData> bundleDatas, E_BundlesType bundlesType)
+    /// <param name="completed">Runs when every entry is held, before the completion callback.</param>
+    private void StartBatch(List<BundleData> bundleDatas, E_BundlesType bundlesType, Action? completed = null)
     {
         downloadingStartTime = Clock.Current.Now;
         timeBeforePause = 0;
-        StartRoutine(MakeBundlesList(bundleDatas, bundlesType));
+        StartRoutine(MakeBundlesList(bundleDatas, bundlesType, completed));
     }
 
     /// <summary>
@@ -42,7 +44,7 @@ public partial class BundlesListManager
     /// downloads are started while the batch waits for the current one; the entries are still taken, counted
     /// and held strictly in list order, and a failure ends the batch at the entry that failed.
     /// </summary>
-    public IEnumerator MakeBundlesList(List<BundleData>? bundleDatas, E_BundlesType bundlesType)
+    public IEnumerator MakeBundlesList(List<BundleData>? bundleDatas, E_BundlesType bundlesType, Action? completed = null)
     {
         IsLoadActive = false;
         if (bundleDatas == null)
@@ -76,7 +78,7 @@ public partial class BundlesListManager
                     CountLoaded();
                     continue;
                 }
-                var request = ahead.Take(index) ?? BundleLoader.Load(GetPlatformUrl(name), name, entry.Hash, DiskCache);
+                var request = ahead.Take(index) ?? BundleLoader.Load(GetPlatformUrl(name), name, entry.Hash, DiskCache, Limits());
                 ahead.Fill(index + 1);
                 _currentDownload = request;
                 if (!request.IsDone)
@@ -118,6 +120,7 @@ public partial class BundlesListManager
         timeBeforePause = 0;
         yield return new WaitForSeconds(COMPLETION_DELAY);
         IsLoadActive = false;
+        completed?.Invoke();
         FinishRequest()?.Invoke();
     }
 
@@ -143,6 +146,15 @@ public partial class BundlesListManager
         _currentDownload = null;
         IsLoadActive = false;
         StopAllRoutines();
+    }
+
+    /// <summary>The size limits of a bundle, from the game settings (the engine's defaults without a game manager).</summary>
+    private static BundleLimits Limits()
+    {
+        if (!GameManager.InstanceExist)
+            return BundleLimits.Default;
+        var settings = GameManager.Instance.GameConfiguration;
+        return new BundleLimits(settings.MaxBundleDownloadBytes, settings.MaxBundleUnpackedBytes);
     }
 
     private static bool BundleHashIsValid(string hash) =>
@@ -185,7 +197,7 @@ public partial class BundlesListManager
                 var name = entry.Bundle;
                 if (!BundleNames.IsSafe(name) || !BundleHashIsValid(entry.Hash) || _manager.AssetExist(name) || !_names.Add(name))
                     continue;
-                _started[index] = BundleLoader.Load(_manager.GetPlatformUrl(name), name, entry.Hash, _manager.DiskCache);
+                _started[index] = BundleLoader.Load(_manager.GetPlatformUrl(name), name, entry.Hash, _manager.DiskCache, Limits());
             }
         }
     }

@@ -14,6 +14,9 @@ public partial class BundlesListManager
     private BundlesList? _bundlesList;
     private string _bookId = "";
     private string _chapterId = "";
+
+    /// <summary>The bundles of the held chapter once its batch completed; null while it loads or after a failure.</summary>
+    private List<string>? _chapterBundles;
     private string _language = "";
     private List<string>? _discoveredPhotos;
 
@@ -119,7 +122,7 @@ public partial class BundlesListManager
             StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
             return;
         }
-        if (bookId == _bookId && chapterId == _chapterId && _inFlight == null)
+        if (bookId == _bookId && chapterId == _chapterId && _inFlight == null && ChapterStillHeld())
         {
             PlinthLogger.Log("Already loaded for " + _bookId + " " + _chapterId);
             StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
@@ -131,6 +134,7 @@ public partial class BundlesListManager
         {
             _bookId = bookId;
             _chapterId = chapterId;
+            _chapterBundles = null;
             StoreCallbacks(bundlesLoaded, bundlesLoadingError, updateLoading);
             StartVersionCheck(LoadBundles, () => NeedUpdateList(BundlesListWasUpdated));
         }
@@ -139,6 +143,13 @@ public partial class BundlesListManager
         else
             Start();
     }
+
+    /// <summary>
+    /// Whether the held chapter's batch completed and every bundle of it is still held. A load cut short (its
+    /// routine stopped by a restart, its callbacks taken over by another request) must not answer the next
+    /// request of the same chapter as if it were there.
+    /// </summary>
+    private bool ChapterStillHeld() => _chapterBundles != null && _chapterBundles.All(AssetExist);
 
     private void BundlesListWasUpdated()
     {
@@ -258,7 +269,8 @@ public partial class BundlesListManager
             return;
         }
         AnalyticsHelper.AssetsStartLoading(_bookId, _chapterId);
-        StartBatch(chapter.Bundles, E_BundlesType.Chapter);
+        var bundles = chapter.Bundles;
+        StartBatch(bundles, E_BundlesType.Chapter, () => _chapterBundles = bundles.Select(b => b.Bundle).ToList());
     });
 
     /// <summary>
@@ -273,11 +285,17 @@ public partial class BundlesListManager
         return Has("updated") || Has("girls_icons") || Has("small_books") || (Has("info_icon") && !Has("small"));
     }
 
-    /// <summary>The common start of every selection step: read and parse the local copy, then select.</summary>
+    /// <summary>The common start of every selection step: read and parse the local copy (a copy that does not read is missing), then select.</summary>
     private void Select(bool reportMissingCopyDirectly, Action<BundlesList> select)
     {
         _bundlesList = new BundlesList();
         var text = StorageHelper.ReadTextFile(_bundlesListDevicePath);
+        if (!string.IsNullOrEmpty(text) && !TryReadCopy(text, _bundlesList))
+        {
+            // An unreadable copy counts as absent: with its version kept it would never be fetched again.
+            PlinthLogger.LogWarning("The stored bundle list is unreadable; it is fetched again");
+            text = null;
+        }
         if (string.IsNullOrEmpty(text))
         {
             if (reportMissingCopyDirectly)
@@ -296,7 +314,6 @@ public partial class BundlesListManager
         }
         try
         {
-            BundlesListJsonWorker.Deserialize(_bundlesList, JSONNode.Parse(text));
             select(_bundlesList);
         }
         catch (Exception e)
@@ -304,6 +321,23 @@ public partial class BundlesListManager
             PlinthLogger.LogError("Critical error: ", e);
             StopRequests();
             InvokeFailCallback(BundlesError.LoadBundles_UnexpectedError);
+        }
+    }
+
+    private static bool TryReadCopy(string text, BundlesList list)
+    {
+        try
+        {
+            var json = JSONNode.Parse(text);
+            if (!json.IsObject)
+                return false;
+            BundlesListJsonWorker.Deserialize(list, json);
+            return true;
+        }
+        catch (Exception e)
+        {
+            PlinthLogger.LogError("The stored bundle list cannot be read", e);
+            return false;
         }
     }
 
@@ -326,6 +360,7 @@ public partial class BundlesListManager
         PlinthLogger.Log("InvokeFailCallback: " + bundlesError);
         _bookId = "";
         _chapterId = "";
+        _chapterBundles = null;
         _language = "";
         _discoveredPhotos = null;
         var callback = _bundlesLoadingError;

@@ -132,56 +132,44 @@ public partial class PlayerManager
     public void SaveChapterIsComplete(string bookId, Action? onSuccess, Action? onFailure)
     {
         ShowLoader();
+        // The record is taken now: the purchase below may be answered after a restarted sign-in has replaced
+        // the profile, and the move on must still reach the server.
+        var record = GetBookSaveData(bookId);
+        if (record == null)
+        {
+            PlinthLogger.LogWarning("SaveChapterIsComplete: " + bookId + " has no progress record");
+            HideLoader();
+            onFailure?.Invoke();
+            return;
+        }
+
         var next = LibraryManager.Instance.GetNextChapterForBook(bookId);
         if (ChapterIsAvailable(next))
         {
-            ToNextChapter(bookId, onSuccess, onFailure, next);
+            ToNextChapter(bookId, record, onSuccess, onFailure, next);
             return;
         }
 
         if (LibraryManager.Instance.GetInfoChapter(bookId, next)?.NeedBuy ?? false)
         {
-            SaveAsCompletedOnly(bookId, onSuccess, onFailure, next);
+            SaveCompletedRecord(bookId, record, onSuccess, onFailure, next);
             return;
         }
 
         UnlockChapter(bookId, next, status =>
         {
             if (status is UnlockStatus.Success or UnlockStatus.SuccessFree)
-                ToNextChapter(bookId, onSuccess, onFailure, next);
+                ToNextChapter(bookId, record, onSuccess, onFailure, next);
             else
-                SaveAsCompletedOnly(bookId, onSuccess, onFailure, next);
+                SaveCompletedRecord(bookId, record, onSuccess, onFailure, next);
         });
     }
 
-    private void ToNextChapter(string bookId, Action? onSuccess, Action? onFailure, string nextChapter)
+    private void ToNextChapter(string bookId, StorySaveDataEntity record, Action? onSuccess, Action? onFailure, string nextChapter)
     {
-        if (!HasRecordToMoveOn(bookId, onFailure))
-            return;
-        var record = RequireRecord(bookId);
         RewindRecord(record, nextChapter);
         UnlockWardrobeInBook(bookId);
         SaveCompletedRecord(bookId, record, onSuccess, onFailure, nextChapter);
-    }
-
-    private void SaveAsCompletedOnly(string bookId, Action? onSuccess, Action? onFailure, string nextChapter)
-    {
-        if (HasRecordToMoveOn(bookId, onFailure))
-            SaveCompletedRecord(bookId, RequireRecord(bookId), onSuccess, onFailure, nextChapter);
-    }
-
-    /// <summary>
-    /// The book's record is there to move on; without one (the profile was replaced while the unlock was on its
-    /// way, by a restarted session) the step fails through its callback instead of leaving its caller waiting.
-    /// </summary>
-    private bool HasRecordToMoveOn(string bookId, Action? onFailure)
-    {
-        if (Player != null && GetBookSaveData(bookId) != null)
-            return true;
-        PlinthLogger.LogWarning("SaveChapterIsComplete: no progress record of " + bookId + " to move on");
-        HideLoader();
-        onFailure?.Invoke();
-        return false;
     }
 
     private void SaveCompletedRecord(string bookId, StorySaveDataEntity record, Action? onSuccess, Action? onFailure,

@@ -105,6 +105,11 @@ public partial class PlayerManager
         if (left > 0)
             CurrentInterruptTimer = left;
         _onPlayerSlotDataRead?.Invoke();
+
+        // Saves held for the network message go out again once a profile is read anew: another dialog (and the
+        // restart behind its button) may have taken the message's place, and with it its retry.
+        if (_savesHeld)
+            ResendHeldSaves();
         return read;
     }
 
@@ -202,6 +207,8 @@ public partial class PlayerManager
         _progressSavingProccessActive = false;
         _pendingSaves.Clear();
         _afterSaves.Clear();
+        _unreadSaveAnswers = 0;
+        _savesHeld = false;
         _offerwallClaimActive = false;
         _waitingOfferwallClaims.Clear();
     }
@@ -257,5 +264,24 @@ public partial class PlayerManager
     {
         if (GUIController.InstanceExist)
             GUIController.Instance.WebRequestLoader.Hide();
+    }
+
+    /// <summary>The network message over whatever screen is up; its button closes it and runs the retry.</summary>
+    private static void ShowNetworkMessage(Action retry)
+    {
+        if (!GUIController.InstanceExist)
+        {
+            PlinthLogger.LogWarning("PlayerManager: the network message is not shown: no window registry in the scene");
+            return;
+        }
+
+        var messages = GUIController.Instance.MessagesWindow;
+        string Ui(string key) => LibraryUILocalization.GetUiLocaledText(key) ?? key;
+        messages.ErrorMessage_Setup(Ui("network_error"), Ui("network_error_text"), Ui("retry"), () =>
+        {
+            messages.ErrorMessage_Close();
+            retry();
+        }, null);
+        messages.ErrorMessage_Open();
     }
 }

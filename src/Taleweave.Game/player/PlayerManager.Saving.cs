@@ -24,6 +24,15 @@ public partial class PlayerManager
     /// <summary>Work that must reach the server after every progress save asked for so far (see <see cref="WhenSavesSettled"/>).</summary>
     private readonly List<Action> _afterSaves = new();
 
+    /// <summary>Sends of a save answered with an unreadable body before the network message asks the player.</summary>
+    public const int SaveAttemptsBeforeMessage = 3;
+
+    /// <summary>Saves in a row answered with an unreadable body; the record is kept and sent again meanwhile.</summary>
+    private int _unreadSaveAnswers;
+
+    /// <summary>True while the waiting saves are held for the network message's retry.</summary>
+    private bool _savesHeld;
+
     /// <summary>The record of a book: from the mini-stories for a mini-story, else from the regular books; null when none.</summary>
     public StorySaveDataEntity? GetBookSaveData(string bookId)
     {
@@ -42,7 +51,7 @@ public partial class PlayerManager
         Action? onFailure)
     {
         ArgumentNullException.ThrowIfNull(inputStorySaveDataEntity);
-        if (_progressSavingProccessActive)
+        if (_progressSavingProccessActive || _savesHeld)
         {
             QueueSave(id, inputStorySaveDataEntity, onSuccess, onFailure);
             return;
@@ -60,7 +69,8 @@ public partial class PlayerManager
         var json = StorySaveDataParser.MakeJson(inputStorySaveDataEntity);
         json.Add("id", id);
         var text = json.ToString(true);
-        GameServerDataProvider.Instance.UserSaveBookProgress(result =>
+        var server = GameServerDataProvider.Instance;
+        server.UserSaveBookProgress(result =>
         {
             if (result == ClientResult.Success)
             {
@@ -69,6 +79,12 @@ public partial class PlayerManager
             }
 
             _progressSavingProccessActive = false;
+            if (server.LastProgressSaveStatus == GameServerStatus.ResponseBodyInvalid)
+            {
+                KeepUnconfirmedSave(id, inputStorySaveDataEntity, onSuccess, onFailure);
+                return;
+            }
+
             onFailure?.Invoke();
             SendNextPendingSave();
         }, text);
@@ -90,10 +106,21 @@ public partial class PlayerManager
         PlinthLogger.Log("MakeDefaultDataForBook: " + StorySaveDataParser.MakeJson(inputStorySaveDataEntity).ToString(true));
     }
 
-    /// <summary>Writes the mini-story records to the phone's local save document.</summary>
+    /// <summary>
+    /// Writes the mini-story records to the phone's local save document. Between a sign-in's start and the
+    /// profile's reading (a restarted start-up) the profile holds no mini-story records yet: the document is
+    /// left as it is rather than overwritten with nothing.
+    /// </summary>
     public void WriteLocalSave()
     {
-        Preferences.SetString(LOCAL_SAVE_KEY, PlayerParser.MakeJsonMiniBooksPart(RequirePlayer()).ToString(false));
+        var player = RequirePlayer();
+        if (player.MiniBooks == null)
+        {
+            PlinthLogger.LogWarning("WriteLocalSave: the profile is not read yet; the local save is kept as it is");
+            return;
+        }
+
+        Preferences.SetString(LOCAL_SAVE_KEY, PlayerParser.MakeJsonMiniBooksPart(player).ToString(false));
         Preferences.Save();
     }
 
@@ -158,9 +185,51 @@ public partial class PlayerManager
         }
     }
 
+    /// <summary>
+    /// A save whose answer could not be read counts as not saved: it goes back to the head of the queue (a later
+    /// record of the book, already waiting, takes it over) and is sent again; after repeated unreadable answers
+    /// the saves are held and the network message offers the retry, so the player never loses steps unawares.
+    /// Its callers are answered once a send of the record succeeds.
+    /// </summary>
+    private void KeepUnconfirmedSave(string id, StorySaveDataEntity record, Action? onSuccess, Action? onFailure)
+    {
+        var pending = _pendingSaves.Find(p => p.BookId == id);
+        if (pending == null)
+        {
+            pending = new PendingSave(id) { Record = record };
+        }
+        else
+        {
+            _pendingSaves.Remove(pending);
+        }
+
+        pending.OnSuccess = onSuccess + pending.OnSuccess;
+        pending.OnFailure = onFailure + pending.OnFailure;
+        _pendingSaves.Insert(0, pending);
+        _unreadSaveAnswers++;
+        PlinthLogger.LogWarning("SaveBookProgress: the answer could not be read (" + _unreadSaveAnswers + " in a row); the record is kept");
+        if (_unreadSaveAnswers < SaveAttemptsBeforeMessage)
+        {
+            SendNextPendingSave();
+            return;
+        }
+
+        _savesHeld = true;
+        ShowNetworkMessage(ResendHeldSaves);
+    }
+
+    /// <summary>The network message's retry: the held saves go out again.</summary>
+    private void ResendHeldSaves()
+    {
+        _savesHeld = false;
+        _unreadSaveAnswers = 0;
+        SendNextPendingSave();
+    }
+
     private void SaveSucceeded(string id, StorySaveDataEntity record, Action? onSuccess)
     {
         _progressSavingProccessActive = false;
+        _unreadSaveAnswers = 0;
         StoreCopy(id, record);
         SendBookAnalytics(id);
         WriteLocalSave();
@@ -231,7 +300,7 @@ public partial class PlayerManager
 
     private void SendNextPendingSave()
     {
-        if (_progressSavingProccessActive)
+        if (_progressSavingProccessActive || _savesHeld)
             return;
         if (_pendingSaves.Count == 0)
         {

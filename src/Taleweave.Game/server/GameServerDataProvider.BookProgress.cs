@@ -122,8 +122,18 @@ public partial class GameServerDataProvider
     private void UserStartBookRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
         Dispatch(serverStatus, content, _userStartBookAction, UserStartBookResults);
 
-    private void UserSaveBookProgressRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
+    /// <summary>
+    /// The transport's status of the last answer to a progress save. A body the client could not read, or a save
+    /// refused while a sign-in was in flight, opens no dialog and may have stored nothing: the caller keeps the
+    /// record to send again.
+    /// </summary>
+    public GameServerStatus LastProgressSaveStatus { get; private set; }
+
+    private void UserSaveBookProgressRequestCallback(GameServerStatus serverStatus, JSONNode? content)
+    {
+        LastProgressSaveStatus = serverStatus;
         Dispatch(serverStatus, content, _userSaveBookProgressAction, UserSaveBookProgressResults);
+    }
 
     private void UserCompleteLastChapterRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
         Dispatch(serverStatus, content, _userCompleteLastChapterAction, UserCompleteLastChapterResults);

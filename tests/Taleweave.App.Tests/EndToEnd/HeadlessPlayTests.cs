@@ -93,7 +93,7 @@ public class HeadlessPlayTests
     [InlineData("api/user/complete-last-chapter", FaultKind.Abort, 0, true)]
     [InlineData("api/user/social-auth", FaultKind.EmptyBody, 0, true)]
     [InlineData("cdn/android/stories/lantern_bay/lb_ch1/scenario", FaultKind.StatusCode, 500, true)]
-    [InlineData("api/buy/option", FaultKind.BrokenJson, 0, false)]
+    [InlineData("api/buy/option", FaultKind.BrokenJson, 0, true)]
     [InlineData("api/user/start-book", FaultKind.Delay, 1500, false)]
     public void A_fault_on_the_way_ends_in_its_message_and_the_retry_finishes_the_chapter_with_nothing_lost_or_doubled(
         string path, FaultKind kind, int value, bool message)

@@ -113,4 +113,37 @@ public sealed class PackValidationTests
         Assert.NotEqual(first.Bundles["stories/lantern_bay/localization_en"], changed.Bundles["stories/lantern_bay/localization_en"]);
         Assert.Equal(first.Bundles["stories/lantern_bay/localization_ru"], changed.Bundles["stories/lantern_bay/localization_ru"]);
     }
+
+    /// <summary>
+    /// A pack killed before its swap leaves its temporary folder (or the output it was swapping out) beside the
+    /// output; the next pack, or the next start that finds the output current, removes them and nothing else.
+    /// </summary>
+    [Fact]
+    public void What_a_killed_pack_left_beside_the_output_is_removed_by_the_next_one()
+    {
+        using var content = new ContentCopy();
+        var outDir = Path.Combine(content.Root, "out");
+        string[] Leave()
+        {
+            var left = new[] { outDir + ".tmp-0badf00d", outDir + ".old-12345678" };
+            foreach (var folder in left)
+            {
+                Directory.CreateDirectory(Path.Combine(folder, "cdn", "android"));
+                File.WriteAllBytes(Path.Combine(folder, "cdn", "android", "half-written"), new byte[4096]);
+            }
+            return left;
+        }
+        var foreign = Path.Combine(content.Root, "out-notes");
+        Directory.CreateDirectory(foreign);
+
+        var left = Leave();
+        ContentPacker.Pack(content.Dir, outDir);
+        Assert.All(left, folder => Assert.False(Directory.Exists(folder), folder));
+
+        left = Leave();
+        Assert.True(ContentPacker.PackIfStale(content.Dir, outDir).WasUpToDate);
+        Assert.All(left, folder => Assert.False(Directory.Exists(folder), folder));
+        Assert.True(Directory.Exists(foreign));
+        Assert.True(File.Exists(Path.Combine(outDir, "cdn", "android", "bundles_list.json")));
+    }
 }

@@ -3,6 +3,7 @@ using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
 using Taleweave.Tests.Shared;
@@ -91,7 +92,7 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
         { "broken version file", BundlesError.GetInfoVersion_UnexpectedError },
         { "list 404", BundlesError.UpdateBundlesList_NetworkError },
         { "broken list", BundlesError.UpdateBundlesList_UnexpectedError },
-        { "list member of the wrong kind", BundlesError.LoadBundles_UnexpectedError },
+        { "list member of the wrong kind", BundlesError.LoadBundles_BundleListJsonNullOrEmpty },
         { "missing configuration", BundlesError.MakeBundlesList_BundleDownloadingError },
         { "unsafe bundle name", BundlesError.MakeBundlesList_BundleDownloadingError },
         { "empty chapter list", BundlesError.LoadBundles_ChapterBundleDataNullOrEmpty },
@@ -101,6 +102,8 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
         { "bundle 404", BundlesError.MakeBundlesList_BundleDownloadingError },
         { "dropped bundle download", BundlesError.MakeBundlesList_BundleDownloadingError },
         { "garbage bundle", BundlesError.MakeBundlesList_BundleIsNull },
+        { "bundle over the download limit", BundlesError.MakeBundlesList_BundleDownloadingError },
+        { "bundle over the unpacked limit", BundlesError.MakeBundlesList_BundleIsNull },
         { "read-only data folder", BundlesError.UpdateBundlesList_WriteBundlesListError },
         { "missing local copy", BundlesError.LoadBundles_BundleListJsonNullOrEmpty },
         { "missing local copy, configuration", BundlesError.LoadBundles_BundleListJsonNullOrEmpty },
@@ -162,6 +165,12 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
             case "garbage bundle":
                 faults.Add("cdn/android/stories/lantern_bay/lb_ch1/config", FaultKind.BrokenJson);
                 break;
+            case "bundle over the download limit":
+                prepare = () => GameManager.Instance.GameConfiguration.MaxBundleDownloadBytes = 64;
+                break;
+            case "bundle over the unpacked limit":
+                prepare = () => GameManager.Instance.GameConfiguration.MaxBundleUnpackedBytes = 64;
+                break;
             case "read-only data folder":
                 prepare = () => Directory.CreateDirectory(BundleHarness.ListCopyPath);
                 break;
@@ -210,6 +219,43 @@ public sealed class BundlesListManagerTests : IClassFixture<LibraryServer>
 
         Assert.Equal(new[] { BundlesError.MakeBundlesList_BundleDownloadingError }, errors);
         Assert.True(game.Manager.AssetExist("stories/lantern_bay/lb_ch1/config"));
+    }
+
+    /// <summary>
+    /// A stored list that no longer reads, at the published version: it counts as missing, so the version is
+    /// forgotten and the retry fetches the list, instead of failing every start until someone deletes the file.
+    /// </summary>
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("cut")]
+    [InlineData("not an object")]
+    [InlineData("a member of the wrong kind")]
+    public void AnUnreadableStoredListCountsAsMissingAndTheRetryFetchesItAgain(string damage)
+    {
+        var published = PackedLibrary.BundlesListText;
+        var copy = damage switch
+        {
+            "garbage" => "\u0001\u0002 not a list",
+            "cut" => published[..(published.Length / 2)],
+            "not an object" => "[" + published + "]",
+            _ => published.Replace("\"photos\":", "\"photos\": \"photos\", \"unused\":", StringComparison.Ordinal),
+        };
+        using var game = new BundleHarness(_server.CdnUrl, () => BundleHarness.StoreCopy(copy, BundleHarness.PublishedVersion));
+        var errors = new List<BundlesError>();
+        var loaded = 0;
+        game.Manager.ConfigRequest(() => loaded++, error =>
+        {
+            errors.Add(error);
+            game.Manager.ConfigRequest(() => loaded++, errors.Add);
+        });
+
+        game.Client.PumpUntil(() => loaded > 0 || errors.Count > 1);
+
+        Assert.Equal(new[] { BundlesError.LoadBundles_BundleListJsonNullOrEmpty }, errors);
+        Assert.Equal(1, loaded);
+        Assert.Equal(published, File.ReadAllText(BundleHarness.ListCopyPath));
+        Assert.Equal(BundleHarness.PublishedVersion, Preferences.GetInt(BundlesListManager.BUNDLES_LIST_VERSION));
+        Assert.True(game.Manager.AssetExist("config"));
     }
 
     private static List<(string Name, string Hash)> ChapterEntries(string chapter)

@@ -13,8 +13,8 @@ namespace Taleweave.Game.Tests.Support;
 
 /// <summary>
 /// A pass-through in front of a local server (127.0.0.1, free port): it records the path of every request in
-/// the order they arrive and can turn on one of the server's fault switches for exactly one of them, chosen by
-/// its path and which call of that path it is ("the third save").
+/// the order they arrive and can turn on the server's fault switches for chosen ones, each chosen by its path
+/// and which call of that path it is ("the third save").
 /// </summary>
 public sealed class CallRecorder : IDisposable
 {
@@ -23,7 +23,17 @@ public sealed class CallRecorder : IDisposable
     private readonly HttpClient _http;
     private readonly object _gate = new();
     private readonly List<string> _calls = new();
-    private (string Path, int Call, FaultKind Kind, int Value)? _armed;
+    private readonly List<Armed> _armed = new();
+
+    private sealed class Armed(string path, int call, FaultKind kind, int value, int times)
+    {
+        public string Path { get; } = path;
+        public int Call { get; } = call;
+        public FaultKind Kind { get; } = kind;
+        public int Value { get; } = value;
+        public int Times { get; } = times;
+        public bool Fired { get; set; }
+    }
 
     public CallRecorder(LocalGameServer target)
     {
@@ -55,17 +65,24 @@ public sealed class CallRecorder : IDisposable
         }
     }
 
-    /// <summary>Whether the armed fault has been switched on for its request.</summary>
-    public bool Fired { get; private set; }
+    /// <summary>Whether every armed fault has been switched on for its request.</summary>
+    public bool Fired
+    {
+        get
+        {
+            lock (_gate)
+                return _armed.All(a => a.Fired);
+        }
+    }
 
-    /// <summary>Switches on one fault for the <paramref name="call"/>-th request (from 1) of <paramref name="path"/>.</summary>
-    public void Arm(string path, int call, FaultKind kind, int value)
+    /// <summary>
+    /// Switches on a fault for the <paramref name="call"/>-th request (from 1) of <paramref name="path"/> and the
+    /// <paramref name="times"/> - 1 requests of that path after it. Several faults may be armed.
+    /// </summary>
+    public void Arm(string path, int call, FaultKind kind, int value, int times = 1)
     {
         lock (_gate)
-        {
-            _armed = (RequestPath.Normalise(path), call, kind, value);
-            Fired = false;
-        }
+            _armed.Add(new Armed(RequestPath.Normalise(path), call, kind, value, times));
     }
 
     /// <summary>"path#n" for each call: which call of its path it was, counted from 1.</summary>
@@ -87,10 +104,13 @@ public sealed class CallRecorder : IDisposable
         lock (_gate)
         {
             _calls.Add(path);
-            if (_armed is { } armed && !Fired && armed.Path == path && _calls.Count(c => c == path) == armed.Call)
+            foreach (var armed in _armed)
             {
-                _target.Faults.Add(path, armed.Kind, armed.Value, count: 1);
-                Fired = true;
+                if (!armed.Fired && armed.Path == path && _calls.Count(c => c == path) == armed.Call)
+                {
+                    _target.Faults.Add(path, armed.Kind, armed.Value, count: armed.Times);
+                    armed.Fired = true;
+                }
             }
         }
 

@@ -106,7 +106,8 @@ public sealed class GameHarness : IDisposable
         OutsideServices.UseStandIns(new LocalServerCallbacks(_server.Server),
             storeProductsFile: Path.Combine(PackedLibrary.Folder, "server", "store_products.json"));
         FacebookSDKManager.ResetForTests();
-        PlayerManager.Instance.Player = null;
+        // Nothing of an earlier game's saves (waiting, held or in flight) reaches this one.
+        PlayerManager.Instance.ResetForTests();
         PlayerManager.Instance.CurrentInterruptTimer = 0;
         LibraryManager.Instance.ResetForTests();
         AdsManager.Instance.ResetForTests();

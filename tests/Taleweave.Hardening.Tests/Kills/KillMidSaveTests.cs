@@ -87,7 +87,7 @@ public class KillMidSaveTests
         KillRounds(SaveLoops.PlayerFile, folder.Path, reported =>
         {
             var store = new PlayerStore(folder.Path);
-            Assert.Empty(store.SetAside);
+            Assert.Empty(store.Damaged);
             Assert.Empty(Directory.GetFiles(Path.Combine(folder.Path, "players"), "*" + Taleweave.LocalServer.Players.AtomicFile.TemporarySuffix));
             PlayerRecord? record = store.Find(SaveLoops.UserId);
             Assert.NotNull(record);

@@ -8,8 +8,8 @@ using Taleweave.LocalServer.Slots;
 namespace Taleweave.LocalServer.Admin;
 
 /// <summary>
-/// The test controls of a running server, used in-process (<c>server.Admin</c>) and over HTTP under
-/// "admin/" from loopback callers.
+/// The test controls of a running server, used in-process (<c>server.Admin</c>) and, when the server was
+/// started with them, over HTTP under "admin/" from loopback callers with the run's token.
 /// </summary>
 public sealed class AdminControls
 {
@@ -298,6 +298,18 @@ public sealed class AdminControls
             }
             _state.Players.Save(record);
             return true;
+        }
+    }
+
+    /// <summary>The player files found damaged at start, left where they are.</summary>
+    public IReadOnlyList<string> DamagedPlayerFiles
+    {
+        get
+        {
+            lock (_state.Gate)
+            {
+                return _state.Players.Damaged.ToArray();
+            }
         }
     }
 

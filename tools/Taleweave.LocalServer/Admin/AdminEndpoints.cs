@@ -7,18 +7,28 @@ using Taleweave.LocalServer.Faults;
 namespace Taleweave.LocalServer.Admin;
 
 /// <summary>
-/// The HTTP form of the test controls. Every request must come from loopback and carry a JSON body
-/// (POST) or none (GET); answers are JSON {"ok": true, ...} or {"ok": false, "error": text}.
+/// The HTTP form of the test controls, mapped only when the server was started with them. Every request must
+/// come from loopback, carry the run's token ("Authorization: Bearer ...") and a JSON body (POST) or none
+/// (GET); answers are JSON {"ok": true, ...} or {"ok": false, "error": text}.
 /// </summary>
 internal static class AdminEndpoints
 {
-    public static void Map(WebApplication app, AdminControls admin)
+    public static void Map(WebApplication app, AdminControls admin, string token)
     {
         var group = app.MapGroup("/admin");
         group.AddEndpointFilter(async (context, next) =>
-            LoopbackGuard.IsLoopback(context.HttpContext.Connection.RemoteIpAddress)
-                ? await next(context)
-                : Error(StatusCodes.Status403Forbidden, "the admin controls answer loopback callers only"));
+        {
+            var http = context.HttpContext;
+            if (!LoopbackGuard.IsLoopback(http.Connection.RemoteIpAddress))
+            {
+                return Error(StatusCodes.Status403Forbidden, "the admin controls answer loopback callers only");
+            }
+            if (!TestControlsTokens.Matches(http.Request.Headers.Authorization.ToString(), token))
+            {
+                return Error(StatusCodes.Status401Unauthorized, "the admin controls need this run's token (Authorization: Bearer <token>)");
+            }
+            return await next(context);
+        });
 
         group.MapPost("/faults", (HttpRequest request) => WithBody(request, body =>
         {
@@ -151,7 +161,10 @@ internal static class AdminEndpoints
         "empty" => FaultKind.EmptyBody,
         "broken_json" => FaultKind.BrokenJson,
         "abort" => FaultKind.Abort,
-        _ => throw new AdminRequestException("\"kind\" must be one of delay, status, empty, broken_json, abort"),
+        "empty_after_acting" => FaultKind.EmptyBodyAfterActing,
+        "broken_json_after_acting" => FaultKind.BrokenJsonAfterActing,
+        "abort_after_acting" => FaultKind.AbortAfterActing,
+        _ => throw new AdminRequestException("\"kind\" must be one of delay, status, empty, broken_json, abort, empty_after_acting, broken_json_after_acting, abort_after_acting"),
     };
 
     private static JsonObject Describe(FaultRule rule) => new()

@@ -47,6 +47,10 @@ internal static class AccountEndpoints
         if (socialType != "guest" && socialId.Length > 0)
         {
             found = players.FindBy(r => PlayerJson.GetText(r.Player, socialType + "_id") == socialId);
+            if (found is null)
+            {
+                RefuseIfDamaged(call, socialId);
+            }
             if (found is null && players.FindBy(r => PlayerJson.GetText(r.Player, "device_id") == deviceId) is { } deviceAccount
                 && PlayerJson.GetText(deviceAccount.Player, socialType + "_id").Length == 0)
             {
@@ -56,6 +60,10 @@ internal static class AccountEndpoints
         else
         {
             found = players.FindBy(r => PlayerJson.GetText(r.Player, "device_id") == deviceId);
+        }
+        if (found is null)
+        {
+            RefuseIfDamaged(call, deviceId);
         }
         var registered = found is null;
         var record = found?.Clone() ?? call.State.Register(deviceId);
@@ -71,17 +79,37 @@ internal static class AccountEndpoints
         return call.WithPlayer(registered ? 2 : 1);
     }
 
+    /// <summary>
+    /// A sign-in whose account lives in a damaged player file is refused, never answered with a new account:
+    /// the player would lose the old one without a word. The file's path goes to the server's log only.
+    /// </summary>
+    private static void RefuseIfDamaged(ApiCall call, string id)
+    {
+        if (call.State.Players.FindDamaged(id) is { } file)
+        {
+            call.State.Log($"local server: a sign-in was refused: its player file {file} is damaged (repair it, or remove it to start that player over, then restart the server)");
+            throw new ApiRefusal("this player's file on the server is damaged; the server's log names it");
+        }
+    }
+
     private static ApiAnswer DeviceAuth(ApiCall call)
     {
         var deviceId = call.RequiredJsonText("device_id");
         var found = call.State.Players.FindBy(r => PlayerJson.GetText(r.Player, "device_id") == deviceId);
+        if (found is null)
+        {
+            RefuseIfDamaged(call, deviceId);
+        }
         var record = found?.Clone() ?? call.State.Register(deviceId);
         call.State.Refresh(record);
         call.Record = record;
         return call.WithPlayer(found is null ? 2 : 1);
     }
 
-    /// <summary>Links a social account; the first link pays the "add_social_reward" crystals once.</summary>
+    /// <summary>
+    /// Links a social account; the first link pays the "add_social_reward" crystals once. An id another account
+    /// holds answers 2 and nothing more.
+    /// </summary>
     private static ApiAnswer AddSocial(ApiCall call)
     {
         var socialType = call.RequiredFormText("social_type");
@@ -94,7 +122,8 @@ internal static class AccountEndpoints
         var owner = call.State.Players.FindBy(r => PlayerJson.GetText(r.Player, key) == socialId);
         if (owner is not null && owner.UserId != call.Account.UserId)
         {
-            return new ApiAnswer(2).With("player", call.State.View(owner));
+            // The caller learns only that the id is taken: the other account's record is not theirs to read.
+            return new ApiAnswer(2);
         }
         call.Player[key] = socialId;
         call.Player[socialType + "_mail"] = call.FormText("social_mail") ?? "";

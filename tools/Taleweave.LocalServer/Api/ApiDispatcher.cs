@@ -66,6 +66,11 @@ internal sealed class ApiDispatcher
         {
             return Envelope(0, Refusal(refusal.Message));
         }
+        catch (BadHttpRequestException tooLarge) when (tooLarge.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            // Refused before the account is touched: no record grows with it, and no other player waits on it.
+            return Envelope(0, Refusal("the request body is larger than the server takes"), StatusCodes.Status413PayloadTooLarge);
+        }
 
         lock (_state.Gate)
         {

@@ -13,9 +13,10 @@ public sealed class GameState
 {
     private readonly Dictionary<string, string> _profileForDevice = new(StringComparer.Ordinal);
 
-    internal GameState(string dataFolder, string packedFolder, SlotCipher cipher, GameClock clock, int? slotSeed)
+    internal GameState(string dataFolder, string packedFolder, SlotCipher cipher, GameClock clock, int? slotSeed, Action<string> log)
     {
-        Players = new PlayerStore(dataFolder);
+        Log = log;
+        Players = new PlayerStore(dataFolder, log);
         Devices = new DeviceStore(dataFolder);
         Catalogue = ServerCatalogue.Load(Path.Combine(packedFolder, "server", "catalogue.json"));
         Rules = ServerRules.Load(Path.Combine(packedFolder, "server", "rules.json"));
@@ -30,6 +31,9 @@ public sealed class GameState
     }
 
     public object Gate { get; } = new();
+
+    /// <summary>The server's log: lines an operator must see (damaged files).</summary>
+    public Action<string> Log { get; }
     public PlayerStore Players { get; }
     public DeviceStore Devices { get; }
     public ServerCatalogue Catalogue { get; }

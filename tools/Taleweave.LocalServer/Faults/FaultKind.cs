@@ -13,4 +13,10 @@ public enum FaultKind
     BrokenJson,
     /// <summary>Drop the connection without an answer.</summary>
     Abort,
+    /// <summary>Let the server act on the request, then answer 200 with an empty body instead of its answer.</summary>
+    EmptyBodyAfterActing,
+    /// <summary>Let the server act on the request, then answer 200 with a body that is not valid JSON.</summary>
+    BrokenJsonAfterActing,
+    /// <summary>Let the server act on the request, then drop the connection: the answer is lost on its way.</summary>
+    AbortAfterActing,
 }

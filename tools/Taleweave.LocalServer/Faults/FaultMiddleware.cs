@@ -52,9 +52,43 @@ internal sealed class FaultMiddleware
             case FaultKind.Abort:
                 context.Abort();
                 return;
+            case FaultKind.EmptyBodyAfterActing:
+            case FaultKind.BrokenJsonAfterActing:
+            case FaultKind.AbortAfterActing:
+                await ActThenLoseTheAnswer(context, answer.Kind);
+                return;
             default:
                 await _next(context);
                 return;
         }
+    }
+
+    /// <summary>The server handles the request as usual; what it answered never reaches the caller.</summary>
+    private async Task ActThenLoseTheAnswer(HttpContext context, FaultKind kind)
+    {
+        var original = context.Response.Body;
+        context.Response.Body = Stream.Null;
+        try
+        {
+            await _next(context);
+        }
+        finally
+        {
+            context.Response.Body = original;
+        }
+        if (kind == FaultKind.AbortAfterActing)
+        {
+            context.Abort();
+            return;
+        }
+        context.Response.Headers.Clear();
+        context.Response.StatusCode = StatusCodes.Status200OK;
+        if (kind == FaultKind.EmptyBodyAfterActing)
+        {
+            context.Response.ContentLength = 0;
+            return;
+        }
+        context.Response.ContentType = "application/json";
+        await context.Response.WriteAsync(BrokenJsonBody);
     }
 }

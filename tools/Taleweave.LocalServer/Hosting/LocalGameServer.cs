@@ -17,7 +17,8 @@ namespace Taleweave.LocalServer;
 
 /// <summary>
 /// The stand-in game server and content-delivery location, listening on 127.0.0.1 only. Endpoints live at
-/// <see cref="BaseUrl"/> + "/api/...", content at <see cref="CdnUrl"/>, test controls at "/admin/...".
+/// <see cref="BaseUrl"/> + "/api/...", content at <see cref="CdnUrl"/>, and, only when started with
+/// <see cref="LocalServerOptions.TestControls"/>, the test controls at "/admin/..." behind a token.
 /// </summary>
 public sealed class LocalGameServer : IDisposable, IAsyncDisposable
 {
@@ -25,8 +26,9 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
     private bool _disposed;
 
     private LocalGameServer(WebApplication app, string baseUrl, string packedFolder, string dataFolder,
-        FaultSwitches faults, AdminControls admin)
+        FaultSwitches faults, AdminControls admin, string? testControlsToken)
     {
+        TestControlsToken = testControlsToken;
         _app = app;
         BaseUrl = baseUrl;
         PackedContentFolder = packedFolder;
@@ -45,7 +47,15 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
     public string PackedContentFolder { get; }
     public string DataFolder { get; }
     public FaultSwitches Faults { get; }
+
+    /// <summary>The test controls for the program that runs this server; over HTTP only when switched on.</summary>
     public AdminControls Admin { get; }
+
+    /// <summary>The token the HTTP test controls take; null while they are off.</summary>
+    public string? TestControlsToken { get; }
+
+    /// <summary>The player files found damaged at start, left in place.</summary>
+    public IReadOnlyList<string> DamagedPlayerFiles => Admin.DamagedPlayerFiles;
 
     /// <summary>Starts the server and blocks until it listens.</summary>
     public static LocalGameServer Start(LocalServerOptions options) =>
@@ -65,7 +75,12 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
         });
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
-        builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
+        builder.WebHost.UseKestrel(k =>
+        {
+            k.Listen(IPAddress.Loopback, options.Port);
+            k.Limits.MaxRequestBodySize = options.MaxRequestBodyBytes;
+        });
+        var log = options.Log ?? (line => Console.Error.WriteLine(line));
 
         var settings = DeploymentSettings.Load(PackedContent.SourceFolder(options));
         var cipher = new SlotCipher(
@@ -73,7 +88,7 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
                 ?? throw new InvalidOperationException("the slot cipher's pass phrase is not set (deployment settings or LocalServerOptions)"),
             options.SlotCipherIv ?? settings.Get("slot_cipher_iv")
                 ?? throw new InvalidOperationException("the slot cipher's vector is not set (deployment settings or LocalServerOptions)"));
-        var state = new GameState(dataFolder, packedFolder, cipher, new GameClock(options.UtcNow), options.SlotSeed);
+        var state = new GameState(dataFolder, packedFolder, cipher, new GameClock(options.UtcNow), options.SlotSeed, log);
         var faults = new FaultSwitches();
         var admin = new AdminControls(faults, state);
         var cdn = new CdnFiles(Path.Combine(packedFolder, "cdn"));
@@ -83,14 +98,18 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
         app.UseMiddleware<RequestLogMiddleware>(admin.Requests);
         app.UseMiddleware<FaultMiddleware>(faults);
         CdnEndpoints.Map(app, cdn);
-        AdminEndpoints.Map(app, admin);
+        var token = options.TestControls ? TestControlsTokens.OrNew(options.TestControlsToken) : null;
+        if (token is not null)
+        {
+            AdminEndpoints.Map(app, admin, token);
+        }
         RemoteConfigEndpoints.Map(app, state);
         api.Map(app);
 
         await app.StartAsync(cancellationToken);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var port = new Uri(address.Replace("[::]", "127.0.0.1", StringComparison.Ordinal)).Port;
-        return new LocalGameServer(app, $"http://127.0.0.1:{port}", packedFolder, dataFolder, faults, admin);
+        return new LocalGameServer(app, $"http://127.0.0.1:{port}", packedFolder, dataFolder, faults, admin, token);
     }
 
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();

@@ -32,4 +32,23 @@ public sealed class LocalServerOptions
 
     /// <summary>The server's wall clock (UTC); default: the system clock. Tests move time with the admin controls.</summary>
     public Func<DateTime>? UtcNow { get; set; }
+
+    /// <summary>
+    /// Whether the test controls answer over HTTP under "/admin/" (faults, forced answers, wallets, whole
+    /// player records). Off by default: a player's server must not let anything on the machine read or change
+    /// an account. When on, every call must carry "Authorization: Bearer &lt;<see cref="TestControlsToken"/>&gt;".
+    /// </summary>
+    public bool TestControls { get; set; }
+
+    /// <summary>The test controls' token; default: a new random one each start (see <c>LocalGameServer.TestControlsToken</c>).</summary>
+    public string? TestControlsToken { get; set; }
+
+    /// <summary>The largest request body the server reads, in bytes; larger ones are refused with 413.</summary>
+    public long MaxRequestBodyBytes { get; set; } = DefaultMaxRequestBodyBytes;
+
+    /// <summary>1 MiB: a thousand times the largest progress record the sample library writes.</summary>
+    public const long DefaultMaxRequestBodyBytes = 1024 * 1024;
+
+    /// <summary>Where the server writes what its operator must see (damaged player files); default: standard error.</summary>
+    public Action<string>? Log { get; set; }
 }

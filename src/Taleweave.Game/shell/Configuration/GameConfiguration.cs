@@ -49,6 +49,12 @@ public sealed class GameConfiguration
     /// <summary>The gift icons by gift id.</summary>
     public List<IconItem> GirlGiftIcons = new();
 
+    /// <summary>The largest bundle file a download may bring, in bytes; a larger one is refused with the bundle error.</summary>
+    public int MaxBundleDownloadBytes = (int)Taleweave.Engine.Bundles.BundleLimits.Default.MaxDownloadBytes;
+
+    /// <summary>The most a bundle's assets may unpack to, in bytes; a bundle that names more is refused with the bundle error.</summary>
+    public int MaxBundleUnpackedBytes = (int)Taleweave.Engine.Bundles.BundleLimits.Default.MaxUnpackedBytes;
+
     /// <summary>The slot payload cipher's pass phrase and initialisation vector; null until the deployment settings are read.</summary>
     [NotInSettings]
     public SlotCipherSettings? SlotCipher;

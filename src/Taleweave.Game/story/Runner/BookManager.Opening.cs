@@ -159,14 +159,43 @@ public partial class BookManager
 
         CheckLastStep();
         PlinthLogger.Log("<b>GetNextChapterForRun</b>: " + record.LastChapterId);
-        var bookId = BookId;
-        PlayerManager.Instance.StartBook(bookId, record.LastChapterId ?? "", Bind(() =>
+        StartOnServer(BookId, record.LastChapterId ?? "");
+    }
+
+    /// <summary>
+    /// Stage 7's server step: the start (buying the chapter first when needed), then a fresh profile. A failed
+    /// start opens the network message: its button tries the start again, its close button closes the book.
+    /// </summary>
+    private void StartOnServer(string bookId, string chapterId)
+    {
+        PlayerManager.Instance.StartBook(bookId, chapterId, Bind(() =>
             GameServerDataProvider.Instance.UserGetInfo((result, node) => Bind(() => ProfileFetched(bookId, result, node))())),
             Bind(() =>
             {
                 PlinthLogger.LogWarning("LoadLastSave: error");
-                DialogSystem.Instance.CloseBook();
+                StoryShell.Current.ShowMainPreloader();
+                OfferRetry("network_error_text", () => StartOnServer(bookId, chapterId), () => DialogSystem.Instance.CloseBook());
             }));
+    }
+
+    /// <summary>
+    /// The network message of a failed step (its text by UI key): its button tries the step again, its close
+    /// button gives it up. Both do nothing once another opening took over.
+    /// </summary>
+    private void OfferRetry(string textKey, Action retry, Action giveUp)
+    {
+        var opening = OpeningId;
+        StoryShell.Current.ShowMessage(E_UiMessageType.Error, Ui("network_error"), Ui(textKey), Ui("retry"), () =>
+        {
+            StoryShell.Current.CloseMessage();
+            if (opening == OpeningId)
+                retry();
+        }, () =>
+        {
+            StoryShell.Current.CloseMessage();
+            if (opening == OpeningId)
+                giveUp();
+        });
     }
 
     /// <summary>A record still at the chapter-start marker gets the first part and the chapter's default background and sound.</summary>
@@ -398,17 +427,7 @@ public partial class BookManager
     private void OpenOpeningBox(Action repeat)
     {
         StoryShell.Current.ShowMainPreloader();
-        var opening = OpeningId;
-        StoryShell.Current.ShowMessage(E_UiMessageType.Error, Ui("network_error"), Ui("bundles_error"), Ui("retry"), () =>
-        {
-            StoryShell.Current.CloseMessage();
-            if (opening == OpeningId)
-                repeat();
-        }, () =>
-        {
-            StoryShell.Current.CloseMessage();
-            DialogSystem.Instance.CloseBook();
-        });
+        OfferRetry("bundles_error", repeat, () => DialogSystem.Instance.CloseBook());
     }
 
     private (Sprite? Image, Sprite? Icon) PreloaderSprites()

@@ -218,7 +218,7 @@ public partial class BookManager
         {
             StoryShell.Current.HideRequestOverlay();
             _debugString = "error complete chapter";
-            DialogSystem.Instance.CloseBookWithPopup(true);
+            OfferRetry("network_error_text", CompleteChapter, () => DialogSystem.Instance.CloseBookWithPopup(true));
         }));
     }
 

@@ -1,6 +1,8 @@
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
+using Taleweave.Game.Shell;
 
 namespace Taleweave.Game.Story;
 
@@ -53,9 +55,11 @@ public class ChoseOption
             else
             {
                 var opening = book.OpeningId;
+                var profile = PlayerManager.Instance.Player;
                 PlayerManager.Instance.UnlockOption(ChoseId, status =>
                 {
-                    if (book.OpeningId != opening)
+                    // A restarted sign-in since the press replaced the profile: the reopened book asks again.
+                    if (book.OpeningId != opening || !ReferenceEquals(PlayerManager.Instance.Player, profile))
                         return;
                     UnlockAnswered(status, cost);
                 });
@@ -80,6 +84,19 @@ public class ChoseOption
             case UnlockStatus.Already:
                 ExecuteOption();
                 break;
+            case UnlockStatus.Failure:
+                // An answer the game cannot use (a broken body, a refusal) would leave the choice waiting with
+                // no word; the message's retry asks again. A lost connection's own dialog replaces this one.
+                var opening = BookManager.Instance.OpeningId;
+                StoryShell.Current.ShowMessage(E_UiMessageType.Error, Ui("network_error"), Ui("network_error_text"), Ui("retry"), () =>
+                {
+                    StoryShell.Current.CloseMessage();
+                    if (BookManager.Instance.OpeningId == opening)
+                        Click();
+                }, null);
+                break;
         }
     }
+
+    private static string Ui(string key) => LibraryUILocalization.GetUiLocaledText(key) ?? "";
 }

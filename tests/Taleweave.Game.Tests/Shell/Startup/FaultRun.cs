@@ -1,4 +1,5 @@
 using Taleweave.App;
+using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
@@ -31,25 +32,62 @@ public sealed class FaultRun
     public IReadOnlyList<string> Calls { get; private init; } = Array.Empty<string>();
     public IReadOnlyList<string> Messages { get; private init; } = Array.Empty<string>();
 
+    /// <summary>Exceptions the engine caught and logged during the run (a handler that threw).</summary>
+    public IReadOnlyList<string> Exceptions { get; private init; } = Array.Empty<string>();
+
     /// <summary>What the server holds for the player at the end: chapters, options, wallet, rewards.</summary>
     public IReadOnlyDictionary<string, string> Held { get; private init; } = new Dictionary<string, string>();
 
+    /// <param name="times">How many calls of the path in a row the fault takes, from the armed one on.</param>
     /// <param name="everyCall">A fault put on every call of its path for the whole run, besides the armed one.</param>
+    /// <param name="alsoArmed">Further faults, each on one call ("path#n") of its path.</param>
+    /// <param name="thenUntil">After the driver stops, frames run on until this holds (what came after the chapter).</param>
     public static FaultRun Play(string? path = null, int call = 0, FaultKind kind = FaultKind.Delay, int value = 0,
-        (string Path, FaultKind Kind, int Value)? everyCall = null)
+        (string Path, FaultKind Kind, int Value)? everyCall = null, int times = 1, Func<GameHarness, bool>? thenUntil = null,
+        params (string Step, FaultKind Kind, int Value)[] alsoArmed)
+    {
+        var exceptions = new List<string>();
+        void Sink(LogLevel level, string line)
+        {
+            // The engine's own lines for a handler that threw; failures the game handles log otherwise.
+            if (level == LogLevel.Error && line.StartsWith("Exception ", StringComparison.Ordinal))
+                lock (exceptions)
+                    exceptions.Add(line);
+        }
+        EngineLog.AddSink(Sink);
+        try
+        {
+            return Play(path, call, kind, value, everyCall, times, thenUntil, alsoArmed, exceptions);
+        }
+        finally
+        {
+            EngineLog.RemoveSink(Sink);
+        }
+    }
+
+    private static FaultRun Play(string? path, int call, FaultKind kind, int value, (string Path, FaultKind Kind, int Value)? everyCall,
+        int times, Func<GameHarness, bool>? thenUntil, (string Step, FaultKind Kind, int Value)[] alsoArmed, List<string> exceptions)
     {
         using var server = new LibraryServer();
         using var recorder = new CallRecorder(server.Server);
         if (everyCall is { } always)
             server.Server.Faults.Add(always.Path, always.Kind, always.Value);
         if (path != null)
-            recorder.Arm(path, call, kind, value);
+            recorder.Arm(path, call, kind, value, times);
+        foreach (var (step, alsoKind, alsoValue) in alsoArmed)
+        {
+            var at = step.LastIndexOf('#');
+            recorder.Arm(step[..at], int.Parse(step[(at + 1)..]), alsoKind, alsoValue);
+        }
         using var game = new GameHarness(server, serverUrl: recorder.BaseUrl, playBooks: true, answerPrompts: false);
         var driver = new AutoplayDriver(game.Scene, game.Loading, new AppOptions { Headless = true, Autoplay = true, Frames = FrameBudget });
         var code = driver.Run();
+        if (thenUntil != null)
+            game.PumpUntil(() => thenUntil(game));
         return new FaultRun
         {
             ExitCode = code,
+            Exceptions = Copy(exceptions),
             Frames = driver.FramesRun,
             Fired = recorder.Fired,
             Calls = recorder.Calls,
@@ -57,6 +95,12 @@ public sealed class FaultRun
                 .Select(l => l["title"].Value).ToList(),
             Held = HeldBy(game.StoredPlayer()["player"]),
         };
+    }
+
+    private static List<string> Copy(List<string> lines)
+    {
+        lock (lines)
+            return lines.ToList();
     }
 
     private static Dictionary<string, string> HeldBy(JSONNode player)

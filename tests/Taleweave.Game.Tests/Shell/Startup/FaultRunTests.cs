@@ -1,3 +1,5 @@
+using Taleweave.Game.Player;
+using Taleweave.Game.Server;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
 
@@ -73,11 +75,26 @@ public sealed class FaultRunTests
         (FaultKind.Delay, 150), (FaultKind.StatusCode, 500), (FaultKind.EmptyBody, 0), (FaultKind.BrokenJson, 0), (FaultKind.Abort, 0),
     };
 
+    /// <summary>The save and purchase endpoints of the run, by their first call (and the save after the completion).</summary>
+    private static readonly string[] SavesAndPurchases =
+    {
+        "api/user/save-book-progress#1", "api/user/save-book-progress#8", "api/buy/option#1", "api/buy/chapter-for-keys#1",
+        "api/user/start-book#1", "api/user/girl-open#1", "api/user/reward-user#1", "api/user/complete-last-chapter#1",
+    };
+
+    /// <summary>The server does what was asked and its answer is lost on the way: a retry must not do it twice.</summary>
+    private static readonly FaultKind[] AnswerLostAfterActing =
+    {
+        FaultKind.EmptyBodyAfterActing, FaultKind.BrokenJsonAfterActing, FaultKind.AbortAfterActing,
+    };
+
     private static readonly Lazy<FaultRun> Clean = new(() => FaultRun.Play());
 
     public static IEnumerable<object[]> Rows() =>
         Steps.SelectMany(step => Faults.Where(fault => !OpenFaults.Contains(step + " " + fault.Kind))
-            .Select(fault => new object[] { step, fault.Kind, fault.Value }));
+                .Select(fault => new object[] { step, fault.Kind, fault.Value }))
+            .Concat(SavesAndPurchases.SelectMany(step => AnswerLostAfterActing.Where(kind => !OpenFaults.Contains(step + " " + kind))
+                .Select(kind => new object[] { step, kind, 0 })));
 
     [Fact]
     public void ACleanRunCompletesTheChapterAndCallsEveryListedStep()
@@ -139,11 +156,101 @@ public sealed class FaultRunTests
         var at = step.LastIndexOf('#');
         var run = FaultRun.Play(step[..at], int.Parse(step[(at + 1)..]), kind, value);
 
+        AssertHeldAsClean(clean, run, step);
+    }
+
+    private static void AssertHeldAsClean(FaultRun clean, FaultRun run, string step)
+    {
         Assert.True(run.Fired, "the run never reached " + step);
-        Assert.True(run.ExitCode == 0, "the run did not complete the chapter (" + run.ExitCode + "); messages: " + string.Join(" | ", run.Messages));
+        Assert.True(run.ExitCode == 0, "the run did not complete the chapter (" + run.ExitCode + "); messages: " + string.Join(" | ", run.Messages)
+                                       + "; last calls: " + string.Join(", ", CallRecorder.Numbered(run.Calls).TakeLast(12)));
+        Assert.True(run.Exceptions.Count == 0, string.Join("\n", run.Exceptions));
         var differences = clean.Held.Keys.Union(run.Held.Keys)
             .Where(k => clean.Held.GetValueOrDefault(k) != run.Held.GetValueOrDefault(k))
             .Select(k => k + ": " + clean.Held.GetValueOrDefault(k) + " -> " + run.Held.GetValueOrDefault(k));
         Assert.Empty(differences);
+    }
+
+    /// <summary>
+    /// An answer the game cannot read where the player waits for it (a purchase, the book's start, the chapter's
+    /// completion), or three in a row on the progress saves: the network message shows, and its retry carries the
+    /// chapter on to the same end as a clean run: nothing lost, nothing bought or given twice.
+    /// </summary>
+    [Theory]
+    [InlineData("api/user/save-book-progress#1", FaultKind.EmptyBody, PlayerManager.SaveAttemptsBeforeMessage)]
+    [InlineData("api/user/save-book-progress#5", FaultKind.BrokenJson, PlayerManager.SaveAttemptsBeforeMessage)]
+    [InlineData("api/buy/option#1", FaultKind.BrokenJson, 1)]
+    [InlineData("api/buy/option#2", FaultKind.BrokenJsonAfterActing, 1)]
+    [InlineData("api/buy/chapter-for-keys#1", FaultKind.EmptyBody, 1)]
+    [InlineData("api/user/start-book#1", FaultKind.BrokenJson, 1)]
+    [InlineData("api/user/start-book#1", FaultKind.EmptyBodyAfterActing, 1)]
+    [InlineData("api/user/complete-last-chapter#1", FaultKind.EmptyBody, 1)]
+    [InlineData("api/user/complete-last-chapter#1", FaultKind.BrokenJsonAfterActing, 1)]
+    public void AnUnreadableAnswerThePlayerWaitsForShowsTheMessageAndItsRetryCarriesOn(string step, FaultKind kind, int times)
+    {
+        var clean = Clean.Value;
+        var at = step.LastIndexOf('#');
+        var run = FaultRun.Play(step[..at], int.Parse(step[(at + 1)..]), kind, 0, times: times);
+
+        AssertHeldAsClean(clean, run, step);
+        Assert.Contains(NetworkTitle, run.Messages);
+    }
+
+    private static string NetworkTitle => Taleweave.Game.Foundation.LibraryUILocalization.GetUiLocaledText("network_error") ?? "network_error";
+
+    /// <summary>
+    /// "Connection problem" while the book's bundles are still coming: the restarted start-up reopens the book,
+    /// which loads its chapter whole again instead of taking the cut-short load for a finished one.
+    /// </summary>
+    [Theory]
+    [InlineData("cdn/android/stories/lantern_bay/lb_ch1/scenario")]
+    [InlineData("cdn/android/stories/lantern_bay/lb_ch1/config")]
+    [InlineData("cdn/android/stories/lantern_bay/localization_en")]
+    public void ARetryWhileTheBookStillLoadsReopensItWhole(string slowBundle)
+    {
+        var clean = Clean.Value;
+        var run = FaultRun.Play("api/user/check-interrupt", 1, FaultKind.StatusCode, 500, everyCall: (slowBundle, FaultKind.Delay, 300));
+
+        AssertHeldAsClean(clean, run, "api/user/check-interrupt#1");
+    }
+
+    /// <summary>
+    /// A 500 on the wallet refresh after the chapter, retried while the next chapter's purchase is still on its way
+    /// and answered only once the restarted sign-in has replaced the profile: no exception, the popup lets go, and
+    /// the book opened from the home screen moves on to the chapter the server gave, as after a clean run.
+    /// </summary>
+    [Fact]
+    public void AWalletFailureRetriedDuringTheNextChaptersPurchaseNeverThrows()
+    {
+        var clean = Clean.Value;
+        var reopened = false;
+        var saved = false;
+        bool ThenTheBookFromHome(GameHarness game)
+        {
+            if (!reopened)
+            {
+                if (game.Loading.Run < 2 || game.Loading.Step != "home" || GameServerWebClient.Instance.IsLocked
+                    || game.Gui.WebRequestLoader.IsEnabled || game.Gui.PopupsWindow._chapterCompleteBehaviour?.IsOpen == true)
+                    return false;
+                reopened = true;
+                game.Gui.ShowBookInfo("lantern_bay");
+                game.Gui.LibraryWindow.Read_GUIAction();
+            }
+            var book = Taleweave.Game.Story.BookManager.Instance;
+            if (!saved && book.IsBookActive && book.SavedDataForBook?.LastChapterId == "lb_ch2")
+            {
+                // The reopened chapter's next step saves its record; one save stands for it here.
+                saved = true;
+                book.Save();
+            }
+            return saved && game.StoredPlayer()["player"]["histories"]["lantern_bay"]["last_chapter_id"].Value == "lb_ch2";
+        }
+
+        var run = FaultRun.Play("api/user/get-currency", 1, FaultKind.StatusCode, 500,
+            everyCall: ("api/buy/chapter-for-keys", FaultKind.Delay, 1500), thenUntil: ThenTheBookFromHome,
+            alsoArmed: ("api/user/social-auth#2", FaultKind.Delay, 6000));
+
+        AssertHeldAsClean(clean, run, "api/user/get-currency#1");
+        Assert.Contains(NetworkTitle, run.Messages);
     }
 }

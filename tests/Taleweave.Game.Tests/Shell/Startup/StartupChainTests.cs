@@ -145,8 +145,9 @@ public sealed class StartupChainTests : IDisposable
                 game.PressMessageButton();
             return homes == 1;
         });
-        // Bundles the old run fetched ahead of the held one may still arrive; the new run's first request is the version check.
-        Assert.Equal("cdn/info_version.json", Requests.Paths.Skip(asked).First(p => !p.StartsWith("cdn/android/", StringComparison.Ordinal)));
+        // The held batch's downloads ahead, started with the held one, may still arrive after it; the new run's
+        // first own request is the version check.
+        Assert.Equal("cdn/info_version.json", Requests.Paths.Skip(asked).SkipWhile(p => IsDownloadAheadOf(heldPath, p)).First());
         // The held answer arrives after the new run went home; nothing of the old run goes on.
         var held = Stopwatch.StartNew();
         game.PumpUntil(() => held.ElapsedMilliseconds > 1200);
@@ -157,6 +158,10 @@ public sealed class StartupChainTests : IDisposable
         Assert.Equal(2, game.Loading.Run);
         Assert.False(game.MessageOpen);
     }
+
+    /// <summary>Whether the request is one of the downloads a held icon's batch started beside it.</summary>
+    private static bool IsDownloadAheadOf(string heldPath, string path) =>
+        heldPath.StartsWith("cdn/android/icons/", StringComparison.Ordinal) && path.StartsWith("cdn/android/icons/", StringComparison.Ordinal);
 
     public static IEnumerable<object[]> FailingSteps() => new[]
     {
