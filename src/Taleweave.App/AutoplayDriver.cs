@@ -11,7 +11,7 @@ namespace Taleweave.App;
 /// <summary>
 /// Plays the game by itself on the manual clock, from start-up: it agrees to the consent prompt and signs in as
 /// a guest in the sign-in window (as a newcomer does), taps when the reading screen takes a tap,
-/// picks choices by the chosen rule, names the heroine, wears the offered look, closes item and photo popups,
+/// picks choices by the chosen rule, names the heroine, wears the offered look (a priced one when it can afford it), closes item and photo popups,
 /// sits out a story wait by watching rewarded videos (the window closes once the server finds it over),
 /// presses the button of a message box, and stops once a chapter is completed (or the frame budget is spent).
 /// Everything shown is written to the transcript.
@@ -246,8 +246,8 @@ public sealed class AutoplayDriver
             view.Input.Click();
             return true;
         }
-        if (gui.WardrobeEnabled && gui.WardrobeWindow.Controller is { } wardrobe)
-            return Dress(wardrobe);
+        if (gui.WardrobeEnabled && Taleweave.Game.Screens.WardrobeUIController.InstanceExist)
+            return Dress(Taleweave.Game.Screens.WardrobeUIController.Instance);
         _wardrobeSteps = 0;
         var options = view.Hero.Options.Where(o => o.GameObject.ActiveSelf).ToList();
         if (options.Count > 0)
@@ -263,20 +263,27 @@ public sealed class AutoplayDriver
         return true;
     }
 
-    /// <summary>Wears the offered look: the free one when there is one, else the first after a round of the list.</summary>
+    /// <summary>
+    /// Wears the offered look: the first priced item of the carousel the player can afford (turning the carousel
+    /// to it), else the item shown, free or bought.
+    /// </summary>
     private bool Dress(Taleweave.Game.Screens.WardrobeUIController wardrobe)
     {
-        var apply = wardrobe.ApplyButton;
-        if (apply == null)
+        var apply = wardrobe.ShownOption;
+        if (apply == null || wardrobe.IsPreviewChanging)
             return false;
-        var free = apply.Free is { ActiveSelf: true } && apply.FreeButton != null;
-        if (free || _wardrobeSteps >= wardrobe.CustomizeIds.Count)
+        var ids = wardrobe.CustomizeIds;
+        var book = BookManager.Instance;
+        var crystals = PlayerManager.Instance.Player?.Crystals ?? 0;
+        var affordable = ids.ToList().FindIndex(id => !book.CustomizeIsAvailable(wardrobe.CurrentCustomizeType, id)
+                                                      && book.GetCost(id, wardrobe.CurrentCustomizeType) is > 0 and var cost && cost <= crystals);
+        if (affordable >= 0 && wardrobe.CurrentListIndex != affordable && _wardrobeSteps < ids.Count)
         {
-            (free ? apply.FreeButton : apply.PremiumButton)?.OnClick.Invoke();
+            _wardrobeSteps++;
+            wardrobe.RightClick_GUIAction();
             return true;
         }
-        _wardrobeSteps++;
-        wardrobe.RightClick_GUIAction();
+        (apply.Free is { ActiveSelf: true } ? apply.FreeButton : apply.PremiumButton)?.OnClick.Invoke();
         return true;
     }
 

@@ -133,7 +133,7 @@ internal sealed class PointerPlayer
     /// <summary>Wears the look the wardrobe shows: its free button, or the paid one when it has no free one.</summary>
     public void Dress()
     {
-        var apply = GUIController.Instance.WardrobeWindow.Controller!.ApplyButton!;
+        var apply = Taleweave.Game.Screens.WardrobeUIController.Instance.ShownOption!;
         Press(apply.Free is { ActiveSelf: true } ? apply.FreeButton! : apply.PremiumButton!);
     }
 
@@ -182,7 +182,7 @@ internal sealed class PointerPlayer
             return null;
         if (gui.WardrobeEnabled)
         {
-            var apply = gui.WardrobeWindow.Controller?.ApplyButton;
+            var apply = Taleweave.Game.Screens.WardrobeUIController.InstanceExist ? Taleweave.Game.Screens.WardrobeUIController.Instance.ShownOption : null;
             var button = apply?.Free is { ActiveSelf: true } ? apply.FreeButton : apply?.PremiumButton;
             return Reachable(button) ? ReadingStep.Wardrobe : null;
         }
