@@ -126,10 +126,11 @@ public sealed class AutoplayDriver
             messages.InfoMessage.Button_GUIAction();
             return true;
         }
-        if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
-            return false;
+        // the consent prompt stands over the loading screen
         if (ActOnStartupPrompts(gui))
             return true;
+        if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
+            return false;
         var popups = gui.PopupsWindow;
         if (popups._popupNotEnoughGems?.IsOpen == true)
         {
@@ -189,7 +190,7 @@ public sealed class AutoplayDriver
             consent.SendGDPR_GUIAction();
             return true;
         }
-        if (!gui.LoginWindow.IsWaitingForPick)
+        if (!gui.LoginWindow.IsWaitingForPick || gui.WebRequestLoader.IsEnabled)
             return false;
         gui.LoginWindow.SignInGuest_GUIAction();
         return true;

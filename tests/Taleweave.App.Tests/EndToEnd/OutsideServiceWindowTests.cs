@@ -32,6 +32,7 @@ public class OutsideServiceWindowTests
             using var host = new WindowHost(new WindowOptions { Audio = false });
             using var app = GameApp.Start(new AppOptions { DataFolder = run.DataFolder, ContentFolder = AppRun.ContentFolder },
                 SystemClock.Instance);
+            app.Loading.GameObject.AddComponent<Taleweave.Tests.Shared.NewcomerAtThePrompts>();
             host.Run(app.Scene, 3600, stop: () => app.Loading.Step == "home" && PlayerManager.Instance.Player != null);
             host.Run(app.Scene, host.FramesRun + 30);
             var gui = GUIController.Instance;

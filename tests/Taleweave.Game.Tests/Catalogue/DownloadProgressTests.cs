@@ -89,7 +89,8 @@ public sealed class DownloadProgressTests : IClassFixture<LibraryServer>
             var manager = BundlesListManager.Instance;
             if (manager.IsLoadActive && manager.HeldChapterId == "lb_ch1" && DownloadProgressController.Instance.IsShown)
                 shown.Add(((int)DownloadProgressController.Instance.SliderValue, (int)DownloadProgressController.Instance.SliderMaxValue));
-            return game.Gui.BookWindow.IsEnabled;
+            // the book is open once its window shows without the loading cover over it
+            return game.Gui.BookWindow.IsEnabled && !game.Gui.BookPreloader.IsEnabled;
         });
 
         Assert.NotEmpty(shown);
