@@ -258,7 +258,8 @@ public sealed class AutoplayDriver
             Pick(options)?.OnClick.Invoke();
             return true;
         }
-        if (!gui.BookWindow.IsEnabled || !DialogSystem.InstanceExist || DialogSystem.Instance.IsClickLocked)
+        // while the book's loading cover is up it takes the taps, as it does in the window
+        if (!gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled || !DialogSystem.InstanceExist || DialogSystem.Instance.IsClickLocked)
             return false;
         DialogSystem.Instance.Click();
         return true;
