@@ -14,6 +14,12 @@ public static class CanvasLayers
     /// <summary>The reading screen (the book window).</summary>
     public const int Reading = 200;
 
+    /// <summary>The girls window of a book, with its photo viewer, over the reading screen or the home screens.</summary>
+    public const int Girls = 500;
+
+    /// <summary>The photo gallery of a book, with its photo viewer.</summary>
+    public const int PhotoLibrary = 520;
+
     /// <summary>The wardrobe, opened over the reading screen or the home screens.</summary>
     public const int Wardrobe = 600;
 

@@ -53,6 +53,7 @@ public partial class GUIController
         BookPreloader.Show();
         HideMenuScreens();
         BookWindow.Show();
+        HideIfMade<GirlWindow>();
         ApplySoundSettings();
     }
 
@@ -91,6 +92,7 @@ public partial class GUIController
     {
         HideIfMade<LoginPopupWindow>();
         HideIfMade<LoginWindow>();
+        HideIfMade<PhotoLibraryWindow>();
         HideIfMade<WardrobeWindow>();
     }
 

@@ -33,4 +33,15 @@ public partial class PopupsWindowContainer
             _popupNotEnoughGemsCountText.Value = (Player.PlayerManager.Instance.Player?.Crystals ?? 0).ToString(CultureInfo.InvariantCulture);
         _popupNotEnoughGems?.Open(onClose);
     }
+
+    /// <summary>
+    /// The not-enough-money popup of the girls' levels. Its popup comes with the currency screens; until then
+    /// the request is only logged and a close callback runs at once.
+    /// </summary>
+    public void PopupNotEnoughMoney(bool show, Action? onClose)
+    {
+        Foundation.PlinthLogger.Log("PopupNotEnoughMoney " + show + ": the money popup comes with the currency screens");
+        if (show)
+            onClose?.Invoke();
+    }
 }
