@@ -8,7 +8,11 @@ public sealed record AppOptions
     public const string Usage =
         "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL] [--content DIR]\n" +
         "                     [--autoplay] [--choose first|last|free] [--transcript FILE] [--deferred-link URL] [--app-link URL]\n" +
-        "       Taleweave.App --check-dialog-texts BOOK[:LANGUAGE] [--data DIR] [--content DIR]";
+        "       Taleweave.App --check-dialog-texts BOOK[:LANGUAGE] [--data DIR] [--content DIR]\n" +
+        "       Taleweave.App --help";
+
+    /// <summary>Print the usage and stop.</summary>
+    public bool Help { get; init; }
 
     public bool Headless { get; init; }
     /// <summary>Frames to run before exiting; null runs until the window is closed.</summary>
@@ -39,8 +43,6 @@ public sealed record AppOptions
     /// <summary>Frames a screenshot run waits at most for its screen.</summary>
     public const int ScreenshotFrameLimit = 3600;
 
-    /// <summary>Frames a headless run ticks when no count is given.</summary>
-    public const int DefaultHeadlessFrames = 60;
 
     /// <summary>A book id or language code: it names a folder and a file of the content, so it is never a path.</summary>
     private static bool IsPlainName(string name) =>
@@ -61,6 +63,9 @@ public sealed record AppOptions
             }
             switch (arg)
             {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -98,7 +103,7 @@ public sealed record AppOptions
                         error = "--server needs an absolute http or https address";
                         return false;
                     }
-                    options = options with { ServerUrl = url };
+                    options = options with { ServerUrl = ServerBase(url) };
                     break;
                 case "--content":
                     var content = Value();
@@ -169,5 +174,15 @@ public sealed record AppOptions
             return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The server's base address (its requests go to "api/" below it, its content to "cdn/"): the address the
+    /// local server prints for its requests, ending in "/api/", is taken as well.
+    /// </summary>
+    public static string ServerBase(string url)
+    {
+        var trimmed = url.TrimEnd('/');
+        return trimmed.EndsWith("/api", StringComparison.OrdinalIgnoreCase) ? trimmed[..^4] : trimmed;
     }
 }

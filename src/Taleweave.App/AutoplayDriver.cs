@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
@@ -9,12 +10,18 @@ using Taleweave.Game.Story;
 namespace Taleweave.App;
 
 /// <summary>
-/// Plays the game by itself on the manual clock, from start-up: it agrees to the consent prompt and signs in as
-/// a guest in the sign-in window (as a newcomer does), taps when the reading screen takes a tap,
-/// picks choices by the chosen rule, names the heroine, wears the offered look (a priced one when it can afford it), closes item and photo popups,
-/// sits out a story wait by watching rewarded videos (the window closes once the server finds it over),
-/// presses the button of a message box, and stops once a chapter is completed (or the frame budget is spent).
+/// Plays the game by itself on the manual clock, from start-up and from wherever the game lands: it agrees to the
+/// consent prompt and signs in as a guest in the sign-in window (as a newcomer does), taps when the reading screen
+/// takes a tap, picks choices by the chosen rule (the first affordable option when the rule's one is refused for
+/// lack of crystals), names the heroine, wears the offered look (a priced one when it can afford it), closes item and photo popups, sits out a story wait
+/// by watching rewarded videos, presses the button of a message box after a player's pause, opens the starter book
+/// from the library, and stops once a chapter is completed.
 /// Everything shown is written to the transcript.
+/// <para>
+/// The frame budget counts the frames the game can be played in; frames spent waiting for the game (a loading
+/// screen, a server's answer, the pause before a retry) do not count. A failure that keeps coming back for
+/// <see cref="GiveUpAfter"/>, or a wait with nothing new on screen for <see cref="StallAfter"/>, ends the run.
+/// </para>
 /// </summary>
 public sealed class AutoplayDriver
 {
@@ -22,27 +29,28 @@ public sealed class AutoplayDriver
     public const int DefaultFrameBudget = 120_000;
     /// <summary>Frames the screen is left alone after each action, so animations and delays can run.</summary>
     public const int SettleFrames = 12;
-    public const int MaxMessageRetries = 8;
     public const string HeroineName = "Ada";
     /// <summary>Frames between two sends of the consent prompt that stays up.</summary>
     public const int ConsentResendFrames = 120;
-    /// <summary>Rewarded videos the driver watches at most in one run to shorten story waits.</summary>
-    public const int MaxVideos = 12;
 
     private readonly Scene _scene;
     private readonly LoadingController _loading;
     private readonly AppOptions _options;
     private readonly Dictionary<string, bool> _popupShown = new();
-    private TranscriptView? _view;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly ChoiceTaker _choices;
     private ReadingScreenView? _reading;
     private int _wait;
-    private int _messageRetries;
     private int _consentSentAt = -ConsentResendFrames;
     private int _wardrobeSteps;
     private int _videosWatched;
     private InterruptWindow? _closingInterrupt;
-    private bool _libraryOpened;
     private bool _continued;
+    private TimeSpan? _messageShownAt;
+    private TimeSpan? _failingSince;
+    private TimeSpan _lastNews;
+    private int _linesSeen;
+    private string? _stopReason;
 
     public AutoplayDriver(GameApp app, AppOptions options)
         : this(app.Scene, app.Loading, options)
@@ -55,12 +63,32 @@ public sealed class AutoplayDriver
         _scene = scene;
         _loading = loading;
         _options = options;
+        _choices = new ChoiceTaker(options.Choose);
     }
+
+    /// <summary>Rewarded videos the driver watches at most in one run to shorten story waits.</summary>
+    public int MaxVideos { get; init; } = 12;
+
+    /// <summary>How long a message box is read before its button is pressed (real time).</summary>
+    public TimeSpan RetryPause { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long failures may keep coming back, with nothing else shown between them, before the run gives up.</summary>
+    public TimeSpan GiveUpAfter { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>How long the game may keep the player waiting (loading, a server's answer) with nothing new shown.</summary>
+    public TimeSpan StallAfter { get; init; } = TimeSpan.FromSeconds(120);
 
     /// <summary>What the driver saw; set while <see cref="Run"/> runs.</summary>
     public Transcript? Transcript { get; private set; }
 
+    /// <summary>Frames ticked, waiting ones included.</summary>
     public int FramesRun { get; private set; }
+
+    /// <summary>Frames counted against the budget.</summary>
+    public int PlayFrames { get; private set; }
+
+    /// <summary>How often the driver opened the starter book from the library.</summary>
+    public int BooksOpened { get; private set; }
 
     /// <summary>0 when a chapter was completed, 1 when a failure stayed, 3 when the frame budget ran out first.</summary>
     public int Run()
@@ -69,25 +97,33 @@ public sealed class AutoplayDriver
         Transcript = transcript;
         var budget = _options.Frames ?? DefaultFrameBudget;
         var completedAt = -1;
-        for (FramesRun = 0; FramesRun < budget; FramesRun++)
+        for (FramesRun = 0, PlayFrames = 0; PlayFrames < budget; FramesRun++)
         {
             _scene.Tick(FrameSeconds);
             InstallView(transcript);
             WatchPopups(transcript);
+            NoteNews(transcript);
             if (completedAt < 0 && transcript.Count("chapter_completed") > 0 && ChapterMovedOn())
                 completedAt = FramesRun;
             if (completedAt >= 0 && FramesRun - completedAt > SettleFrames * 4)
                 return 0;
-            if (_messageRetries > MaxMessageRetries)
+
+            var waiting = WaitingForTheGame();
+            if (_stopReason == null && waiting && _clock.Elapsed - _lastNews > StallAfter)
+                _stopReason = $"the game kept the player waiting for {StallAfter.TotalSeconds:0} s with nothing new on screen (start-up step '{_loading.Step}')";
+            if (_stopReason != null)
             {
-                Console.Error.WriteLine("autoplay: a failure kept coming back: " + GUIController.Instance.MessagesWindow.InfoMessage.Title);
+                Console.Error.WriteLine("autoplay: " + _stopReason);
                 return 1;
             }
+            if (!waiting)
+                PlayFrames++;
             if (_wait > 0)
                 _wait--;
             else if (Act())
                 _wait = SettleFrames;
-            Thread.Sleep(WaitingForAnswer() ? 1 : 0);
+            // a story wait with no video left is sat out at the pace of real time, which its server keeps
+            Thread.Sleep(SittingOutAWait() ? (int)(FrameSeconds * 1000) : waiting ? 1 : 0);
         }
         Console.Error.WriteLine("autoplay: the frame budget ran out before a chapter was completed");
         return 3;
@@ -102,33 +138,57 @@ public sealed class AutoplayDriver
                && popups._rewardPopupController?.IsOpen != true && !gui.WebRequestLoader.IsEnabled;
     }
 
-    private static bool WaitingForAnswer() =>
-        !GUIController.InstanceExist || GUIController.Instance.WebRequestLoader.IsEnabled || GUIController.Instance.MainPreloader.IsEnabled;
+    /// <summary>The game is busy, not the player: start-up, a loading screen, a server's answer, a message being read.</summary>
+    private bool WaitingForTheGame()
+    {
+        if (!GUIController.InstanceExist)
+            return true;
+        var gui = GUIController.Instance;
+        return gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled || gui.BookPreloader.IsEnabled
+               || MessageOpen(gui) || _loading.Step != "home";
+    }
+
+    private bool SittingOutAWait() =>
+        _videosWatched >= MaxVideos && GUIController.InstanceExist && GUIController.Instance.InterruptWindowIfMade is { IsEnabled: true }
+        && PlayerManager.Instance.CurrentInterruptTimer > 0f;
+
+    private static bool MessageOpen(GUIController gui) => gui.MessagesWindow.IsEnabled && gui.MessagesWindow.InfoMessage.IsOpen;
+
+    /// <summary>Anything new in the transcript other than a failure's message ends a streak of failures.</summary>
+    private void NoteNews(Transcript transcript)
+    {
+        var lines = transcript.Lines;
+        if (lines.Count == _linesSeen)
+            return;
+        _lastNews = _clock.Elapsed;
+        for (var i = _linesSeen; i < lines.Count; i++)
+            if (!(lines[i]["kind"].Value == "popup" && lines[i]["name"].Value == "message"))
+                _failingSince = null;
+        _linesSeen = lines.Count;
+    }
 
     private void InstallView(Transcript transcript)
     {
-        if (_view != null || !DialogSystem.InstanceExist)
+        if (!DialogSystem.InstanceExist || DialogSystem.Instance.View is TranscriptView)
             return;
         var screen = DialogSystem.Instance;
-        _reading = screen.View as ReadingScreenView;
-        _view = new TranscriptView(screen.View, transcript);
-        screen.View = _view;
+        _reading = screen.View as ReadingScreenView ?? _reading;
+        var view = new TranscriptView(screen.View, transcript);
+        screen.View = view;
+        _choices.View = view;
     }
 
     /// <summary>One action when the screen waits for the player; false when there was nothing to do.</summary>
     private bool Act()
     {
         var gui = GUIController.Instance;
-        var messages = gui.MessagesWindow;
-        if (messages.IsEnabled && messages.InfoMessage.IsOpen)
-        {
-            _messageRetries++;
-            messages.InfoMessage.Button_GUIAction();
-            return true;
-        }
+        if (MessageOpen(gui))
+            return AnswerMessage(gui.MessagesWindow);
+        _messageShownAt = null;
         // the consent prompt stands over the loading screen
         if (ActOnStartupPrompts(gui))
             return true;
+        // nothing else is pressed while the main loading screen covers the screens, as a player could not
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
         var popups = gui.PopupsWindow;
@@ -142,9 +202,10 @@ public sealed class AutoplayDriver
             popups._popupNotEnoughKeys.Close();
             return true;
         }
-        if (popups._rewardPopupController?.IsOpen == true)
+        if (popups._rewardPopupController is { IsOpen: true } reward)
         {
-            popups._rewardPopupController.Back_GUIAction();
+            var button = reward._backButton is { GameObject.ActiveSelf: true } back ? back : reward._button;
+            button?.OnClick.Invoke();
             return true;
         }
         if (popups._chapterCompleteBehaviour?.IsOpen == true)
@@ -165,9 +226,27 @@ public sealed class AutoplayDriver
         }
         if (ActOnInterrupt(gui))
             return true;
-        if (_reading != null && ActOnReadingScreen(gui, _reading))
+        if (gui.BookWindow.IsEnabled && _reading != null && ActOnReadingScreen(gui, _reading))
             return true;
         return OpenFromLibrary(gui);
+    }
+
+    /// <summary>Presses a message's button once it has been on screen for a player's pause; gives up after a time.</summary>
+    private bool AnswerMessage(MessagesWindow messages)
+    {
+        var now = _clock.Elapsed;
+        _failingSince ??= now;
+        _messageShownAt ??= now;
+        if (now - _failingSince > GiveUpAfter)
+        {
+            _stopReason = $"a failure kept coming back for {GiveUpAfter.TotalSeconds:0} s: {messages.InfoMessage.Title}";
+            return false;
+        }
+        if (now - _messageShownAt < RetryPause)
+            return false;
+        _messageShownAt = null;
+        messages.InfoMessage.Button_GUIAction();
+        return true;
     }
 
     /// <summary>
@@ -203,11 +282,14 @@ public sealed class AutoplayDriver
             _closingInterrupt = null;
         if (interrupt is { IsEnabled: true, IsDestroying: false })
         {
-            // Each watched video takes its time off the wait on the server; the window closes itself once
-            // the re-check finds the wait over. No video left (or none shortening it): close and tap on.
-            // A window is closed once; on its way out it is left to its hide animation, which another close restarts.
-            if (PlayerManager.Instance.CurrentInterruptTimer > 0f && _videosWatched < MaxVideos)
+            // Each watched video takes its time off the wait on the server; the window closes itself once the
+            // re-check finds the wait over. With no video left its count is sat out at the pace of real time;
+            // at its end the window is closed (once: on its way out it is left to its hide animation, which
+            // another close restarts) and the story's tap asks the server again.
+            if (PlayerManager.Instance.CurrentInterruptTimer > 0f)
             {
+                if (_videosWatched >= MaxVideos)
+                    return false;
                 _videosWatched++;
                 interrupt.AdsClick_GUIAction();
                 return true;
@@ -219,7 +301,7 @@ public sealed class AutoplayDriver
             return true;
         }
         var locker = _reading?.Buttons.InterruptLocker;
-        if (locker is { ActiveInHierarchy: true })
+        if (locker is { ActiveInHierarchy: true } && gui.BookWindow.IsEnabled)
         {
             _reading!.Buttons.InterruptClick_GUIAction();
             _wait = 120;
@@ -250,12 +332,19 @@ public sealed class AutoplayDriver
         if (gui.WardrobeEnabled && Taleweave.Game.Screens.WardrobeUIController.InstanceExist)
             return Dress(Taleweave.Game.Screens.WardrobeUIController.Instance);
         _wardrobeSteps = 0;
-        var options = view.Hero.Options.Where(o => o.GameObject.ActiveSelf).ToList();
-        if (options.Count > 0)
+        // the choice on screen is answered when it is the story's current line (buttons left over from before a
+        // restart of the story belong to no line and are not pressed)
+        if (view.Hero.OptionsCount > 0 && view.Hero.Options.Any(o => o.GameObject.ActiveSelf)
+            && DialogSystem.InstanceExist && ReferenceEquals(DialogSystem.Instance.LastDialog, view.Hero))
         {
-            if (!options.All(o => o.AnimationEnded))
+            // a choice is answered once all its buttons have appeared (they come one after the other)
+            if (!view.Hero.ChoiceWaits)
                 return false;
-            Pick(options)?.OnClick.Invoke();
+            if (!_choices.Press(view.Hero, out var stuck))
+            {
+                _stopReason = stuck;
+                return false;
+            }
             return true;
         }
         // while the book's loading cover is up it takes the taps, as it does in the window
@@ -289,33 +378,24 @@ public sealed class AutoplayDriver
         return true;
     }
 
-    private Taleweave.Engine.UI.Button? Pick(List<OptionComponent> options)
-    {
-        var shown = options.Select(o => o.Free is { ActiveSelf: true } ? o.FreeButton : o.PremiumButton).ToList();
-        return _options.Choose switch
-        {
-            ChoicePick.Last => shown[^1],
-            ChoicePick.Free => options.FirstOrDefault(o => o.Free is { ActiveSelf: true })?.FreeButton ?? shown[0],
-            _ => shown[0],
-        };
-    }
-
-    /// <summary>At the library with no book open: the starter book's view, then its button.</summary>
+    /// <summary>
+    /// At the library with no book open and no chapter completed yet (the start, or a failure that sent the
+    /// game back): the starter book's view, then its button.
+    /// </summary>
     private bool OpenFromLibrary(GUIController gui)
     {
-        if (_loading.Step != "home" || !gui.LibraryWindow.IsEnabled || gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled)
+        if (_continued || _loading.Step != "home" || !gui.LibraryWindow.IsEnabled || gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled)
             return false;
         var library = gui.LibraryWindow;
         if (!library.IsBookInfoShown)
         {
-            if (_libraryOpened)
-                return false;
             var game = GameManager.Instance;
             library.ShowBookInfo(game.GetStarterBook(game.StarterBook));
             return true;
         }
-        _libraryOpened = true;
+        BooksOpened++;
         library.Read_GUIAction();
+        _wait = SettleFrames * 5;
         return true;
     }
 
@@ -331,13 +411,12 @@ public sealed class AutoplayDriver
             ChapterCompleted(transcript, popups._chapterCompleteBehaviour!.BookId));
         Watch(transcript, "book_complete", popups._bookCompleteBehaviour?.IsOpen == true, () =>
             ChapterCompleted(transcript, popups._bookCompleteBehaviour!.CompletedBookId));
-        Watch(transcript, "not_enough_crystals", popups._popupNotEnoughGems?.IsOpen == true, null);
+        Watch(transcript, "not_enough_crystals", popups._popupNotEnoughGems?.IsOpen == true, () => _choices.Refused(transcript));
         Watch(transcript, "not_enough_keys", popups._popupNotEnoughKeys?.IsOpen == true, null);
         Watch(transcript, "reward", popups._rewardPopupController?.IsOpen == true, null);
         Watch(transcript, "interrupt", gui.InterruptWindowIfMade is { IsEnabled: true }, null);
         Watch(transcript, "rewarded_video", GameObject.FindObjectOfType<RewardedVideoScreen>() != null, null);
-        Watch(transcript, "message", gui.MessagesWindow.IsEnabled && gui.MessagesWindow.InfoMessage.IsOpen, null,
-            gui.MessagesWindow.InfoMessage.Title);
+        Watch(transcript, "message", MessageOpen(gui), null, gui.MessagesWindow.InfoMessage.Title);
         Watch(transcript, "wardrobe", gui.WardrobeEnabled, null);
         if (_reading != null)
         {
@@ -346,6 +425,7 @@ public sealed class AutoplayDriver
         }
     }
 
+    /// <summary>A popup's line when it opens: one per showing, however long it stays.</summary>
     private void Watch(Transcript transcript, string name, bool open, Action? opened, string title = "")
     {
         _popupShown.TryGetValue(name, out var was);

@@ -36,9 +36,12 @@ public sealed class GameApp : IDisposable
     public static GameApp Start(AppOptions options, IClock clock)
     {
         if (options.DataFolder != null)
-            AppData.Folder = Path.GetFullPath(options.DataFolder);
-        var dataFolder = AppData.Folder;
-        Directory.CreateDirectory(dataFolder);
+        {
+            var chosen = Path.GetFullPath(options.DataFolder);
+            MakeDataFolder(chosen);
+            AppData.Folder = chosen;
+        }
+        var dataFolder = DefaultOrChosenFolder();
         Preferences.Reload();
         LocalNotifications.Reload();
         var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName),
@@ -84,6 +87,35 @@ public sealed class GameApp : IDisposable
         });
         NotificationBanner.Create(LocalNotifications.Current);
         return new GameApp(scene, loading, server, dataFolder, packed);
+    }
+
+    private const string PassDataFolder = "pass --data with a folder of your own (it is made when missing)";
+
+    /// <summary>The data folder, made when missing; a file in its place, or a folder that cannot be made, is told as such.</summary>
+    private static void MakeDataFolder(string folder)
+    {
+        if (File.Exists(folder))
+            throw new InvalidDataException($"the data folder {folder} is a file, not a folder; {PassDataFolder}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"the data folder {folder} cannot be made ({e.Message}); {PassDataFolder}");
+        }
+    }
+
+    private static string DefaultOrChosenFolder()
+    {
+        try
+        {
+            return AppData.Folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"the data folder cannot be made ({e.Message}); {PassDataFolder}");
+        }
     }
 
     private static JSONNode? ReadDeployment(string content)

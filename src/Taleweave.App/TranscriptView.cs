@@ -26,7 +26,7 @@ public sealed class TranscriptView : IReadingScreenView
     /// <summary>The options of the last choice shown, in their order.</summary>
     public IReadOnlyList<ChoseOption>? LastOptions { get; private set; }
 
-    /// <summary>Raised when an option of the last choice was taken.</summary>
+    /// <summary>How many choices the story went on with.</summary>
     public int ChoicesTaken { get; private set; }
 
     public IDialogElement ShowHeroText(string? text, string? actorName, List<ChoseOption>? options, EmotionType emotion)
@@ -147,16 +147,39 @@ public sealed class TranscriptView : IReadingScreenView
         foreach (var option in options)
         {
             offered.Add(new JSONObject().Add("id", option.ChoseId).Add("text", option.Text ?? ""));
-            var chosen = option;
-            var original = option.Action;
-            option.Action = () =>
-            {
-                ChoicesTaken++;
-                _transcript.Write("choice_taken", ("id", chosen.ChoseId), ("text", chosen.Text ?? ""));
-                original();
-            };
+            // A choice is taken when the story goes on with it: a press refused for lack of crystals is not one.
+            if (option.InnerTask is not TakenChoice)
+                option.InnerTask = new TakenChoice(option, option.InnerTask, this);
         }
         _transcript.Write("choice_offered", ("options", offered));
+    }
+
+    /// <summary>An option's own task with the transcript's line in front of it.</summary>
+    private sealed class TakenChoice : ITask
+    {
+        private readonly ChoseOption _option;
+        private readonly ITask _inner;
+        private readonly TranscriptView _view;
+
+        public TakenChoice(ChoseOption option, ITask inner, TranscriptView view)
+        {
+            _option = option;
+            _inner = inner;
+            _view = view;
+        }
+
+        public TaskType TaskType
+        {
+            get => _inner.TaskType;
+            set => _inner.TaskType = value;
+        }
+
+        public void Execute()
+        {
+            _view.ChoicesTaken++;
+            _view._transcript.Write("choice_taken", ("id", _option.ChoseId), ("text", _option.Text ?? ""));
+            _inner.Execute();
+        }
     }
 
     private string _otherSpeaker = "";

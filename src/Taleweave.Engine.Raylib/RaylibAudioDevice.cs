@@ -2,6 +2,7 @@ using Taleweave.Engine.Assets;
 using Taleweave.Engine.Audio;
 using RL = Raylib_cs.Raylib;
 using Sound = Raylib_cs.Sound;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Taleweave.Engine.Raylib;
 
@@ -22,7 +23,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
-            RL.InitAudioDevice();
+            // the probe's own complaints stay quiet; the one line below says what a player needs to know
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                using (AlsaErrors.Silenced())
+                    RL.InitAudioDevice();
+            }
+            finally
+            {
+                RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            }
             if (RL.IsAudioDeviceReady())
                 return new RaylibAudioDevice();
             EngineLog.Warning("no audio device; sound is off");

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Taleweave.Engine.Audio;
 using Taleweave.Engine.Device;
 using Taleweave.Engine.Storage;
@@ -5,14 +6,13 @@ using Taleweave.Engine.UI;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Taleweave.Engine.Raylib;
 
 /// <summary>
 /// The native window and its frame loop: input to the event system, one scene tick per frame with the measured
 /// frame time, the UI drawn at the scene's render point, optional screenshot. Minimising the window or taking the
-/// focus away pauses the scene and coming back resumes it; the preferences are saved on pause and when the loop ends. One window per process.
+/// focus away pauses the scene and coming back resumes it; the preferences are saved on pause and when the loop ends. One window at a time, used on the thread that opened it.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -34,14 +34,18 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowOptions? options = null)
     {
         options ??= new WindowOptions();
-        if (!DisplayProbe.TryOpen(out var error))
+        if (!DisplayConnection.TryOpen(options.DisplayWait, out var display, out var error))
             throw new InvalidOperationException($"cannot open a window: {error}");
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (options.Resizable)
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        using (display)
+        {
+            RaylibLog.Install();
+            KeepGraphicsLibrariesLoaded();
+            if (options.Resizable)
+                RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(options.Width, options.Height, options.Title);
+        }
         if (!RL.IsWindowReady())
-            throw new InvalidOperationException("cannot open a window: the window library failed to create it");
+            throw new InvalidOperationException("cannot open a window: the window library failed to create it (its warnings above say why)");
         RL.SetWindowMinSize(180, 320);
         RL.SetTargetFPS(options.TargetFps);
         _appliedFrameRate = options.TargetFps;
@@ -55,6 +59,19 @@ public sealed class WindowHost : IDisposable
     }
 
     public RaylibDrawer Drawer => _drawer;
+
+    private static int _graphicsLibrariesKept;
+
+    /// <summary>
+    /// Keeps the OpenGL client library loaded for the life of the process. Closing a window unloads it, and a
+    /// later window whose start fails still draws its set-up through the pointers the library gave the last one:
+    /// kept loaded, those lead to the library's "no context" stubs instead of unmapped memory.
+    /// </summary>
+    private static void KeepGraphicsLibrariesLoaded()
+    {
+        if (OperatingSystem.IsLinux() && Interlocked.Exchange(ref _graphicsLibrariesKept, 1) == 0)
+            NativeLibrary.TryLoad("libGL.so.1", out _);
+    }
 
     /// <summary>
     /// Runs frames until the window is closed or <paramref name="frames"/> have run; after the last of them the
@@ -99,6 +116,9 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Why the last screenshot could not be written; null when it was.</summary>
+    public string? ScreenshotError { get; private set; }
+
     /// <summary>Takes up the frame rate the game asked for (<see cref="Application.TargetFrameRate"/>) once it changes.</summary>
     private void ApplyFrameRate()
     {
@@ -110,7 +130,7 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Writes what has been drawn so far this frame as a PNG.</summary>
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
@@ -119,13 +139,18 @@ public sealed class WindowHost : IDisposable
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            if (!RL.ExportImage(image, path))
-                EngineLog.Error($"could not write the screenshot {path}");
+            ScreenshotError = RL.ExportImage(image, path) ? null : $"could not write the screenshot {path}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotError = $"could not write the screenshot {path}: {e.Message}";
         }
         finally
         {
             RL.UnloadImage(image);
         }
+        if (ScreenshotError != null)
+            EngineLog.Error(ScreenshotError);
     }
 
     public void Dispose()

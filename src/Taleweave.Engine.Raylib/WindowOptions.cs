@@ -9,4 +9,6 @@ public sealed record WindowOptions
     public bool Resizable { get; init; } = true;
     /// <summary>Try to open the sound card (silent when it cannot).</summary>
     public bool Audio { get; init; } = true;
+    /// <summary>How long a display that refuses clients (a virtual display resetting itself) is waited for.</summary>
+    public TimeSpan DisplayWait { get; init; } = TimeSpan.FromSeconds(10);
 }

@@ -27,12 +27,26 @@ public class AppOptionsTests
         Assert.Equal(screenshot, options.ScreenshotPath);
     }
 
-    [Fact]
-    public void Data_folder_and_server_address_are_kept()
+    [Theory]
+    [InlineData("http://127.0.0.1:5000", "http://127.0.0.1:5000")]
+    [InlineData("http://127.0.0.1:5000/", "http://127.0.0.1:5000")]
+    [InlineData("http://127.0.0.1:5000/api/", "http://127.0.0.1:5000")]
+    [InlineData("http://127.0.0.1:5000/game/api", "http://127.0.0.1:5000/game")]
+    public void The_data_folder_is_kept_and_the_server_address_taken_with_or_without_its_requests_folder(string given, string server)
     {
-        Assert.True(AppOptions.TryParse(new[] { "--data", "/tmp/tw", "--server", "http://127.0.0.1:5000/" }, out var options, out _));
+        Assert.True(AppOptions.TryParse(new[] { "--data", "/tmp/tw", "--server", given }, out var options, out _));
         Assert.Equal("/tmp/tw", options.DataFolder);
-        Assert.Equal("http://127.0.0.1:5000/", options.ServerUrl);
+        Assert.Equal(server, options.ServerUrl);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless --help")]
+    public void Help_is_asked_for(string line)
+    {
+        Assert.True(AppOptions.TryParse(line.Split(' '), out var options, out _));
+        Assert.True(options.Help);
     }
 
     [Fact]

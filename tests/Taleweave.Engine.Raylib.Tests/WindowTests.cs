@@ -6,8 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace Taleweave.Engine.Raylib.Tests;
 
 /// <summary>
-/// Opens the real window (one per process, so every window check lives in this one test), draws a screen of
-/// known colours, saves a screenshot and reads its pixels back.
+/// Opens the real window, draws a screen of known colours, saves a screenshot and reads its pixels back; and
+/// opens windows one after another, also when the display refuses the next one. The tests of this class run one
+/// after the other (one window at a time per process).
 /// </summary>
 public class WindowTests
 {
@@ -129,4 +130,63 @@ public class WindowTests
             folder.Delete(recursive: true);
         }
     }
+
+    [WindowFact]
+    public void A_window_after_a_closed_one_reports_a_display_that_refuses_it_and_the_next_opens_again()
+    {
+        var scene = new Scene(new ManualClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        scene.MakeActive();
+        var folder = Directory.CreateTempSubdirectory("taleweave-window-auth-");
+        var authority = Environment.GetEnvironmentVariable("XAUTHORITY");
+        try
+        {
+            // a first window loads the graphics libraries and closing it unloads them
+            using (var first = new WindowHost(new WindowOptions { Audio = false }))
+                first.Run(scene, frames: 2);
+
+            // a display that answers but refuses this client (no cookie): the window says why, the process lives on
+            var empty = Path.Combine(folder.FullName, "Xauthority");
+            File.WriteAllBytes(empty, []);
+            SetNativeEnvironment("XAUTHORITY", empty);
+            InvalidOperationException? refused = null;
+            try
+            {
+                using var host = new WindowHost(new WindowOptions { Audio = false, DisplayWait = TimeSpan.FromMilliseconds(200) });
+            }
+            catch (InvalidOperationException e)
+            {
+                refused = e;
+            }
+            SetNativeEnvironment("XAUTHORITY", authority);
+            if (refused != null) // a display without access control lets anyone in
+                Assert.Contains("cannot open the X display", refused.Message);
+
+            using (var again = new WindowHost(new WindowOptions { Audio = false }))
+            {
+                again.Run(scene, frames: 2);
+                Assert.Equal(2, again.FramesRun);
+            }
+        }
+        finally
+        {
+            SetNativeEnvironment("XAUTHORITY", authority);
+            scene.Close();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The X client library reads the environment of the process, not the runtime's copy of it.</summary>
+    private static void SetNativeEnvironment(string name, string? value)
+    {
+        if (value == null)
+            unsetenv(name);
+        else
+            setenv(name, value, 1);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int unsetenv(string name);
 }

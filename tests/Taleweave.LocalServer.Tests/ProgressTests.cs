@@ -77,6 +77,28 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
+    public async Task The_next_free_key_goes_out_as_the_time_left_written_on_the_first_day_of_the_calendar()
+    {
+        var client = await _fixture.SignedIn();
+        async Task<(string Next, int Keys)> Wallet()
+        {
+            var wallet = (await client.Get("api/user/get-currency"))["result_entity"]!;
+            return (wallet["next_keys_update"]!.GetValue<string>(), wallet["keys"]!.GetValue<int>());
+        }
+
+        _fixture.Server.Admin.SetWallet(client.UserId!, keys: 3);
+        Assert.Equal(("0001-01-01 00:00:00", 3), await Wallet());
+        _fixture.Server.Admin.SetWallet(client.UserId!, keys: 1);
+        Assert.Equal(("0001-01-01 03:00:00", 1), await Wallet());
+        _fixture.Server.Admin.AdvanceClock(TimeSpan.FromSeconds(3600 + 59));
+        Assert.Equal(("0001-01-01 01:59:01", 1), await Wallet());
+        _fixture.Server.Admin.AdvanceClock(TimeSpan.FromHours(2));
+        Assert.Equal(("0001-01-01 02:59:01", 2), await Wallet());
+        _fixture.Server.Admin.AdvanceClock(TimeSpan.FromHours(3));
+        Assert.Equal(("0001-01-01 00:00:00", 3), await Wallet());
+    }
+
+    [Fact]
     public async Task Each_watched_interrupt_video_takes_the_advert_time_off_the_wait_until_it_is_over()
     {
         var client = await _fixture.SignedIn();

@@ -6,10 +6,11 @@ public static class ContentLocator
     public const string EnvironmentVariable = "TALEWEAVE_CONTENT";
     public const string MarkerFile = "library.json";
 
-    public static string Find(string? explicitDir = null)
+    /// <param name="explicitSource">How the caller's user gave <paramref name="explicitDir"/>, for the error message.</param>
+    public static string Find(string? explicitDir = null, string explicitSource = "--content")
     {
         if (!string.IsNullOrEmpty(explicitDir))
-            return RequireMarker(explicitDir, "the given content folder");
+            return RequireMarker(explicitDir, explicitSource);
 
         var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrEmpty(fromEnvironment))
@@ -29,8 +30,16 @@ public static class ContentLocator
     private static string RequireMarker(string dir, string source)
     {
         var full = Path.GetFullPath(dir);
+        const string what = $"a content folder is the one that holds {MarkerFile} with books/ and art/ beside it (the sample library is content/ in the repository)";
+        if (File.Exists(full))
+            throw new DirectoryNotFoundException($"The content folder from {source} ({full}) is a file, not a folder; {what}.");
+        if (!Directory.Exists(full))
+            throw new DirectoryNotFoundException($"The content folder from {source} ({full}) does not exist; {what}.");
         if (!File.Exists(Path.Combine(full, MarkerFile)))
-            throw new DirectoryNotFoundException($"The content folder from {source} ({full}) has no {MarkerFile}.");
+        {
+            var state = Directory.EnumerateFileSystemEntries(full).Any() ? $"has no {MarkerFile}" : "is empty";
+            throw new DirectoryNotFoundException($"The content folder from {source} ({full}) {state}; {what}.");
+        }
         return full;
     }
 

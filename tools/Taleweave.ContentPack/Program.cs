@@ -12,7 +12,7 @@ public static class Program
         }
         try
         {
-            var content = ContentLocator.Find(args.Length == 2 ? args[0] : null);
+            var content = ContentLocator.Find(args.Length == 2 ? args[0] : null, "the first argument");
             var result = ContentPacker.Pack(content, args[^1]);
             Console.WriteLine($"packed {result.Bundles.Count} bundles, version {result.Version}, into {result.OutputDir}");
             return 0;

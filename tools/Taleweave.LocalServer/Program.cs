@@ -25,7 +25,8 @@ public static class Program
             return 2;
         }
         using var server = LocalGameServer.Start(options);
-        Console.WriteLine($"game server: {server.BaseUrl}/api/");
+        Console.WriteLine($"game server: {server.BaseUrl}  (play against it: Taleweave.App --server {server.BaseUrl})");
+        Console.WriteLine($"requests:    {server.BaseUrl}/api/");
         Console.WriteLine($"content:     {server.CdnUrl}/");
         if (server.TestControlsToken is { } token)
         {

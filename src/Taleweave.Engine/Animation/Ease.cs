@@ -7,6 +7,7 @@ public enum Ease
     InCubic, OutCubic, InOutCubic,
     InSine, OutSine, InOutSine,
     InBack, OutBack, InOutBack,
+    InExpo,
     OutBounce,
     OutElastic,
 }

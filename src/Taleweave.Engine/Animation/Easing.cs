@@ -27,6 +27,7 @@ public static class Easing
                     ? MathF.Pow(2f * t, 2f) * ((c + 1f) * 2f * t - c) / 2f
                     : (MathF.Pow(2f * t - 2f, 2f) * ((c + 1f) * (t * 2f - 2f) + c) + 2f) / 2f;
             }
+            case Ease.InExpo: return t <= 0f ? 0f : MathF.Pow(2f, 10f * t - 10f);
             case Ease.OutBounce: return Bounce(t);
             case Ease.OutElastic:
                 if (t <= 0f || t >= 1f) return t;

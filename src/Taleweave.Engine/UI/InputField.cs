@@ -178,7 +178,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         var full = generator.Layout(_value.Length == 0 ? " " : _value, settings);
         var lineX = full.Lines.Count > 0 && full.Lines[0].Runs.Count > 0 ? full.Lines[0].Runs[0].X : 0f;
         if (_value.Length == 0)
-            lineX = text.Alignment switch { TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => settings.Width / 2f, TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => settings.Width, _ => 0f };
+            lineX = EmptyCaretX(text, settings, generator);
         var lineHeight = TextMeasurer.Current.GetLineHeight(text.FontSize);
         var top = full.Lines.Count > 0 ? full.Lines[0].Top : 0f;
         var rt = _caretImage.RectTransform;
@@ -188,6 +188,25 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         rt.SizeDelta = new Vector2(CaretWidth, lineHeight);
         _caretImage.Color = CaretColor;
         _caretImage.Enabled = true;
+    }
+
+    /// <summary>
+    /// Where the caret of an empty field stands: at the start of the placeholder's words when the placeholder
+    /// shows them over the text's box, else where the text's alignment would start a line.
+    /// </summary>
+    private float EmptyCaretX(Text text, TextGenerationSettings settings, TextGenerator generator)
+    {
+        var ownStart = text.Alignment switch
+        {
+            TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => settings.Width / 2f,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => settings.Width,
+            _ => 0f,
+        };
+        if (Placeholder is not Text { } placeholder || placeholder.Value.Length == 0 || placeholder.RectTransform.Size != text.RectTransform.Size)
+            return ownStart;
+        var shown = generator.Layout(placeholder.Value, placeholder.GetGenerationSettings(placeholder.RectTransform.Size)
+            with { HorizontalOverflow = HorizontalWrapMode.Overflow, RichText = false });
+        return shown.Lines.Count > 0 && shown.Lines[0].Runs.Count > 0 ? shown.Lines[0].Runs[0].X : ownStart;
     }
 
     protected override void OnDisable()

@@ -24,6 +24,9 @@ public sealed class SlotAnimationGenerator
         _rouletteType = rouletteType ?? (() => PlayerManager.Instance.Player?.RouletteType ?? 0);
     }
 
+    /// <summary>The uniform source of every pick (the reels draw the chips that pass by from it too).</summary>
+    public Random Random => _random;
+
     /// <summary>The reels' result of a move; throws <see cref="InvalidOperationException"/> without a preset.</summary>
     public SlotAnimationEndData GenerateAnimation(SlotAnimationPreset? preset)
     {

@@ -103,6 +103,7 @@ public partial class SlotMachineController
         {
             _questPaid = true;
             _questPaidWith = _rewardedRouletteResult.LastOrDefault();
+            _questPaidFor = player.CurrentSlotQuest;
             CreditQuestReward(player, player.CurrentSlotQuest);
         }
         else
@@ -119,6 +120,9 @@ public partial class SlotMachineController
     private bool _questPaid;
 
     private SlotRouletteMove? _questPaidWith;
+
+    /// <summary>The quest whose reward was credited.</summary>
+    private SlotQuest _questPaidFor;
 
     private static void CreditQuestReward(PlayerEntity player, SlotQuest quest)
     {
@@ -153,6 +157,7 @@ public partial class SlotMachineController
                     SendMoveAnalytics(move);
                 Acknowledge(sent);
                 PlayerManager.Instance.ReadSlotData(node?["player"]);
+                SettleWalletAfterReport(node?["player"]);
                 CurrencyRefreshRequested?.Invoke();
                 ResultsAnswered?.Invoke(result);
                 onEnd?.Invoke();
@@ -186,7 +191,10 @@ public partial class SlotMachineController
         _isFirstResultSend = true;
         _isResultSending = false;
         foreach (var move in sent)
+        {
             _rewardedRouletteResult.Remove(move);
+            _creditedMoves.Remove(move);
+        }
     }
 
     /// <summary>The server's view wins: the whole log is dropped and the player read anew.</summary>
@@ -195,6 +203,8 @@ public partial class SlotMachineController
         _isFirstResultSend = true;
         _isResultSending = false;
         _rewardedRouletteResult.Clear();
+        _creditedMoves.Clear();
+        _walletReadDuringReport = false;
         _questPaid = false;
         _questPaidWith = null;
     }

@@ -32,6 +32,9 @@ public partial class SlotMachineController : GenericMBSingletone<SlotMachineCont
     /// <summary>The bet charged for the spin in progress.</summary>
     private int _moveMultiplier;
 
+    /// <summary>A bet was charged for reels that have not taken their move yet.</summary>
+    private bool _moveCharged;
+
     /// <summary>The head of the queue the reels were started on, until it is taken.</summary>
     private SlotRouletteMove? _shownMove;
 
@@ -49,6 +52,9 @@ public partial class SlotMachineController : GenericMBSingletone<SlotMachineCont
 
     public bool IsSuperBetActive => _slotMultiplierIndex > NORMAL_BET_INDEX;
 
+    /// <summary>The source the reels' random chips are drawn from.</summary>
+    public Random Random => _slotGenerator.Random;
+
     /// <summary>Draws the reels' random chips from this source from now on (tests seed it).</summary>
     public void UseRandom(Random random) => _slotGenerator = new SlotAnimationGenerator(random);
 
@@ -56,9 +62,17 @@ public partial class SlotMachineController : GenericMBSingletone<SlotMachineCont
 
     private static int Energy => Player?.Energy ?? 0;
 
-    protected override void OnAwakeAction() => PlayerManager.Instance.onPlayerSlotDataRead += OnSlotDataRead;
+    protected override void OnAwakeAction()
+    {
+        PlayerManager.Instance.onPlayerSlotDataRead += OnSlotDataRead;
+        PlayerManager.Instance.onPlayerWalletRead += OnWalletRead;
+    }
 
-    protected override void OnDestroyAction() => PlayerManager.Instance.onPlayerSlotDataRead -= OnSlotDataRead;
+    protected override void OnDestroyAction()
+    {
+        PlayerManager.Instance.onPlayerSlotDataRead -= OnSlotDataRead;
+        PlayerManager.Instance.onPlayerWalletRead -= OnWalletRead;
+    }
 
     /// <summary>The bet button: the next bet when there is one and the energy covers it, otherwise the normal bet.</summary>
     public void UpdateMultiplier()
@@ -109,8 +123,23 @@ public partial class SlotMachineController : GenericMBSingletone<SlotMachineCont
             return false;
         }
         _moveMultiplier = bet;
+        _moveCharged = true;
         PlayerManager.Instance.IncrementEnergy(-bet, Services.CurrencyAccrualType.Undefined);
         return true;
+    }
+
+    /// <summary>
+    /// Gives back the bet of a spin whose reels never took their move (the window closed first, or the queue was
+    /// emptied meanwhile): the server never sees that spin, so it charges nothing. Nothing after a move was taken.
+    /// </summary>
+    public void CancelMove()
+    {
+        if (!_moveCharged)
+            return;
+        _moveCharged = false;
+        _shownMove = null;
+        if (Player != null)
+            PlayerManager.Instance.IncrementEnergy(_moveMultiplier, Services.CurrencyAccrualType.Undefined);
     }
 
     /// <summary>The head of the queue, left in it, with the reels' result filled in from its preset.</summary>
@@ -138,6 +167,7 @@ public partial class SlotMachineController : GenericMBSingletone<SlotMachineCont
             return;
         }
         var move = queue.Dequeue();
+        _moveCharged = false;
         ShowAsStarted(move);
         move.Multiplier = _moveMultiplier;
         move.QuestChips = 0;
@@ -221,6 +251,8 @@ public partial class SlotMachineController : GenericMBSingletone<SlotMachineCont
             return;
         var amount = GetResultReward(move);
         var manager = PlayerManager.Instance;
+        if (_rewardedRouletteResult.Contains(move))
+            _creditedMoves.Add(move);
         switch ((int)move.MoveType)
         {
             case 10 or 23 or 41:

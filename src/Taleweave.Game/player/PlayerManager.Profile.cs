@@ -32,6 +32,7 @@ public partial class PlayerManager
     private Action<int>? _onPlayerEnergyUpdate;
     private Action? _onPlayerCurrencySilentUpdate;
     private Action? _onPlayerSlotDataRead;
+    private Action<WalletMembers>? _onPlayerWalletRead;
 
     /// <summary>Called with the change in keys, after the balance changed.</summary>
     public event Action<int>? onPlayersKeysUpdate
@@ -78,6 +79,17 @@ public partial class PlayerManager
         remove => _onPlayerSlotDataRead -= value;
     }
 
+    /// <summary>
+    /// Called after wallet members were overwritten with the server's values, with the members that were, before
+    /// any wallet listener is told: the slot machine adds back what its moves not yet counted by the server
+    /// charged and credited.
+    /// </summary>
+    public event Action<WalletMembers>? onPlayerWalletRead
+    {
+        add => _onPlayerWalletRead += value;
+        remove => _onPlayerWalletRead -= value;
+    }
+
     /// <summary>Time left of the post-chapter wait, in seconds.</summary>
     public float CurrentInterruptTimer { get; set; }
 
@@ -91,7 +103,8 @@ public partial class PlayerManager
     {
         Player ??= new PlayerEntity();
         var player = Player;
-        var read = ReadPart("profile", () => PlayerParser.ParsePlayerPart(player, json));
+        var profileRead = ReadPart("profile", () => PlayerParser.ParsePlayerPart(player, json));
+        var read = profileRead;
         read &= ReadPart("histories", () => PlayerParser.ParseHistoryPart(player, json));
         read &= ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
         read &= ReadPart("starter offer", () => PlayerParser.ParseSpecialOfferPart(player, json));
@@ -105,6 +118,8 @@ public partial class PlayerManager
         if (left > 0)
             CurrentInterruptTimer = left;
         _onPlayerSlotDataRead?.Invoke();
+        if (profileRead)
+            _onPlayerWalletRead?.Invoke(WalletMembers.All);
 
         // Saves held for the network message go out again once a profile is read anew: another dialog (and the
         // restart behind its button) may have taken the message's place, and with it its retry.
@@ -156,6 +171,7 @@ public partial class PlayerManager
         var read = ReadPart("currency", () => PlayerParser.ParsePlayerFullCurrencyData(RequirePlayer(), json));
         if (!PlayerIsVip)
             ActiveVip = "";
+        WalletRead(read, WalletMembers.Keys | WalletMembers.Crystals | WalletMembers.Money | WalletMembers.Energy | WalletMembers.Vip);
         _onPlayerCurrencySilentUpdate?.Invoke();
         return read;
     }
@@ -163,6 +179,7 @@ public partial class PlayerManager
     public bool UpdateJackpotCurrency(JSONNode? json)
     {
         var read = ReadPart("jackpot currency", () => PlayerParser.ParsePlayerCurrencyData(RequirePlayer(), json));
+        WalletRead(read, WalletMembers.Keys | WalletMembers.Crystals | WalletMembers.Money | WalletMembers.Energy | WalletMembers.JackpotPieces);
         _onPlayerCurrencySilentUpdate?.Invoke();
         return read;
     }
@@ -171,8 +188,10 @@ public partial class PlayerManager
     {
         var player = RequirePlayer();
         var read = ReadPart("slot machine", () => PlayerParser.ParsePlayerSlotData(player, json));
-        read &= ReadPart("roulette type", () => PlayerParser.ParsePlayerRouletteAdditionalData(player, json));
+        var walletRead = ReadPart("roulette type", () => PlayerParser.ParsePlayerRouletteAdditionalData(player, json));
+        read &= walletRead;
         _onPlayerSlotDataRead?.Invoke();
+        WalletRead(walletRead, WalletMembers.Energy | WalletMembers.JackpotPieces | WalletMembers.Crystals);
         _onPlayerCurrencySilentUpdate?.Invoke();
         return read;
     }
@@ -188,6 +207,7 @@ public partial class PlayerManager
     public bool ReadAwardResponce(JSONNode? json)
     {
         var read = ReadPart("awards", () => PlayerParser.ParsePlayerAwardData(RequirePlayer(), json));
+        WalletRead(read, WalletMembers.Crystals);
         _onPlayerCurrencySilentUpdate?.Invoke();
         return read;
     }
@@ -203,6 +223,7 @@ public partial class PlayerManager
         _onPlayerMoneyUpdate = null;
         _onPlayerEnergyUpdate = null;
         _onPlayerSlotDataRead = null;
+        _onPlayerWalletRead = null;
         CurrentInterruptTimer = 0;
         _progressSavingProccessActive = false;
         _pendingSaves.Clear();
@@ -211,6 +232,13 @@ public partial class PlayerManager
         _savesHeld = false;
         _offerwallClaimActive = false;
         _waitingOfferwallClaims.Clear();
+    }
+
+    /// <summary>Tells the wallet-read listeners which members a part that read overwrote (a part that failed tells nothing).</summary>
+    private void WalletRead(bool read, WalletMembers members)
+    {
+        if (read)
+            _onPlayerWalletRead?.Invoke(members);
     }
 
     /// <summary>Runs one reader part; one that fails is logged as a warning (whatever the logger's switch) and answers false.</summary>

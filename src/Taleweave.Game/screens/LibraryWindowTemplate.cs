@@ -69,7 +69,11 @@ public static class LibraryWindowTemplate
         button.TargetGraphic = image;
         var cell = holder.AddComponent<BookSelectCell>();
         cell.icon = Picture(holder, "icon", new Vector2(0, size.Y * 0.08f), new Vector2(size.X - 40, size.Y * 0.72f));
-        cell.title = Label(holder, "title", new Vector2(0, -size.Y * 0.41f), new Vector2(size.X - 20, 70), 32);
+        // inside the frame's border; a long title is set smaller to stay there
+        cell.title = Label(holder, "title", new Vector2(0, -size.Y * 0.41f), new Vector2(size.X - 56, 64), 32);
+        cell.title.BestFit = true;
+        cell.title.MaxSize = 32;
+        cell.title.MinSize = 18;
         cell.button = button;
         return cell;
     }

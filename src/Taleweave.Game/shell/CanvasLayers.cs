@@ -15,19 +15,34 @@ public static class CanvasLayers
     public const int Reading = 200;
 
     /// <summary>The girls window of a book, with its photo viewer, over the reading screen or the home screens.</summary>
-    public const int Girls = 500;
+    public const int Girls = 400;
 
     /// <summary>The photo gallery of a book, with its photo viewer.</summary>
-    public const int PhotoLibrary = 520;
+    public const int PhotoLibrary = 420;
+
+    /// <summary>The slot machine, over the reading screen or the home screens.</summary>
+    public const int Slot = 500;
+
+    /// <summary>The jackpot prize window (inside the slot machine's screen, where it covers the machine).</summary>
+    public const int SlotJackpot = 510;
+
+    /// <summary>The slot machine's paytable, over the slot machine.</summary>
+    public const int SlotInfo = 520;
 
     /// <summary>The wardrobe, opened over the reading screen or the home screens.</summary>
     public const int Wardrobe = 600;
+
+    /// <summary>The currency bar along the bottom, over the home screens, the reading screen and the wardrobe.</summary>
+    public const int CurrencyBar = 650;
 
     /// <summary>The book's loading cover, over the reading screen while a book opens.</summary>
     public const int BookPreloader = 700;
 
     /// <summary>The timed wait between chapters.</summary>
     public const int Interrupt = 720;
+
+    /// <summary>The starter offer's popup.</summary>
+    public const int StarterBundlePopup = 740;
 
     /// <summary>The popup container: completion, reward and not-enough popups.</summary>
     public const int Popups = 750;

@@ -1,3 +1,4 @@
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 
 namespace Taleweave.Game.Shell;
@@ -40,6 +41,35 @@ public partial class GUIController
 
     public void RewardsClick() => NotBuilt("the rewards");
 
+    /// <summary>The rewards window; <paramref name="onWindowClose"/> runs when it closes.</summary>
+    public void OpenRewardWindow(Action? onWindowClose) => NotBuilt("the rewards");
+
+    /// <summary>The VIP offer (the VIP buttons of the currency bar and the screens).</summary>
+    public void ShowVipWindow() => NotBuilt("the VIP offer");
+
+    /// <summary>
+    /// The VIP offer with <paramref name="callback"/> run once after it has closed (the not-enough popups open
+    /// theirs from it). Until the VIP window is built the offer closes at once, so the callback runs now.
+    /// </summary>
+    public void ShowVipWindowWithCallbackAfterClose(Action? callback)
+    {
+        NotBuilt("the VIP offer");
+        callback?.Invoke();
+    }
+
+    /// <summary>
+    /// The classic shop on its keys or crystals tab, opened from the currency bar. Until the shop is built it
+    /// closes at once, so the bar may open it again.
+    /// </summary>
+    public void OpenShop(CurrencyType tab)
+    {
+        NotBuilt("the shop of " + tab);
+        WindowIfMade<CurrencyBottomWindow>()?.UnlockRaycast();
+    }
+
+    /// <summary>The grouped shop's view of a currency (keys, crystals or money), for the slot-machine variants.</summary>
+    public void OpenAdaptiveShop(CurrencyType view) => NotBuilt("the grouped shop of " + view);
+
     /// <summary>
     /// Opens the slot machine after a silent profile refresh; a second tap while the refresh runs does nothing.
     /// The guard is cleared when the refresh has answered or failed, and when the session restarts instead.
@@ -51,7 +81,7 @@ public partial class GUIController
         _isSlotWindowOpenActive = true;
         GameManager.Instance.PlayerUpdateDataSilent(() =>
         {
-            NotBuilt("the slot machine");
+            SlotWindow.Show(onWindowClose);
             _isSlotWindowOpenActive = false;
         }, () => _isSlotWindowOpenActive = false);
     }

@@ -176,8 +176,6 @@ public partial class GUIController
         HideIfMade<LibraryWindow>();
     }
 
-    /// <summary>The bottom currency bar; its window plugs in here.</summary>
-    private static void ShowCurrencyBar(bool show)
-    {
-    }
+    /// <summary>Shows or hides the currency bar at the bottom of the screens.</summary>
+    public void ShowCurrencyBar(bool show) => CurrencyWindow.ShowCurrency(show);
 }

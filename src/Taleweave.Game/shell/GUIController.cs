@@ -1,4 +1,5 @@
 using Taleweave.Engine;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 
 namespace Taleweave.Game.Shell;
@@ -33,6 +34,14 @@ public partial class GUIController : GenericMBSingletone<GUIController>
     public TrackingInfoMessage TrackingInfoMessage => GetWindow<TrackingInfoMessage>();
 
     public PopupsWindowContainer PopupsWindow => GetWindow<PopupsWindowContainer>();
+
+    public SlotWindow SlotWindow => GetWindow<SlotWindow>();
+
+    public SlotInfoWindow SlotInfoWindow => GetWindow<SlotInfoWindow>();
+
+    public CurrencyBottomWindow CurrencyWindow => GetWindow<CurrencyBottomWindow>();
+
+    public StarterBundlePopupWindow StarterBundlePopupWindow => GetWindow<StarterBundlePopupWindow>();
 
     /// <summary>Turns the message window's full-screen input blocker on (unless it is on).</summary>
     public void RaycastLock() => MessagesWindow.RaycastLock();

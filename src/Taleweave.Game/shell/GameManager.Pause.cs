@@ -81,6 +81,7 @@ public partial class GameManager
                 return;
             }
 
+            gui?.CurrencyWindow.SilentUpdateCurrency();
             callback?.Invoke();
             if (!silent && gui != null)
                 DelayedAction(() => gui.MainPreloader.Hide(), 1f);

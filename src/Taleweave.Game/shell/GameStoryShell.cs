@@ -7,8 +7,8 @@ namespace Taleweave.Game.Shell;
 /// <summary>
 /// The story player's way to the game scene's screens, installed by <see cref="GameScene"/>: the waiting
 /// overlay, the main loading screen and the download bar, the message box, the book window and its loading cover,
-/// the wardrobe, the popups, the timed wait, the book reminders and the way back to the library. Operations
-/// whose screens belong to later parts of the shell (the paged menu, the currency bar, the tutorial) log until
+/// the wardrobe, the popups, the currency bar, the timed wait, the book reminders and the way back to the
+/// library. Operations whose screens belong to later parts of the shell (the paged menu, the tutorial) log until
 /// those screens exist.
 /// </summary>
 public class GameStoryShell : StoryShell
@@ -70,6 +70,8 @@ public class GameStoryShell : StoryShell
     public override void CompleteChapterPopup(string bookId) => _windows.PopupsWindow.CompleteChapter(bookId);
 
     public override void PopupNotEnoughGems(bool show) => _windows.PopupsWindow.PopupNotEnoughGems(show);
+
+    public override void ShowCurrency(bool show) => _windows.CurrencyWindow.ShowCurrency(show);
 
     public override void ShowInterruptPopup(int timer) => _windows.ShowInterruptPopup(timer);
 

@@ -82,7 +82,7 @@ public static class MessagesWindowTemplate
 
         var (privacy, privacyLabel) = Button(panel, "privacy_link", new Vector2(0, -130), new Vector2(700, 80), "", "", Color.Clear);
         privacyLabel.Color = LinkColor;
-        privacyLabel.FontSize = 38;
+        CaptionSize(privacyLabel, 38);
         privacyLabel.FontStyle = FontStyle.Bold;
         Localize(window, privacyLabel, "consent_privacy_link");
         privacy.OnClick.AddListener(consent.PrivacyClick_GUIAction);

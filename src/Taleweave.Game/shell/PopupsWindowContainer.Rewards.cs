@@ -4,8 +4,18 @@ using Taleweave.Game.Services;
 
 namespace Taleweave.Game.Shell;
 
+/// <summary>
+/// The two reward popups (crystals and energy) with their ready-made texts, the compensation popup and the extra
+/// reward after a book, paid by a rewarded video. Each opener fills its popup and opens it; the action runs on
+/// the accept tap and is expected to grant or confirm and to close the popup.
+/// </summary>
 public partial class PopupsWindowContainer
 {
+    public const string BonusTitleKey = "popup_bonus_reward_header_text";
+    public const string BonusTextKey = "popup_bonus_reward_complete_descr_text";
+    public const string SubscriptionTitleKey = "popup_subs_reward_header_text";
+    public const string SubscriptionTextKey = "popup_subs_reward_complete_descr_text";
+
     private bool _listeningToAds;
 
     public void RewardPopupOpen(string title, string text, int count, bool isRewardIconActive, Action? action)
@@ -14,6 +24,7 @@ public partial class PopupsWindowContainer
         _rewardPopupController?.Open();
     }
 
+    /// <summary>The two-button form: accept stays tappable, back runs <paramref name="backAction"/>.</summary>
     public void RewardPopupOpen(string title, string text, int count, bool isRewardIconActive, Action? action, Action? backAction)
     {
         _rewardPopupController?.Init(title, text, count, isRewardIconActive, action, backAction);
@@ -26,25 +37,57 @@ public partial class PopupsWindowContainer
         _energyRewardPopupController?.Open();
     }
 
+    public void EnergyRewardPopupOpen(int count, Action? action) => EnergyRewardPopupOpen(Ui(BonusTitleKey), Ui(BonusTextKey), count, true, action);
+
+    public void OfferwallRewardPopupOpen(int count, Action? action) => RewardPopupOpen(Ui(BonusTitleKey), Ui(BonusTextKey), count, true, action);
+
+    public void OfferwallEnergyRewardPopupOpen(int count, Action? action) => EnergyRewardPopupOpen(Ui(BonusTitleKey), Ui(BonusTextKey), count, true, action);
+
+    public void SubscriptionCrystalsPopupOpen(int count, Action? action) =>
+        RewardPopupOpen(Ui(SubscriptionTitleKey), Ui(SubscriptionTextKey), count, true, action);
+
+    public void SubscriptionEnergyPopupOpen(int count, Action? action) =>
+        EnergyRewardPopupOpen(Ui(SubscriptionTitleKey), Ui(SubscriptionTextKey), count, true, action);
+
     /// <summary>The reward of a crystal video: the energy popup for slot variant 2, else the crystals one.</summary>
     public void AdsRewardPopupOpen(int count, Action? action)
     {
-        var title = Ui("popup_bonus_reward_header_text");
-        var text = Ui("popup_bonus_reward_complete_descr_text");
         if (PlayerManager.Instance.Player?.RouletteType == 2)
-            EnergyRewardPopupOpen(title, text, count, true, action);
+            EnergyRewardPopupOpen(Ui(BonusTitleKey), Ui(BonusTextKey), count, true, action);
         else
-            RewardPopupOpen(title, text, count, true, action);
+            RewardPopupOpen(Ui(BonusTitleKey), Ui(BonusTextKey), count, true, action);
     }
 
-    /// <summary>Closes the energy popup, then the crystals popup.</summary>
+    /// <summary>Closes the energy popup, then the crystals popup (each also hides the waiting overlay).</summary>
     public void RewardPopupClose()
     {
         _energyRewardPopupController?.Close();
         _rewardPopupController?.Close();
     }
 
-    /// <summary>The extra reward after a chapter, paid by a rewarded video; only while adverts are enabled.</summary>
+    /// <summary>
+    /// The compensation for a technical issue: the keys and crystals of the remote configuration; its accept
+    /// closes it, then runs <paramref name="action"/>.
+    /// </summary>
+    public void TechIssueRewardPopupOpen(Action? action)
+    {
+        if (_techRewardController == null)
+            return;
+        var popup = _techRewardController;
+        popup.Init(Ui("popup_tech_issue_reward_header_text"), Ui("popup_tech_issue_reward_complete_descr_text"),
+            CloudSDKWrapper.GetRemoteConfigString(CloudSDKRemoteConfigKeys.TECH_REWARD_KEYS),
+            CloudSDKWrapper.GetRemoteConfigString(CloudSDKRemoteConfigKeys.TECH_REWARD_CRYSTALS), () =>
+            {
+                popup.Close();
+                action?.Invoke();
+            });
+        popup.Open();
+    }
+
+    /// <summary>
+    /// The extra reward after a chapter, paid by a rewarded video (only while adverts are enabled): the VIP
+    /// multiplier applies; back closes both reward popups.
+    /// </summary>
     public void RewardAfterBook(string bookId)
     {
         if (!AdsManager.Instance.IsEnabled)
@@ -58,6 +101,7 @@ public partial class PopupsWindowContainer
             AnotherRewardAccept, RewardPopupClose);
     }
 
+    /// <summary>The extra reward's video was watched (and its reward accepted); other placements are not this popup's.</summary>
     public void WasRewarded(AdsPlacementName placement)
     {
         if (placement != AdsPlacementName.another_gems)
@@ -66,6 +110,7 @@ public partial class PopupsWindowContainer
         AnotherRewardDone();
     }
 
+    /// <summary>The extra reward's video could not be shown or was closed early; other placements are not this popup's.</summary>
     public void RewardedNotAvailable(AdsPlacementName placement)
     {
         if (placement != AdsPlacementName.another_gems)

@@ -4,10 +4,8 @@ namespace Taleweave.Game.Shell;
 
 public partial class PopupsWindowContainer
 {
-    public SocialUsedMessage? _socialUsedMessage;
-
-    /// <summary>Says the account of <paramref name="socialType"/> belongs to another player; the confirmation's accept runs <paramref name="callback"/>.</summary>
-    public void ShowSocialUsedWindow(SocialType socialType, Action? callback) => _socialUsedMessage?.Show(socialType, callback);
+    /// <summary>Says the account of <paramref name="socialType"/> belongs to another player; the confirmation's accept runs <paramref name="onAcceptCallback"/>.</summary>
+    public void ShowSocialUsedWindow(SocialType socialType, Action? onAcceptCallback) => _socialUsedMessage?.Show(socialType, onAcceptCallback);
 
     public void HideSocialUsedWindow() => _socialUsedMessage?.Hide();
 }

@@ -3,48 +3,65 @@ using Taleweave.Game.Catalogue;
 using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
+using Taleweave.Game.Screens;
 using Taleweave.Game.Story;
 
 namespace Taleweave.Game.Shell;
 
 /// <summary>
-/// The popups shared by many screens, each a sub-view of the container's template: the completion popups of
-/// the story player, the reward popups, the not-enough-currency popups and the replay of a finished book. The
-/// container only decides which sub-view opens with which data; its own canvas stays on.
+/// The popups shared by many screens, each a sub-view of the container's template: the not-enough popups of the
+/// four currencies (with the VIP offer first, at most once a day), the reward popups and the compensation
+/// popup, the extra reward after a book, the completion popups of the story player, the restart views, the
+/// account-in-use message and the rate-the-app prompt. The container only decides which sub-view opens with
+/// which data; its canvas stays on and each sub-view shows and hides itself.
 /// </summary>
 public partial class PopupsWindowContainer : BaseWindow, ITemplatedWindow
 {
+    public RestartChapterController? _restartChapterController;
+    public TechRewardPopupController? _techRewardController;
+    public RateAppController? _rateAppController;
     public ChapterCompleteBehaviour? _chapterCompleteBehaviour;
     public BookCompleteBehaviour? _bookCompleteBehaviour;
+    public SocialUsedMessage? _socialUsedMessage;
+    public AnimatedViewBehaviour? _confirmBookRestart;
     public NotEnoughPopup? _popupNotEnoughKeys;
     public Text? _popupNotEnoughKeysCountText;
+    public Text? _popupNotEnoughKeysTimerText;
     public NotEnoughPopup? _popupNotEnoughGems;
     public Text? _popupNotEnoughGemsCountText;
+    public NotEnoughPopup? _popupNotEnoughMoney;
+    public Text? _popupNotEnoughMoneyCountText;
+    public NotEnoughPopup? _popupNotEnoughEnergy;
+    public Text? _popupNotEnoughEnergyCountText;
+    public Text? _popupNotEnoughEnergyTimerText;
     public RewardPopupController? _rewardPopupController;
     public RewardPopupController? _energyRewardPopupController;
 
     public void BuildTemplate() => PopupsWindowTemplate.Build(this);
 
-    /// <summary>The canvas of the container is never switched off: visibility belongs to each sub-view.</summary>
-    public override void Hide()
-    {
-    }
-
     /// <summary>
-    /// Picks the popup after a completed chapter: the book-complete popup when the record's chapter names
-    /// itself as its next one, or its next chapter exists but not in the current language; else chapter-complete.
+    /// Picks the popup after a completed chapter: the book-complete popup when the record's chapter names itself
+    /// as its next one, or its next chapter exists but not in the current language; else chapter-complete. A
+    /// chapter the catalogue does not list gives chapter-complete, with a warning.
     /// </summary>
     public void CompleteChapter(string bookId)
     {
         var library = LibraryManager.Instance;
         var chapterId = library.GetLastChapterId(bookId);
         var chapter = library.GetInfoChapter(bookId, chapterId);
-        if (chapter != null && chapter.NextChapter == chapterId)
+        if (chapter == null)
+        {
+            PlinthLogger.LogWarning("CompleteChapter: the chapter \"" + chapterId + "\" of \"" + bookId
+                                    + "\" is not in the catalogue; the chapter-complete popup opens");
+            ShowChapterComplete(bookId);
+            return;
+        }
+        if (chapter.NextChapter == chapterId)
         {
             ShowBookComplete(bookId);
             return;
         }
-        var next = chapter == null ? null : library.GetInfoChapter(bookId, chapter.NextChapter);
+        var next = library.GetInfoChapter(bookId, chapter.NextChapter);
         if (next != null && !next.Localizations.Contains(LanguageHelper.CurrentLanguage))
         {
             ShowBookComplete(bookId);
@@ -70,20 +87,27 @@ public partial class PopupsWindowContainer : BaseWindow, ITemplatedWindow
     }
 
     /// <summary>
-    /// The replay of a finished book. The chapter replay view belongs to the library screens; until it exists
-    /// the last chapter is reset (free, as after a completed book nothing is charged here) and the book's
-    /// information opens.
+    /// The replay of a book's chapter: a mini-story asks to confirm, then its record is dropped and the book's
+    /// information opens; any other book opens the restart view with the currency bar.
     /// </summary>
     public void ShowRestartChapterView(string bookId)
     {
-        PlinthLogger.Log("ShowRestartChapterView " + bookId);
-        GUIController.Instance.WebRequestLoader.Show();
-        void Done()
+        if (LibraryManager.Instance.IsBookMiniStory(bookId))
         {
-            GUIController.Instance.WebRequestLoader.Hide();
-            GUIController.Instance.ShowBookInfo(bookId);
+            _confirmBookRestart?.OpenWithCallbacks(() =>
+                PlayerManager.Instance.ResetLastChapter(bookId, null, null, () => GUIController.Instance.ShowBookInfo(bookId)), null);
+            return;
         }
-
-        PlayerManager.Instance.ResetLastChapter(bookId, Done, Done, Done);
+        if (_restartChapterController == null)
+            return;
+        _restartChapterController.Init(bookId);
+        GUIController.Instance.CurrencyWindow.ShowCurrency(true);
+        _restartChapterController.Open();
     }
+
+    /// <summary>The confirmation of a whole book's restart; used by the restart view.</summary>
+    public void ShowConfirmRestartBookWindow(Action? onSuccess, Action? onCancel) => _confirmBookRestart?.OpenWithCallbacks(onSuccess, onCancel);
+
+    /// <summary>The rate-the-app prompt, which opens only when it may.</summary>
+    public void ShowRateAppIfCan() => _rateAppController?.Open();
 }

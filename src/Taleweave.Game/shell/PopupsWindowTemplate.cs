@@ -10,8 +10,10 @@ using static Taleweave.Game.Shell.TemplateParts;
 namespace Taleweave.Game.Shell;
 
 /// <summary>
-/// The popup container's screen: each popup a dimmed full-screen layer with a panel, hidden until opened.
-/// The completion popups fade out on "hide".
+/// The popup container's screen: each popup a dimmed full-screen layer with a light panel, hidden until opened,
+/// placed so that a popup opened from another draws over it (the not-enough popups over the completion popups
+/// and the restart views, the reward popups over those, the account message and the rate prompt last). The
+/// completion popups fade out on "hide".
 /// </summary>
 public static class PopupsWindowTemplate
 {
@@ -26,13 +28,54 @@ public static class PopupsWindowTemplate
         var root = container.GameObject;
         container._chapterCompleteBehaviour = BuildChapterComplete(container);
         container._bookCompleteBehaviour = BuildBookComplete(container);
-        container._rewardPopupController = BuildRewardPopup(container, "reward_popup", "sprites/ui/icon_crystals");
-        container._energyRewardPopupController = BuildRewardPopup(container, "energy_reward_popup", "sprites/ui/icon_energy");
-        (container._popupNotEnoughKeys, container._popupNotEnoughKeysCountText) =
-            BuildNotEnough(container, "not_enough_keys", "not_enough_keys_title", "sprites/ui/icon_keys");
-        (container._popupNotEnoughGems, container._popupNotEnoughGemsCountText) =
-            BuildNotEnough(container, "not_enough_gems", "not_enough_crystals_title", "sprites/ui/icon_crystals");
+        container._restartChapterController = Child(root, "restart_chapter_view").AddComponent<RestartChapterController>();
+        container._confirmBookRestart = BuildConfirmBookRestart(container);
+
+        var keys = NotEnoughPopupTemplate.Build(container, root, NotEnoughPopupTemplate.Keys);
+        (container._popupNotEnoughKeys, container._popupNotEnoughKeysCountText, container._popupNotEnoughKeysTimerText) = (keys.Popup, keys.Count, keys.Timer);
+        container._popupNotEnoughKeysProducts = keys.Products;
+        var gems = NotEnoughPopupTemplate.Build(container, root, NotEnoughPopupTemplate.Crystals);
+        (container._popupNotEnoughGems, container._popupNotEnoughGemsCountText) = (gems.Popup, gems.Count);
+        container._popupNotEnoughGemsProducts = gems.Products;
+        var money = NotEnoughPopupTemplate.Build(container, root, NotEnoughPopupTemplate.Money);
+        (container._popupNotEnoughMoney, container._popupNotEnoughMoneyCountText) = (money.Popup, money.Count);
+        container._popupNotEnoughMoneyProducts = money.Products;
+        var energy = NotEnoughPopupTemplate.Build(container, root, NotEnoughPopupTemplate.Energy);
+        (container._popupNotEnoughEnergy, container._popupNotEnoughEnergyCountText, container._popupNotEnoughEnergyTimerText) = (energy.Popup, energy.Count, energy.Timer);
+        container._popupNotEnoughEnergyProducts = energy.Products;
+
+        container._rewardPopupController = RewardPopupTemplate.Build<RewardPopupController>(container, root, "reward_popup", "sprites/ui/icon_crystals");
+        container._energyRewardPopupController = RewardPopupTemplate.Build<RewardPopupController>(container, root, "energy_reward_popup", "sprites/ui/icon_energy");
+        container._techRewardController = RewardPopupTemplate.BuildTech(container, root, "tech_reward_popup");
         container._socialUsedMessage = SocialUsedMessageTemplate.Build(container);
+        container._rateAppController = Child(root, "rate_app_view").AddComponent<RateAppController>();
+    }
+
+    /// <summary>The confirmation of a book's restart: title, text, a restart and a back button.</summary>
+    private static AnimatedViewBehaviour BuildConfirmBookRestart(PopupsWindowContainer container)
+    {
+        var holder = Child(container.GameObject, "confirm_book_restart");
+        Rect(holder).Stretch();
+        var view = holder.AddComponent<AnimatedViewBehaviour>();
+        var inner = Dim(holder, "inner");
+        inner.AddComponent<CanvasGroup>();
+        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(860, 700));
+        Localize(container, InkLabel(panel, "title", new Vector2(0, 230), new Vector2(780, 110), 56), "confirm_book_restart_title")
+            .FontStyle = FontStyle.Bold;
+        var text = Localize(container, InkLabel(panel, "text", new Vector2(0, 80), new Vector2(780, 160), 38), "confirm_book_restart_text");
+        text.BestFit = true;
+        text.MinSize = 28;
+        text.MaxSize = 38;
+        var (accept, _) = UiButton(container, panel, "accept_button", new Vector2(0, -110), new Vector2(600, 130), "confirm_book_restart_accept");
+        accept.OnClick.AddListener(view.Accept_GUIButton);
+        var (back, backLabel) = UiButton(container, panel, "close_button", new Vector2(0, -250), new Vector2(600, 110), "back_to",
+            "sprites/ui/button_gray", SecondaryButtonColor);
+        backLabel.Color = InkColor;
+        back.OnClick.AddListener(view.Close_GUIButton);
+        view._inner = inner;
+        view._animator = AppearHideAnimator(inner, "", "panel", FadeSeconds);
+        inner.SetActive(false);
+        return view;
     }
 
     private static ChapterCompleteBehaviour BuildChapterComplete(PopupsWindowContainer container)
@@ -107,51 +150,6 @@ public static class PopupsWindowTemplate
         popup._animator = FadeAnimator(inner);
         inner.SetActive(false);
         return popup;
-    }
-
-    private static RewardPopupController BuildRewardPopup(PopupsWindowContainer container, string name, string iconPath)
-    {
-        var root = container.GameObject;
-        var holder = Child(root, name);
-        Rect(holder).Stretch();
-        var popup = holder.AddComponent<RewardPopupController>();
-        var inner = Layer(holder);
-        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(860, 820));
-        popup.title = InkLabel(panel, "title", new Vector2(0, 300), new Vector2(780, 110), 56);
-        popup.text = InkLabel(panel, "text", new Vector2(0, 160), new Vector2(780, 150), 38);
-        var icon = Picture(panel, "icon", new Vector2(-80, -20), new Vector2(140, 140));
-        TemplateParts.Paint(icon, iconPath, ButtonColor);
-        popup.rewardIcon = icon.GameObject;
-        popup.count = InkLabel(panel, "count", new Vector2(90, -20), new Vector2(220, 120), 72);
-        var (accept, _) = UiButton(container, panel, "accept_button", new Vector2(0, -220), new Vector2(560, 130), "reward_take_button");
-        accept.OnClick.AddListener(popup.Accept_GUIAction);
-        var (back, _) = UiButton(container, panel, "back_button", new Vector2(0, -350), new Vector2(400, 90), "reward_no_thanks",
-            "sprites/ui/button_gray", SecondaryButtonColor);
-        back.OnClick.AddListener(popup.Back_GUIAction);
-        popup.inner = inner;
-        popup.acceptButton = accept;
-        popup.backButton = back;
-        inner.SetActive(false);
-        return popup;
-    }
-
-    private static (NotEnoughPopup, Text) BuildNotEnough(PopupsWindowContainer container, string name, string titleKey, string iconPath)
-    {
-        var root = container.GameObject;
-        var holder = Child(root, name);
-        Rect(holder).Stretch();
-        var popup = holder.AddComponent<NotEnoughPopup>();
-        var inner = Layer(holder);
-        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(820, 640));
-        Localize(container, InkLabel(panel, "title", new Vector2(0, 220), new Vector2(760, 110), 54), titleKey);
-        var icon = Picture(panel, "icon", new Vector2(-70, 40), new Vector2(130, 130));
-        TemplateParts.Paint(icon, iconPath, ButtonColor);
-        var count = InkLabel(panel, "count", new Vector2(80, 40), new Vector2(200, 120), 64);
-        var (ok, _) = UiButton(container, panel, "close_button", new Vector2(0, -200), new Vector2(420, 120), "ok_text");
-        ok.OnClick.AddListener(popup.Close);
-        popup.inner = inner;
-        inner.SetActive(false);
-        return (popup, count);
     }
 
     /// <summary>The popup's dimmed full-screen layer, faded by its animator.</summary>

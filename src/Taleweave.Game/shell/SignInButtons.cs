@@ -27,7 +27,7 @@ public static class SignInButtons
             image.Color = fill;
         label.Color = ink;
         label.FontStyle = FontStyle.Bold;
-        label.FontSize = 44;
+        CaptionSize(label, 44);
         return button;
     }
 }

@@ -152,9 +152,22 @@ public static class TemplateParts
         Paint(image, spritePath, fallback ?? ButtonColor);
         var button = holder.AddComponent<Button>();
         button.TargetGraphic = image;
-        var label = Label(holder, "label", Vector2.Zero, new Vector2(size.X - 24, size.Y - 12), (int)Math.Min(48, size.Y * 0.4f));
+        var fontSize = (int)Math.Min(48, size.Y * 0.4f);
+        var label = Label(holder, "label", Vector2.Zero, new Vector2(size.X - 48, size.Y - 24), fontSize);
+        // a long caption ("Replay" and a chapter's title) is set smaller, and wrapped, to stay inside its button
+        label.BestFit = true;
+        label.MaxSize = fontSize;
+        label.MinSize = Math.Max(16, fontSize / 2);
         label.Value = caption;
         return (button, label);
+    }
+
+    /// <summary>The largest size a button's caption is set in (smaller when it would not fit).</summary>
+    public static void CaptionSize(Text caption, int size)
+    {
+        caption.FontSize = size;
+        caption.MaxSize = size;
+        caption.MinSize = Math.Min(caption.MinSize, size);
     }
 
     /// <summary>An image of <paramref name="size"/> that keeps its picture's proportions.</summary>

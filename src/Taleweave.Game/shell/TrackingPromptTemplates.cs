@@ -74,7 +74,7 @@ public static class TrackingPromptTemplates
     {
         var (info, label) = UiButton(window, panel, "info_button", position, new Vector2(600, 80), "tracking_learn_more", "", Color.Clear);
         label.Color = MessagesWindowTemplate.LinkColor;
-        label.FontSize = 36;
+        CaptionSize(label, 36);
         return (info, label);
     }
 

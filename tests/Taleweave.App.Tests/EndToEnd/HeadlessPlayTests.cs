@@ -23,6 +23,7 @@ public class HeadlessPlayTests
         {
             var (code, output, transcript) = run.Play();
             Assert.True(code == 0, output);
+            Assert.DoesNotContain("Change to set_bg", output); // a script note for developers, kept off a player's console
             Assert.Contains(transcript, l => l["kind"].Value == "line" && l["speaker"].Value == "Narrator");
             Assert.Contains(transcript, l => l["kind"].Value == "item");
             var completed = Assert.Single(transcript, l => l["kind"].Value == "chapter_completed");

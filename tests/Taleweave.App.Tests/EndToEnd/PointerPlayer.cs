@@ -195,7 +195,7 @@ internal sealed class PointerPlayer
             return null; // the pressed choice's buttons are still on their way out
         _pressedChoice = null;
         if (options.Count > 0)
-            return options.Count == view.Hero.OptionsCount && options.All(o => o.AnimationEnded && Reachable(o.Free is { ActiveSelf: true } ? o.FreeButton : o.PremiumButton))
+            return view.Hero.ChoiceWaits && options.All(o => Reachable(o.Free is { ActiveSelf: true } ? o.FreeButton : o.PremiumButton))
                 ? ReadingStep.Choice
                 : null;
         var screen = DialogSystem.Instance;

@@ -29,7 +29,11 @@ public class StarterBookWindowTests
         var narratorShot = Path.Combine(results, "narrator.png");
         var heroineShot = Path.Combine(results, "heroine.png");
         var choicesShot = Path.Combine(results, "choices.png");
-        foreach (var shot in new[] { narratorShot, heroineShot, choicesShot })
+        var nameShot = Path.Combine(results, "name-prompt.png");
+        var itemShot = Path.Combine(results, "item.png");
+        var otherShot = Path.Combine(results, "side-character.png");
+        var questionShot = Path.Combine(results, "long-question.png");
+        foreach (var shot in new[] { narratorShot, heroineShot, choicesShot, nameShot, itemShot, otherShot, questionShot })
             File.Delete(shot);
 
         var run = AppRun.Fresh();
@@ -57,6 +61,8 @@ public class StarterBookWindowTests
             player.Tap();
 
             Assert.Equal(ReadingStep.NameInput, player.Next());
+            Snap(host, app, nameShot);
+            CheckInkOnItsPanel(nameShot, player.View.Input.GameObject.Find("panel/question")!.GetComponent<Text>()!, "the name prompt's question");
             player.TypeName(HeroineName);
 
             Assert.Equal(ReadingStep.Line, player.Next());
@@ -77,8 +83,14 @@ public class StarterBookWindowTests
             {
                 seen.Add(step);
                 Assert.True(seen.Count < 20, "no choice after " + string.Join(", ", seen));
-                if (step == ReadingStep.Item)
+                if (step == ReadingStep.Item && !File.Exists(itemShot))
+                {
+                    Snap(host, app, itemShot);
+                    CheckInkOnItsPanel(itemShot, player.View.Item!.textName!, "the item's description");
                     player.CloseItem();
+                }
+                else if (step == ReadingStep.Item)
+                    player.CloseItem(); // still on its way out
                 else if (step == ReadingStep.Line)
                     player.Tap();
                 else
@@ -99,6 +111,21 @@ public class StarterBookWindowTests
             Assert.Equal(ActorType.OtherHero, DialogSystem.Instance.LastActorType);
             Assert.Equal(Text("lb_ch1_t03"), player.View.OtherHero.Message);
             Assert.Empty(player.ShownOptions());
+            var other = player.Save(otherShot);
+            CheckTail(other, player.View.OtherHero, towardsLeft: false);
+
+            // on to the second choice, whose question takes three lines: they stay inside the heroine's bubble
+            for (var step = player.Next(); step != ReadingStep.Choice; step = player.Next())
+            {
+                Assert.Equal(ReadingStep.Line, step);
+                player.Tap();
+            }
+            var question = player.Save(questionShot);
+            Assert.Equal(3, player.View.Hero.MessageText!.LineCount);
+            CheckTextInsideItsBubble(question, player.View.Hero.MessageText!);
+            CheckTail(question, player.View.Hero, towardsLeft: true);
+
+            CheckPopups(host, app, player);
 
             CheckNarrator(narrator);
             CheckHeroine(heroine, narrator);
@@ -110,6 +137,113 @@ public class StarterBookWindowTests
             run.Delete();
         }
     }
+
+    /// <summary>Saves the screen once a popup's appearing (a quarter of a second) is over.</summary>
+    private static void Snap(WindowHost host, GameApp app, string path) => host.Run(app.Scene, host.FramesRun + 30, path);
+
+    /// <summary>The words stand out from the panel they are written on: ink of good contrast, drawn where the label is.</summary>
+    private static void CheckInkOnItsPanel(string path, Text label, string what)
+    {
+        using var shot = new Shot(path);
+        var area = PointerPlayer.WindowRect(label.GameObject);
+        var panel = shot.Background(area);
+        var ink = Shot.Bytes(label.Color);
+        var contrast = Shot.Contrast(ink, panel);
+        Assert.True(contrast >= 4.5, $"{what}: ink {ink} on its panel {panel} has a contrast of {contrast:0.0} (4.5 reads well)");
+        Assert.True(shot.Count(area, c => Ink(c, label.Color)) > 60, $"{what}: its words are drawn in its ink");
+    }
+
+    /// <summary>Every line of the text fits its field, the field lies inside the bubble, and the last line is drawn there.</summary>
+    private static void CheckTextInsideItsBubble(ReadingMoment moment, Text text)
+    {
+        var layout = text.Layout;
+        var field = text.RectTransform.WorldRect;
+        Assert.True(layout.ContentHeight <= field.Height + 1, $"the text needs {layout.ContentHeight:0} of its field's {field.Height:0} reference pixels");
+        var bubble = moment.Bubble;
+        Assert.True(moment.Text.X >= bubble.X && moment.Text.XMax <= bubble.XMax && moment.Text.Y >= bubble.Y && moment.Text.YMax <= bubble.YMax,
+            $"the text's field {moment.Text} lies inside its bubble {bubble}");
+        using var shot = new Shot(moment.Path);
+        var lastLine = new Rect(moment.Text.X, moment.Text.Y + moment.Text.Height * 2 / 3, moment.Text.Width, moment.Text.Height / 3);
+        Assert.True(shot.Count(lastLine, c => Ink(c, moment.InkColor)) > 100, "the third line is written inside the bubble");
+    }
+
+    /// <summary>The bubble's tail rises from its top edge and its point leans towards the side the speaker stands on.</summary>
+    private static void CheckTail(ReadingMoment moment, HeroUiDialogBehaviour box, bool towardsLeft)
+    {
+        var tail = PointerPlayer.WindowRect(box.MessageObject!.GameObject.FindChild("tail")!);
+        var bubble = moment.Bubble;
+        Assert.True(tail.YMax > bubble.Y && tail.Y < bubble.Y, $"the tail {tail} rises from the bubble's top edge {bubble.Y}");
+        using var shot = new Shot(moment.Path);
+        static bool Pale((int R, int G, int B) c) => c.R + c.G + c.B > 690;
+        var left = shot.Share(new Rect(tail.X, tail.Y, tail.Width / 2, tail.Height / 3), Pale, 1);
+        var right = shot.Share(new Rect(tail.X + tail.Width / 2, tail.Y, tail.Width / 2, tail.Height / 3), Pale, 1);
+        Assert.True(towardsLeft ? left > right + 0.05 : right > left + 0.05,
+            $"the tail's point leans {(towardsLeft ? "left" : "right")}, to the speaker (pale share of its top: {left:0.00} left, {right:0.00} right)");
+    }
+
+    /// <summary>
+    /// The popups the reading screen opens and the message box, each shown over the book: the completion's
+    /// "Replay" caption inside its button, the locked photo's price with the crystal icon, and the message box in the
+    /// popups' style (their panel, their ink, their button).
+    /// </summary>
+    private static void CheckPopups(WindowHost host, GameApp app, PointerPlayer player)
+    {
+        var results = TestResultsFolder.Of("app");
+        var gui = GUIController.Instance;
+
+        var completion = gui.PopupsWindow._chapterCompleteBehaviour!;
+        completion.Init("lantern_bay");
+        completion.Open();
+        var completionShot = Path.Combine(results, "chapter-complete.png");
+        host.Run(app.Scene, host.FramesRun + 40, completionShot);
+        var replay = completion._chapterRestartFreeBtnText!;
+        Assert.StartsWith(UiText("restart"), replay.Value);
+        CheckTextInsideItsButton(replay);
+        completion.Close();
+
+        var photo = player.View;
+        photo.ShowPhotoPopup("lantern_bay", "lb_photo_01", "photos/lantern_bay/photo_01", () => { });
+        host.Run(app.Scene, host.FramesRun + 40, Path.Combine(results, "locked-photo.png"));
+        var buy = photo.Photo!.buyButton!;
+        Assert.True(buy.GameObject.ActiveInHierarchy, "the locked photo offers its price");
+        var crystal = buy.GameObject.FindChild("icon")!.GetComponent<Image>()!;
+        Assert.NotNull(crystal.Sprite);
+        Assert.True(PointerPlayer.WindowRect(crystal.GameObject).XMax <= PointerPlayer.WindowRect(photo.Photo.photoCost!.GameObject).X + 1,
+            "the crystal icon stands before the price");
+        photo.Photo.Hide_GUIAction();
+        host.Run(app.Scene, host.FramesRun + 30);
+
+        var messages = gui.MessagesWindow;
+        messages.ErrorMessage_Setup("Download failed", "Part of the story could not be downloaded. Try again?", "Try again",
+            messages.ErrorMessage_Close);
+        messages.ErrorMessage_Open();
+        var messageShot = Path.Combine(results, "message.png");
+        host.Run(app.Scene, host.FramesRun + 40, messageShot);
+        var message = messages.InfoMessage;
+        var panel = message._inner!.FindChild("panel")!;
+        var popupPanel = player.View.Item!.inner!.FindChild("panel")!.GetComponent<Image>()!;
+        Assert.NotNull(popupPanel.Sprite);
+        var messagePanel = panel.GetComponent<Image>()!.Sprite;
+        Assert.Equal((popupPanel.Sprite!.Name, popupPanel.Sprite.Texture.Encoded.Length), (messagePanel?.Name, messagePanel?.Texture.Encoded.Length));
+        CheckInkOnItsPanel(messageShot, message._title!, "the message's title");
+        CheckInkOnItsPanel(messageShot, message._text!, "the message's text");
+        CheckTextInsideItsButton(message._btnText!);
+        messages.ErrorMessage_Close();
+    }
+
+    /// <summary>A caption set so that all of it fits its field, and the field inside the button's picture.</summary>
+    private static void CheckTextInsideItsButton(Text caption)
+    {
+        var layout = caption.Layout;
+        var field = caption.RectTransform.WorldRect;
+        var button = caption.GameObject.Parent!.GetComponent<RectTransform>()!.WorldRect;
+        Assert.True(layout.ContentWidth <= field.Width + 1 && layout.ContentHeight <= field.Height + 1,
+            $"'{caption.Value}' needs {layout.ContentWidth:0} x {layout.ContentHeight:0} of its field's {field.Width:0} x {field.Height:0}");
+        Assert.True(field.X >= button.X && field.XMax <= button.XMax && field.Y >= button.Y && field.YMax <= button.YMax,
+            $"'{caption.Value}': its field {field} lies inside its button {button}");
+    }
+
+    private static string UiText(string key) => Taleweave.Game.Foundation.LibraryUILocalization.GetUiLocaledText(key) ?? key;
 
     private static void CheckNarrator(ReadingMoment narrator)
     {

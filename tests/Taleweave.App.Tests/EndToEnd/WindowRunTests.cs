@@ -25,6 +25,8 @@ public class WindowRunTests
             Assert.True(shot.Light(shot.Width / 2, shot.Height / 2), $"the prompt's panel fills the middle ({shot.At(shot.Width / 2, shot.Height / 2)})");
             Assert.True(shot.Dark(shot.Width / 2, 20), "the loading cover behind it is dimmed");
             Assert.True(shot.Varied(10, 10, shot.Width - 10, shot.Height / 6), "the loading cover's picture shows around the prompt");
+            // the console keeps to what a player or developer needs: no line of the sound library's probe
+            Assert.DoesNotContain("ALSA lib", output);
         }
         finally
         {

@@ -11,9 +11,9 @@ using Taleweave.Game.Story;
 namespace Taleweave.App.Tests.Reading;
 
 /// <summary>
-/// The reading screen in the real window (one window per process, so every window check of the screen lives in
-/// this one test): a narrator line, the heroine's line with her portrait, and a choice; each frame is saved
-/// under TestResults/reading/ and checked by region.
+/// The reading screen in the real window (one window at a time: the window tests of this process take turns): a
+/// narrator line, the heroine's line with her portrait, and a choice; each frame is saved under TestResults/reading/
+/// and checked by region.
 /// </summary>
 [Collection(EndToEnd.WindowCollection.Name)]
 public class ReadingScreenWindowTests

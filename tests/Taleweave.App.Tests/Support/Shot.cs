@@ -77,5 +77,36 @@ internal sealed class Shot : IDisposable
         return passed;
     }
 
+    /// <summary>The colour most of a window rectangle shows (what the things in it are drawn on).</summary>
+    public (int R, int G, int B) Background(Rect area)
+    {
+        var buckets = new Dictionary<(int, int, int), (long R, long G, long B, int N)>();
+        for (var y = (int)area.Y; y < (int)area.YMax; y += 2)
+        for (var x = (int)area.X; x < (int)area.XMax; x += 2)
+        {
+            var c = At(x, y);
+            var key = (c.R / 12, c.G / 12, c.B / 12);
+            buckets.TryGetValue(key, out var sum);
+            buckets[key] = (sum.R + c.R, sum.G + c.G, sum.B + c.B, sum.N + 1);
+        }
+        var most = buckets.Values.MaxBy(b => b.N);
+        return ((int)(most.R / most.N), (int)(most.G / most.N), (int)(most.B / most.N));
+    }
+
+    /// <summary>The contrast ratio of two colours as the accessibility guidelines define it (1 to 21; 4.5 reads well).</summary>
+    public static double Contrast((int R, int G, int B) a, (int R, int G, int B) b)
+    {
+        static double Channel(int v)
+        {
+            var c = v / 255.0;
+            return c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        }
+        static double Luminance((int R, int G, int B) c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    public static (int R, int G, int B) Bytes(Color c) => ((int)(c.R * 255), (int)(c.G * 255), (int)(c.B * 255));
+
     public void Dispose() => RL.UnloadImage(_image);
 }

@@ -30,6 +30,19 @@ public sealed class ArtGeneratorTests(ArtFixture fx) : IClassFixture<ArtFixture>
         Assert.Equal(width, decoded.Width);
     }
 
+    [Theory]
+    [InlineData("icon/library")]
+    [InlineData("cover/harbor")]
+    public void A_framed_picture_is_clear_outside_its_rounded_frame(string name)
+    {
+        var picture = Png.Decode(File.ReadAllBytes(Path.Combine(fx.Output, name + ".png")));
+        float Alpha(int x, int y) => picture.Px[(y * picture.Width + x) * 4 + 3];
+        foreach (var (x, y) in new[] { (1, 1), (picture.Width - 2, 1), (1, picture.Height - 2), (picture.Width - 2, picture.Height - 2) })
+            Assert.True(Alpha(x, y) < 0.01f, $"{name}: the corner ({x}, {y}) is clear");
+        Assert.True(Alpha(picture.Width / 2, picture.Height / 2) > 0.99f, $"{name}: the middle is painted");
+        Assert.True(Alpha(picture.Width / 2, 30) > 0.99f, $"{name}: inside the frame's top edge is painted");
+    }
+
     [Fact]
     public void Manifest_lists_every_entry_with_borders_and_sound_lengths()
     {

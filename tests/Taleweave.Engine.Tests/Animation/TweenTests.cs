@@ -82,4 +82,15 @@ public class TweenTests : UIFixture
         Assert.Equal(1f, unscaled);
         Assert.Equal(0f, scaled);
     }
+
+    [Fact]
+    public void Every_curve_starts_at_0_and_ends_at_1_and_the_exponential_one_stays_low_until_late()
+    {
+        foreach (var ease in Enum.GetValues<Ease>())
+        {
+            Assert.Equal(0f, Easing.Evaluate(ease, 0f), 4);
+            Assert.Equal(1f, Easing.Evaluate(ease, 1f), 4);
+        }
+        Assert.Equal(1f / 32, Easing.Evaluate(Ease.InExpo, 0.5f), 4);
+    }
 }

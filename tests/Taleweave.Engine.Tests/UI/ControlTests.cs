@@ -25,6 +25,40 @@ public class ControlTests : UIFixture
     }
 
     [Fact]
+    public void The_caret_stands_at_the_start_of_the_placeholder_and_after_what_was_typed()
+    {
+        var canvas = MakeCanvas();
+        var field = MakeImage(canvas, "field", 0, 0, 800, 120).GameObject.AddComponent<InputField>();
+        Text Centred(string name)
+        {
+            var holder = new GameObject(name, field.GameObject);
+            holder.AddComponent<RectTransform>().Stretch();
+            var text = holder.AddComponent<Text>();
+            text.FontSize = 40;
+            text.Alignment = TextAnchor.MiddleCenter;
+            return text;
+        }
+        field.TextComponent = Centred("text");
+        var placeholder = Centred("placeholder");
+        placeholder.Value = "Mira";
+        field.Placeholder = placeholder;
+        Events.Click(new Vector2(400, 60));
+        Frames(1, 0.1f);
+        new UIRenderer().Build();
+        var caret = field.TextComponent.GameObject.FindChild("caret")!.GetComponent<RectTransform>()!;
+
+        var placeholderStart = placeholder.Layout.Lines[0].Runs[0].X;
+        Assert.True(placeholderStart < 400 - 20, "the placeholder is centred");
+        Assert.Equal(placeholderStart, caret.AnchoredPosition.X, 1f);
+
+        Events.TypeText("Ana");
+        Frames(1, 0.9f); // the next shown half-second of the blink
+        new UIRenderer().Build();
+        var typed = field.TextComponent.Layout;
+        Assert.Equal(typed.Lines[0].Runs[0].X + typed.ContentWidth, caret.AnchoredPosition.X, 1f);
+    }
+
+    [Fact]
     public void Input_field_types_edits_limits_pastes_and_submits()
     {
         var canvas = MakeCanvas();

@@ -237,4 +237,41 @@ public sealed class SlotReportTests
         Assert.Equal(3, game.Counted);
         Assert.All(game.Answers, result => Assert.Equal(ClientResult.Success, result));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_full_read_while_moves_wait_for_the_server_keeps_their_charges_and_credits_in_the_wallet(bool duringReport)
+    {
+        using var game = new SlotServerGame(logCount: 10);
+        game.Admin.SetSlotQuest(game.UserId, "energy", targetValue: 3, rewardType: "money", rewardValue: 200);
+        var moves = new[] { (3, 50), (3, 50), (10, 2), (12, 1), (3, 50), (3, 50), (3, 50), (3, 50) };
+        game.Admin.SetSlotQueue(game.UserId, moves.Select(m => new System.Text.Json.Nodes.JsonObject { ["type"] = m.Item1, ["count"] = m.Item2 }));
+        game.ReadPlayer();
+        game.PlayMove();
+        game.Client.PumpUntil(() => !game.Slots.IsResultSending);
+
+        // The third move (three energy chips) completes the quest, whose reward is paid and reported at once:
+        // with the report held up at the server, the read below answers before the server counts it.
+        if (duringReport)
+            game.Admin.Faults.Add(ReportPath, FaultKind.Delay, 600, count: 1);
+        game.PlayMove();
+        game.PlayMove();
+        if (!duringReport)
+            game.Client.PumpUntil(() => !game.Slots.IsResultSending);
+        game.PlayMove();
+        game.PlayMove();
+        Assert.Equal(duringReport, game.Slots.IsResultSending);
+        var shown = SlotServerGame.ClientWallet;
+
+        game.ReadPlayer();
+        Assert.Equal(shown, SlotServerGame.ClientWallet);
+        Assert.Equal(duringReport, game.Slots.IsResultSending);
+
+        game.Flush();
+        Assert.All(game.Answers, result => Assert.Equal(ClientResult.Success, result));
+        Assert.Equal(5, game.Counted);
+        Assert.Equal(shown, SlotServerGame.ClientWallet);
+        Assert.Equal(game.ServerWallet, SlotServerGame.ClientWallet);
+    }
 }

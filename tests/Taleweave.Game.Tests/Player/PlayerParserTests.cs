@@ -18,7 +18,7 @@ public sealed class PlayerParserTests
     [InlineData("sample", "LastBookId", "lantern_bay")]
     [InlineData("sample", "AvailableChapters", "lb_ch1,lb_ch2")]
     [InlineData("sample", "Books", "lantern_bay")]
-    [InlineData("sample", "NextKeysUpdate", "2026-12-30 12:00:00")]
+    [InlineData("sample", "NextKeysUpdate", "0001-01-01 02:30:00")]
     [InlineData("sample", "InterruptAdsTime", "300")]
     [InlineData("sample", "SubscriptionMultiplierForYear", "3")]
     // a minimal answer: neutral values, every collection present and empty

@@ -87,8 +87,8 @@ public sealed class AdsManagerTests : IDisposable
         {
             if (popup is not { IsOpen: true })
                 continue;
-            _heard.Add("popup " + popup.count!.Value);
-            popup.Accept_GUIAction();
+            _heard.Add("popup " + popup._count!.Value);
+            popup._button!.OnClick.Invoke();
         }
     }
 

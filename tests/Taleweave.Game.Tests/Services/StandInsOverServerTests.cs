@@ -44,7 +44,7 @@ public sealed class StandInsOverServerTests : IDisposable
         _game.Wait(service.VideoSeconds + 0.5f);
         var popup = _game.Game.Gui.PopupsWindow._rewardPopupController!;
         if (popup.IsOpen)
-            popup.Accept_GUIAction();
+            popup._button!.OnClick.Invoke();
         if (placement == "slot_energy")
             PlayerManager.Instance.IncrementEnergy(Player.AdEnergyCount, CurrencyAccrualType.SlotEnergyAd);
 

@@ -51,7 +51,7 @@ public sealed class AccountLinkTests : IDisposable
         var reward = _game.Gui.PopupsWindow._rewardPopupController!;
         _game.PumpUntil(() => reward.IsOpen);
         Assert.Equal(0, done);
-        reward.Accept_GUIAction();
+        reward._button!.OnClick.Invoke();
         _game.PumpUntil(() => done == 1);
 
         Assert.False(reward.IsOpen);

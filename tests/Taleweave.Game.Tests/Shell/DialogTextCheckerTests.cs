@@ -19,9 +19,6 @@ public sealed class DialogTextCheckerTests : IDisposable
         "in those pages her grandmother had hidden the one thing she had come to Lantern Bay to find, and the tide would " +
         "not wait for her much longer.";
 
-    private const string Prompt =
-        "The stairs go up into the dark, the door behind me is open to the rain, and somewhere below a bell keeps ringing. What now?";
-
     private readonly ReadingScreenHarness _screen = new();
     private readonly DialogTextChecker _checker;
 
@@ -65,8 +62,9 @@ public sealed class DialogTextCheckerTests : IDisposable
             ("b_text_short", "She climbed the stairs."),
             ("b_text_long", LongLine),
             ("b_text_marked", "<b>Here</b> it is:\\nthe ship."),
-            ("b_prompt", Prompt),
-            ("b_option_go", "Run up the stairs, past the lamp room and the broken window, and out onto the gallery to ring the bell"),
+            ("b_prompt", LongLine),
+            // a caption is set smaller to fit its button; this one does not fit even at the smallest size
+            ("b_option_go", LongLine),
             ("b_hero_name", LongLine),
             ("b_rename_done", LongLine),
             ("b_ch1_title", LongLine),
@@ -78,7 +76,7 @@ public sealed class DialogTextCheckerTests : IDisposable
         Assert.Collection(lines,
             l => Assert.Matches(@"^Text: b_text_long\. Not visible characters: [1-9]\d*$", l),
             l => Assert.Matches(@"^Option: b_option_go\. Not visible characters: [1-9]\d*$", l),
-            // a prompt that would fit a line of the heroine is too long for the room her box keeps beside the choices
+            // a choice's question has the room of the heroine's tallest box, as her lines have
             l => Assert.Matches(@"^Choice: b_prompt\. Not visible characters: [1-9]\d*$", l));
         Assert.True(_checker.Localization.ContainsKey("temp_choiceb_prompt"));
         Assert.Equal(_checker.Report, File.ReadAllText(Path.Combine(_screen.Headless.DataFolder, "_result.json")));

@@ -21,6 +21,7 @@ public sealed class KillMidSlotPlayTests : IDisposable
     private const string Passphrase = "slot-kill-phrase";
     private const string Iv = "AAECAwQFBgcICQoLDA0ODw==";
     private const int Planned = 60;
+    private const string ReportPath = "api/user/roulette-results";
     private static readonly string[] Currencies = { "keys", "crystals", "money", "energy", "jackpot_piece" };
 
     private readonly TempFolder _folder = new();
@@ -38,7 +39,7 @@ public sealed class KillMidSlotPlayTests : IDisposable
             SlotSeed = 24,
         });
         // Each report takes about as long as two moves, so a kill often lands while one is in flight.
-        _server.Faults.Add("api/user/roulette-results", Taleweave.LocalServer.Faults.FaultKind.Delay, 30);
+        _server.Faults.Add(ReportPath, Taleweave.LocalServer.Faults.FaultKind.Delay, 30);
     }
 
     public void Dispose()
@@ -61,6 +62,9 @@ public sealed class KillMidSlotPlayTests : IDisposable
 
         for (var round = 1; round <= 3; round++)
         {
+            // The first round's reports are held until the kill, so at least one kill finds played moves that
+            // the server never counted; the later rounds die wherever the timing puts them.
+            var held = round == 1 ? _server.Faults.Add(ReportPath, Taleweave.LocalServer.Faults.FaultKind.Delay, 120_000) : null;
             using var running = Child(SlotPlayer.Play, device);
             var child = running.Process;
             var (user, wallet) = SignedIn(child);
@@ -79,6 +83,11 @@ public sealed class KillMidSlotPlayTests : IDisposable
                 Assert.StartsWith("played ", child.StandardOutput.ReadLine() ?? "(the child stopped)", StringComparison.Ordinal);
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
+            if (held != null)
+            {
+                _server.Faults.Clear(ReportPath);
+                _server.Faults.Add(ReportPath, Taleweave.LocalServer.Faults.FaultKind.Delay, 30);
+            }
             // What the child printed before it died: it is ahead of what was read.
             var played = child.StandardOutput.ReadToEnd().Split('\n')
                 .Select(l => l.StartsWith("played ", StringComparison.Ordinal) && int.TryParse(l["played ".Length..], out var n) ? n : 0)

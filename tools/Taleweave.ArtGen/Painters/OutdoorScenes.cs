@@ -241,6 +241,40 @@ public static class OutdoorScenes
         for (var i = 0; i < 6; i++) c.Fill(Ellipse(rng.Range(0, w), rng.Range(h * 0.9f, h), 8 * s, 6 * s), p.Lit(Rgb.Hex("#f8d0c0")));
     }
 
+    /// <summary>A cold northern shore: grey water, dark sand and rocks, the wreck of paper lanterns along the tide line.</summary>
+    public static void Shore(Canvas c, SkyPalette p, Rng rng)
+    {
+        float w = c.Width, h = c.Height, s = Scale(c);
+        var horizon = h * 0.48f;
+        Sky(c, p, horizon, rng);
+        // a headland with a lighthouse far off
+        c.Fill(Below(w * 0.55f, w + 2, horizon + 2, x => horizon - 70 * s * MathF.Sin((x - w * 0.55f) / (w * 0.45f) * MathF.PI / 2)), p.Far(Rgb.Hex("#3c4450"), 0.5f));
+        c.Fill(Rect(w * 0.86f, horizon - 120 * s, 16 * s, 60 * s), p.Far(Rgb.Hex("#e8e4dc"), 0.4f));
+        Water(c, p, horizon, h * 0.7f, rng);
+        var shore = h * 0.68f;
+        c.Fill(Below(-2, w + 2, h, x => shore + 10 * s * MathF.Sin(x / (120 * s))), Paint.Linear(0, shore, p.Lit(Rgb.Hex("#9a948a")), 0, h, p.Lit(Rgb.Hex("#6e675e"))));
+        c.Fill(Below(-2, w + 2, shore + 30 * s, x => shore - 4 * s + 10 * s * MathF.Sin(x / (120 * s))).Minus(Below(-2, w + 2, h, x => shore + 6 * s + 10 * s * MathF.Sin(x / (120 * s) + 0.5f))), p.Lit(Rgb.White).WithAlpha(0.55f), 3);
+        // rocks
+        for (var i = 0; i < 5; i++)
+        {
+            var rx = rng.Range(0, w);
+            var ry = rng.Range(shore + 60 * s, h * 0.98f);
+            var r = rng.Range(30, 70) * s;
+            c.Fill(Ellipse(rx, ry, r, r * 0.55f), p.Lit(Rgb.Hex("#4a4d52")));
+            c.Fill(Ellipse(rx - r * 0.2f, ry - r * 0.2f, r * 0.6f, r * 0.25f), p.Lit(Rgb.Hex("#6a6e74")).WithAlpha(0.8f), 4 * s);
+        }
+        // what the tide left of the lanterns: torn paper and bent wire
+        for (var i = 0; i < 18; i++)
+        {
+            var x = rng.Range(0, w);
+            var y = rng.Range(shore + 20 * s, h * 0.97f);
+            var size = rng.Range(10, 26) * s;
+            var paper = Polygon(x, y, x + size, y - size * 0.3f, x + size * 0.8f, y + size * 0.6f, x - size * 0.2f, y + size * 0.5f);
+            c.Fill(paper, p.Lit(rng.Int(2) == 0 ? Rgb.Hex("#f2e6c8") : Rgb.Hex("#e8c8a0")).WithAlpha(0.9f));
+            c.Fill(Stroke(Quad(x - size * 0.6f, y + size, x, y - size * 0.4f, x + size * 1.2f, y + size * 0.8f), 1.5f * s), p.Lit(Rgb.Hex("#3a3430")).WithAlpha(0.8f));
+        }
+    }
+
     public static void CityNight(Canvas c, SkyPalette p, Rng rng)
     {
         float w = c.Width, h = c.Height, s = Scale(c);

@@ -37,6 +37,7 @@ public static class SceneArt
                 c.Vignette(0.6f, Rgb.Hex("#140c1c"));
                 c.Fill(RoundRect(6, 6, width - 12, height - 12, 36).Outline(8), accent);
                 c.Fill(RoundRect(12, 12, width - 24, height - 24, 30).Outline(2), accent.Lighten(0.5f).WithAlpha(0.8f));
+                MaskTo(c, RoundRect(2, 2, width - 4, height - 4, 40));
                 break;
             default:
                 c.Vignette(0.35f, Rgb.Hex("#1a1020"));
@@ -61,6 +62,7 @@ public static class SceneArt
             case "harbor": OutdoorScenes.Harbor(c, p, rng); break;
             case "orchard": OutdoorScenes.Orchard(c, p, rng); break;
             case "beach": OutdoorScenes.Beach(c, p, rng); break;
+            case "shore": OutdoorScenes.Shore(c, p, rng); break;
             case "city_night": OutdoorScenes.CityNight(c, p, rng); break;
             case "garden": OutdoorScenes.Garden(c, p, rng); break;
             case "lighthouse": OutdoorScenes.Lighthouse(c, p, rng); break;
@@ -69,9 +71,14 @@ public static class SceneArt
         }
     }
 
+    /// <summary>Clears the picture outside <paramref name="frame"/>: no square corner stands out of a rounded frame.</summary>
+    private static void MaskTo(Canvas c, Shape frame) =>
+        c.Fill(Rect(-2, -2, c.Width + 4, c.Height + 4).Minus(frame), Rgb.Black, 1f, Blend.Erase);
+
     private static void Frame(Canvas c, Rgb accent, float inset)
     {
         var outer = RoundRect(inset, inset, c.Width - 2 * inset, c.Height - 2 * inset, inset);
+        MaskTo(c, outer.Grow(2));
         c.Fill(outer.Outline(4), accent);
         c.Fill(outer.Grow(-8).Outline(1.5f), accent.WithAlpha(0.7f));
         foreach (var (x, y) in new[] { (inset, inset), (c.Width - inset, inset), (inset, c.Height - inset), (c.Width - inset, c.Height - inset) })

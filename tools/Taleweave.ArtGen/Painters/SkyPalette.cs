@@ -21,6 +21,8 @@ public sealed record SkyPalette(
             Rgb.Hex("#f6dcd8"), Rgb.Hex("#f0c4c4"), false, 0.5f),
         "dusk" => new(Rgb.Hex("#2c2a6e"), Rgb.Hex("#b45490"), Rgb.Hex("#ffa05e"), Rgb.Hex("#ffc070"), 0.7f, 0.52f,
             Rgb.Hex("#e8b4a6"), Rgb.Hex("#d68aa0"), false, 0.8f),
+        "overcast" => new(Rgb.Hex("#7c8796"), Rgb.Hex("#a4adb8"), Rgb.Hex("#cfd4da"), Rgb.Hex("#eef0f2"), 0.3f, 0.3f,
+            Rgb.Hex("#d4dae2"), Rgb.Hex("#bcc4ce"), false, 0.05f),
         "night" => new(Rgb.Hex("#060a22"), Rgb.Hex("#16204c"), Rgb.Hex("#36447a"), Rgb.Hex("#f6f2da"), 0.76f, 0.13f,
             Rgb.Hex("#6a78b4"), Rgb.Hex("#2c3868"), true, 0.2f),
         _ => new(Rgb.Hex("#4d9fe6"), Rgb.Hex("#98cdf4"), Rgb.Hex("#e4f4fc"), Rgb.Hex("#fffbe8"), 0.76f, 0.16f,

@@ -8,9 +8,11 @@ public static class UiArt
 {
     public static UiLayout Layout(string element) => element switch
     {
+        _ when element.StartsWith("slot_", StringComparison.Ordinal) => SlotArt.Layout(element),
         "panel" or "panel_dark" => new(128, 128, [44, 44, 44, 44]),
         "button" or "button_premium" or "button_gray" => new(256, 96, [48, 40, 48, 40]),
         "bubble_hero" or "bubble_other" => new(192, 160, [60, 64, 60, 44]),
+        "bubble_tail_hero" or "bubble_tail_other" => new(112, 100, [0, 0, 0, 0]),
         "bubble_narrator" => new(160, 128, [40, 40, 40, 40]),
         "frame" => new(128, 128, [40, 40, 40, 40]),
         "name_plate" => new(192, 64, [32, 24, 32, 24]),
@@ -19,10 +21,13 @@ public static class UiArt
         "white" => new(16, 16, [4, 4, 4, 4]),
         "glow" or "vignette" => new(256, 256, [0, 0, 0, 0]),
         "close" or "arrow" => new(96, 96, [0, 0, 0, 0]),
+        "infinity" => new(128, 64, [0, 0, 0, 0]),
         _ => new(128, 128, [0, 0, 0, 0]),
     };
 
-    private static Rgb DefaultColour(string element) => Rgb.Hex(element switch
+    private static Rgb DefaultColour(string element) => element.StartsWith("slot_", StringComparison.Ordinal)
+        ? SlotArt.DefaultColour(element)
+        : Rgb.Hex(element switch
     {
         "panel" => "#fff8ef",
         "panel_dark" => "#2b2540",
@@ -31,6 +36,8 @@ public static class UiArt
         "button_gray" => "#a9a7b4",
         "bubble_hero" => "#eaf3ff",
         "bubble_other" => "#ffffff",
+        "bubble_tail_hero" => "#eaf3ff",
+        "bubble_tail_other" => "#ffffff",
         "bubble_narrator" => "#f7edd6",
         "frame" => "#d9a941",
         "name_plate" => "#7b4fa6",
@@ -55,6 +62,7 @@ public static class UiArt
         "lock" => "#d8a840",
         "check" => "#4ac070",
         "star" => "#ffcc33",
+        "infinity" => "#ffbed7",
         _ => "#ffffff",
     });
 
@@ -74,8 +82,10 @@ public static class UiArt
                 Ink.Sparkle(c, 34, 26, 9, Rgb.White);
                 Ink.Sparkle(c, w - 40, h - 30, 6, Rgb.White, 0.8f);
                 break;
-            case "bubble_hero": Bubble(c, col, Rgb.Hex("#7aa6e0"), tailRight: true); break;
-            case "bubble_other": Bubble(c, col, Rgb.Hex("#e89ab8"), tailRight: false); break;
+            case "bubble_hero": Bubble(c, col, Rgb.Hex("#7aa6e0")); break;
+            case "bubble_other": Bubble(c, col, Rgb.Hex("#e89ab8")); break;
+            case "bubble_tail_hero": BubbleTail(c, col, Rgb.Hex("#7aa6e0"), towardsLeft: true); break;
+            case "bubble_tail_other": BubbleTail(c, col, Rgb.Hex("#e89ab8"), towardsLeft: false); break;
             case "bubble_narrator": Narrator(c, col); break;
             case "frame": Frame(c, col); break;
             case "name_plate": Pill(c, col, 4, 4, w - 8, h - 12); break;
@@ -109,6 +119,8 @@ public static class UiArt
             case "message_book_error": BookError(c, col); break;
             case "lock": Lock(c, col); break;
             case "check": Check(c, col); break;
+            case not null when element.StartsWith("slot_", StringComparison.Ordinal): SlotArt.Render(c, element, col); break;
+            case "infinity": Infinity(c, col); break;
             default: StarIcon(c, col); break;
         }
         return c;
@@ -134,16 +146,27 @@ public static class UiArt
         c.Fill(body.Grow(-1).Outline(2), col.Darken(0.3f).WithAlpha(0.6f));
     }
 
-    private static void Bubble(Canvas c, Rgb col, Rgb rim, bool tailRight)
+    /// <summary>A speech bubble's body; its tail is a picture of its own that the screen puts on the speaker's side.</summary>
+    private static void Bubble(Canvas c, Rgb col, Rgb rim)
     {
         var body = RoundRect(8, 6, 176, 118, 34);
-        var tail = tailRight
-            ? Polygon(132, 110, 164, 110, 170, 152)
-            : Polygon(28, 110, 60, 110, 22, 152);
-        var shape = body.Or(tail);
-        c.Fill(shape.Offset(0, 4), Rgb.Black.WithAlpha(0.22f), 10);
-        c.Fill(shape.Grow(3), rim);
-        c.Fill(shape, Paint.Linear(0, 6, col.Lighten(0.5f), 0, 150, col));
+        c.Fill(body.Offset(0, 4), Rgb.Black.WithAlpha(0.22f), 10);
+        c.Fill(body.Grow(3), rim);
+        c.Fill(body, Paint.Linear(0, 6, col.Lighten(0.5f), 0, 150, col));
+    }
+
+    /// <summary>
+    /// A bubble's tail, rising from its base (the picture's bottom edge, which lies over the bubble's top rim)
+    /// to a point up and to the speaker's side. The base has no rim, so the tail and the bubble read as one shape.
+    /// </summary>
+    private static void BubbleTail(Canvas c, Rgb col, Rgb rim, bool towardsLeft)
+    {
+        float w = c.Width, h = c.Height;
+        float X(float x) => towardsLeft ? x : w - x;
+        var tail = Polygon(X(40), h + 4, X(100), h + 4, X(10), 8);
+        var top = col.Lighten(0.5f);
+        c.Fill(tail.Grow(3).Minus(Rect(0, h - 14, w, 20)), rim);
+        c.Fill(tail, top);
     }
 
     private static void Narrator(Canvas c, Rgb col)
@@ -331,6 +354,20 @@ public static class UiArt
     {
         RoundBadge(c, col, 64, 62, 52);
         c.Fill(Stroke(new[] { (38f, 62f), (56f, 80f), (92f, 42f) }, 13), Rgb.White);
+    }
+
+    /// <summary>The sign of endless keys: a lemniscate drawn as one thick closed stroke.</summary>
+    private static void Infinity(Canvas c, Rgb col)
+    {
+        var points = new List<(float X, float Y)>();
+        for (var i = 0; i <= 64; i++)
+        {
+            var t = i / 64f * 2 * MathF.PI;
+            var d = 1 + MathF.Sin(t) * MathF.Sin(t);
+            points.Add((64 + 50 * MathF.Cos(t) / d, 32 + 50 * MathF.Sin(t) * MathF.Cos(t) / d));
+        }
+        c.Fill(Stroke(points, 13).Offset(0, 3), col.Darken(0.6f).WithAlpha(0.5f), 4);
+        c.Fill(Stroke(points, 11), col);
     }
 
     private static void StarIcon(Canvas c, Rgb col)

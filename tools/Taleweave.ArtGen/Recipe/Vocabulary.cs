@@ -6,10 +6,10 @@ public static class Vocabulary
     public static readonly string[] Scenes =
     [
         "room", "bedroom", "street", "park", "harbor", "cafe", "orchard", "library", "beach", "city_night", "ballroom",
-        "garden", "train", "lighthouse", "market",
+        "garden", "train", "lighthouse", "market", "shore",
     ];
 
-    public static readonly string[] Times = ["day", "dawn", "dusk", "night"];
+    public static readonly string[] Times = ["day", "dawn", "dusk", "night", "overcast"];
 
     public static readonly string[] Builds = ["slim", "average"];
 
@@ -28,10 +28,11 @@ public static class Vocabulary
 
     public static readonly string[] UiElements =
     [
-        "panel", "panel_dark", "button", "button_premium", "button_gray", "bubble_hero", "bubble_other", "bubble_narrator",
+        "panel", "panel_dark", "button", "button_premium", "button_gray", "bubble_hero", "bubble_other", "bubble_tail_hero", "bubble_tail_other", "bubble_narrator",
         "frame", "name_plate", "input_field", "spinner", "progress_bg", "progress_fill", "close", "arrow", "tap_hint", "glow",
         "vignette", "white", "icon_keys", "icon_crystals", "icon_energy", "icon_money", "icon_vip", "message_info",
-        "message_error", "message_bundle_error", "message_book_error", "lock", "check", "star",
+        "message_error", "message_bundle_error", "message_book_error", "lock", "check", "star", "infinity",
+        .. Painters.SlotArt.Elements,
     ];
 
     public static readonly string[] Moods = ["calm", "tense", "happy", "sad", "mystery", "romantic"];

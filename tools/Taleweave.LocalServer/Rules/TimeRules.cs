@@ -75,7 +75,8 @@ public static class TimeRules
             player["keys"] = keys;
         }
         server["keys_next"] = next;
-        player["next_keys_update"] = ServerTime.DateText(next == 0 ? now : next);
+        // The client counts the text's time of day down as the time left to the next free key.
+        player["next_keys_update"] = ServerTime.TimeLeftText(next == 0 ? 0 : next - now);
     }
 
     private static void RefillEnergy(JsonObject player, JsonObject server, long now, ServerRules rules)

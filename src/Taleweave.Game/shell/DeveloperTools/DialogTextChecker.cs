@@ -73,8 +73,8 @@ public class DialogTextChecker : Behaviour
 
     /// <summary>
     /// Makes the sample fields from the reading screen's own: the heroine's line field with her box at its
-    /// tallest, the same field at the height her box keeps while choices are shown, her name label and a free
-    /// choice button's caption. Each sample cuts off the lines that do not fit its rectangle.
+    /// tallest (for her lines, and for a choice's question, which her box grows to as well), her name label and a
+    /// free choice button's caption. Each sample cuts off the lines that do not fit its rectangle.
     /// </summary>
     public void UseReadingScreen(ReadingScreenView screen)
     {
@@ -89,7 +89,7 @@ public class DialogTextChecker : Behaviour
             Sample(lineField, FieldSizeAt(panel, lineField, UiDialogBehaviour.MAX_MESSAGE_HEIGHT)),
             Sample(nameField, nameField.RectTransform.Size),
             Sample(option, option.RectTransform.Size),
-            Sample(lineField, FieldSizeAt(panel, lineField, HeroUiDialogBehaviour.CHOICE_MESSAGE_HEIGHT)));
+            Sample(lineField, FieldSizeAt(panel, lineField, UiDialogBehaviour.MAX_MESSAGE_HEIGHT)));
     }
 
     /// <summary>Runs the whole check; writes the report file when some text does not fit.</summary>

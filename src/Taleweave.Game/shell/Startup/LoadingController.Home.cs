@@ -112,7 +112,7 @@ public partial class LoadingController
     }
 
     /// <summary>
-    /// Step 14: the home screens subscribe to the player, then the home screen (or the starter book, or the book
+    /// Step 14: the currency bar and the home screens subscribe to the player, then the home screen (or the starter book, or the book
     /// left open), and the notification channel is registered.
     /// </summary>
     private IEnumerator ShowLibrary(int run)
@@ -123,6 +123,8 @@ public partial class LoadingController
             yield return WaitForLinksChecked();
         if (run != _run)
             yield break;
+        Gui.CurrencyWindow.SubscribeToStoryEvents();
+        Gui.CurrencyWindow.SilentUpdateCurrency();
         Gui.LibraryWindow.SubscribeToPlayerEvents();
         Step = "home";
         HasReachedLibrary = true;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Taleweave.Engine;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 
@@ -104,7 +105,9 @@ public partial class BookManager
             {
                 task = new SetBgTask { Image = ((ChangeBgTask)task).Image };
                 part.Tasks[index] = task;
-                EngineLog.Warning(string.Format(CultureInfo.InvariantCulture, "Task {0} - Change to {1}", index, TaskType.set_bg));
+                // a developer's note, not the player's: written with the game's logs switched on
+                if (PlinthLogger.EnabledLogs)
+                    EngineLog.Warning(string.Format(CultureInfo.InvariantCulture, "Task {0} - Change to {1}", index, TaskType.set_bg));
             }
 
             task.Execute();

@@ -155,6 +155,13 @@ public static class BookScreenTemplate
         nameText.Color = NameColor;
         Rect(nameText.GameObject).Stretch();
 
+        // the bubble's tail rises from its top edge, just past the name plate, towards the speaker's portrait
+        var tail = Picture(panel, "tail", Vector2.Zero, new Vector2(112, 100));
+        Rect(tail.GameObject).Place(new Vector2(onLeft ? 0f : 1f, 1f), new Vector2(onLeft ? 450f : -450f, 37f), new Vector2(112, 100),
+            new Vector2(onLeft ? 0f : 1f, 0f));
+        Paint(tail, onLeft ? "sprites/ui/bubble_tail_hero" : "sprites/ui/bubble_tail_other", Color.Clear);
+        tail.PreserveAspect = false;
+
         var emotion = BuildEmotionIcon(panel, onLeft);
         var options = Child(box, "options");
         Rect(options).Place(BottomCentre, new Vector2(0, 1180), new Vector2(920, 10), new Vector2(0.5f, 1f));
@@ -290,7 +297,7 @@ public static class BookScreenTemplate
 
         var (freeButton, freeText) = Button(holder, "free", Vector2.Zero, new Vector2(900, OptionHeight));
         Rect(freeButton.GameObject).Stretch();
-        freeText.FontSize = 40;
+        CaptionSize(freeText, 40);
         Rect(freeText.GameObject).Stretch();
         var freeRect = Rect(freeText.GameObject);
         freeRect.OffsetMin = new Vector2(40, 10);
@@ -299,7 +306,7 @@ public static class BookScreenTemplate
         var (premiumButton, premiumText) = Button(holder, "premium", Vector2.Zero, new Vector2(900, OptionHeight), "",
             "sprites/ui/button_premium", Color.FromBytes(232, 170, 60));
         Rect(premiumButton.GameObject).Stretch();
-        premiumText.FontSize = 40;
+        CaptionSize(premiumText, 40);
         var premiumRect = Rect(premiumText.GameObject).Stretch();
         premiumRect.OffsetMin = new Vector2(40, 10);
         premiumRect.OffsetMax = new Vector2(-210, -10);
@@ -340,7 +347,7 @@ public static class BookScreenTemplate
         box.AddComponent<CanvasGroup>().Alpha = 0f;
         var panel = Box(box, "panel", new Vector2(0, -120), new Vector2(940, 600));
         Decor(panel.GetComponent<Image>()!);
-        var question = Label(panel, "question", new Vector2(0, 190), new Vector2(840, 150), 44);
+        var question = InkLabel(panel, "question", new Vector2(0, 190), new Vector2(840, 150), 44);
         question.FontStyle = FontStyle.Bold;
 
         var field = Child(panel, "field");
@@ -382,12 +389,12 @@ public static class BookScreenTemplate
         Rect(holder).Stretch();
         var inner = Dim(holder, "inner");
         var panel = Box(inner, "panel", new Vector2(0, 60), new Vector2(880, 980));
-        var header = Label(panel, "header", new Vector2(0, 390), new Vector2(800, 100), 50);
+        var header = InkLabel(panel, "header", new Vector2(0, 390), new Vector2(800, 100), 50);
         header.FontStyle = FontStyle.Bold;
         var glow = Picture(panel, "glow", new Vector2(0, 110), new Vector2(520, 520));
         Paint(glow, "sprites/ui/glow", Color.Clear);
         var picture = Picture(panel, "image", new Vector2(0, 110), new Vector2(380, 380));
-        var caption = Label(panel, "text", new Vector2(0, -210), new Vector2(800, 160), 42);
+        var caption = InkLabel(panel, "text", new Vector2(0, -210), new Vector2(800, 160), 42);
         var (button, label) = Button(panel, "button", new Vector2(0, -380), new Vector2(460, 130));
         label.Value = LibraryUILocalization.GetUiLocaledText("ok_text") is { Length: > 0 } ok ? ok : "OK";
         var animator = holder.AddComponent<Animator>();
@@ -423,6 +430,12 @@ public static class BookScreenTemplate
         mask.AddComponent<RectMask>();
         var photo = Picture(mask, "photo", Vector2.Zero, new Vector2(720, 960));
         var (buy, buyLabel) = Button(panel, "buy", new Vector2(-200, -520), new Vector2(360, 130), "", "sprites/ui/button_premium");
+        // the price is in crystals: their icon stands before the number
+        var crystal = Picture(buy.GameObject, "icon", new Vector2(-85, 0), new Vector2(72, 72));
+        Paint(crystal, "sprites/ui/icon_crystals", Color.FromBytes(120, 200, 255));
+        crystal.PreserveAspect = true;
+        Rect(buyLabel.GameObject).Place(Centre, new Vector2(45, 0), new Vector2(170, 100));
+        buyLabel.FontStyle = FontStyle.Bold;
         var cost = buyLabel;
         var (continueButton, continueLabel) = Button(panel, "continue", new Vector2(200, -520), new Vector2(360, 130), "",
             "sprites/ui/button_gray", SecondaryButtonColor);
@@ -488,7 +501,7 @@ public static class BookScreenTemplate
         var vipIcon = Picture(top, "vip_icon", new Vector2(460, 0), new Vector2(110, 110));
         Paint(vipIcon, "sprites/ui/icon_vip", Color.FromBytes(250, 200, 60));
         var (vip, vipLabel) = Button(top, "vip_button", new Vector2(440, 0), new Vector2(150, 110), "VIP", "sprites/ui/button_premium");
-        vipLabel.FontSize = 36;
+        CaptionSize(vipLabel, 36);
         vip.OnClick.AddListener(() => screen.GetComponent<BookWindow>()?.VipClick_GUIAction());
         var topAnimator = GroupAnimator(top, new Vector2(0, 0), new Vector2(0, 200));
 
@@ -499,7 +512,7 @@ public static class BookScreenTemplate
         Button HudButton(string name, float x, string caption, Action click, string sprite = "sprites/ui/button")
         {
             var (button, label) = Button(bottom, name, new Vector2(x, 0), new Vector2(160, 120), caption, sprite);
-            label.FontSize = 28;
+            CaptionSize(label, 28);
             button.OnClick.AddListener(click);
             return button;
         }

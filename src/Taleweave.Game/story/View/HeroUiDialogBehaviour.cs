@@ -11,9 +11,6 @@ namespace Taleweave.Game.Story;
 /// </summary>
 public class HeroUiDialogBehaviour : UiDialogBehaviour
 {
-    /// <summary>The panel's height while the choices of a line are shown (the prompt has this much room).</summary>
-    public const float CHOICE_MESSAGE_HEIGHT = MIN_MESSAGE_HEIGHT;
-
     private OptionComponent? _optionTemplate;
     private Func<OptionComponent>? _makeOption;
     private EmotionUIBehaviour? _emotionUiBehaviour;
@@ -34,6 +31,26 @@ public class HeroUiDialogBehaviour : UiDialogBehaviour
     public IReadOnlyList<OptionComponent> Options => _options;
 
     public int OptionsCount => _optionsCount;
+
+    /// <summary>
+    /// The choice waits for a press: every one of its buttons has appeared (they appear one after the other)
+    /// and none is on its way out.
+    /// </summary>
+    public bool ChoiceWaits
+    {
+        get
+        {
+            if (_optionsCount <= 0 || _choicesRoutine != null || _options.Count < _optionsCount)
+                return false;
+            for (var i = 0; i < _optionsCount; i++)
+            {
+                var option = _options[i];
+                if (!option.GameObject.ActiveInHierarchy || !option.AnimationEnded || option.IsHiding)
+                    return false;
+            }
+            return true;
+        }
+    }
 
     public CharacterBehaviour? Character => _characterBehaviour;
 
@@ -97,7 +114,7 @@ public class HeroUiDialogBehaviour : UiDialogBehaviour
             _fullscreenClick?.SetActive(true);
             return;
         }
-        _targetWindowHeight = new Vector2(_targetWindowHeight.X, CHOICE_MESSAGE_HEIGHT);
+        // the box keeps the height its text needs (Setup measured it): a choice's question of three lines stays inside it
         _optionsCount = choses.Count;
         _fullscreenClick?.SetActive(false);
         SetOptions(choses);

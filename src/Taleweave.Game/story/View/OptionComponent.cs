@@ -27,6 +27,9 @@ public sealed class OptionComponent : Behaviour
 
     public bool AnimationEnded => _animationEnd;
 
+    /// <summary>The button is on its way out (its hide animation runs); a press is no longer acted on.</summary>
+    public bool IsHiding => _hiding;
+
     public void Bind(Animator? animator, GameObject premium, Text premiumText, Text premiumCost, Button premiumButton,
         GameObject free, Text freeText, Button freeButton)
     {

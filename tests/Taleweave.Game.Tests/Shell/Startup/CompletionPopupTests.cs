@@ -17,6 +17,7 @@ public sealed class CompletionPopupTests : IDisposable
     [InlineData("lb_ch3", "en", false)]
     [InlineData("lb_ch3", "de", true)]
     [InlineData("lb_ch4", "en", true)]
+    [InlineData("lb_ch9_not_in_the_catalogue", "en", false)]
     public void TheBookCompletePopupFollowsTheLastReleasedChapterOrALanguageGap(string chapter, string language, bool bookComplete)
     {
         LanguageHelper.CurrentLanguage = language;
@@ -134,27 +135,33 @@ public sealed class CompletionPopupTests : IDisposable
         Assert.Equal(offered, popup.IsOpen);
         if (!offered)
             return;
-        Assert.Equal("5", popup.count!.Value);
-        popup.backButton!.OnClick.Invoke();
+        Assert.Equal("5", popup._count!.Value);
+        popup._backButton!.OnClick.Invoke();
         Assert.False(popup.IsOpen);
     }
 
     [Fact]
-    public void TheExtraRewardAfterAChapterIsPaidWhenTheVideoWasWatchedAndAccepted()
+    public void TheExtraRewardAfterAChapterIsPaidWhenItsOwnVideoWasWatchedAndAccepted()
     {
         Taleweave.Game.Shell.GameManager.Instance.GameConfiguration.AdsRewardCount = 5;
         var service = (Taleweave.Game.Services.AdMediationStandIn)Taleweave.Game.Services.AdsManager.Instance.Service;
         var before = PlayerManager.Instance.Player!.Crystals;
         Popups.RewardAfterBook(Book);
         var popup = Popups._rewardPopupController!;
-        popup.acceptButton!.OnClick.Invoke();
+        popup._button!.OnClick.Invoke();
         Assert.NotNull(service.Screen);
+        // the outcomes of other placements are not this popup's: it stays, waiting for its own video
+        var ads = Taleweave.Game.Services.AdsManager.Instance;
+        ads.WasRewarded.Invoke(Taleweave.Game.Services.AdsPlacementName.daily_gems_0);
+        ads.RewardedNotAvailableOrClosed.Invoke(Taleweave.Game.Services.AdsPlacementName.interrupt);
+        Assert.True(popup.IsOpen);
+        Assert.True(_game.Game.Gui.WebRequestLoader.IsEnabled);
         _game.Wait(service.VideoSeconds + 0.5f);
 
         // The watched video's reward is offered in the same popup; accepting it pays and closes it.
         Assert.True(popup.IsOpen, "the reward of the watched video is on offer");
-        Assert.Equal((service.RewardAmount).ToString(System.Globalization.CultureInfo.InvariantCulture), popup.count!.Value);
-        popup.acceptButton.OnClick.Invoke();
+        Assert.Equal((service.RewardAmount).ToString(System.Globalization.CultureInfo.InvariantCulture), popup._count!.Value);
+        popup._button!.OnClick.Invoke();
         Assert.Equal(before + service.RewardAmount, PlayerManager.Instance.Player!.Crystals);
         Assert.False(popup.IsOpen);
         Assert.False(_game.Game.Gui.WebRequestLoader.IsEnabled);

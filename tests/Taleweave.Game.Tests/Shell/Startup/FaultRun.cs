@@ -80,7 +80,12 @@ public sealed class FaultRun
             recorder.Arm(step[..at], int.Parse(step[(at + 1)..]), alsoKind, alsoValue);
         }
         using var game = new GameHarness(server, serverUrl: recorder.BaseUrl, playBooks: true, answerPrompts: false);
-        var driver = new AutoplayDriver(game.Scene, game.Loading, new AppOptions { Headless = true, Autoplay = true, Frames = FrameBudget });
+        // each retry pressed at once: these runs check what the server holds, not how long a player reads
+        var driver = new AutoplayDriver(game.Scene, game.Loading, new AppOptions { Headless = true, Autoplay = true, Frames = FrameBudget })
+        {
+            RetryPause = TimeSpan.Zero,
+            StallAfter = TimeSpan.FromSeconds(30),
+        };
         var code = driver.Run();
         if (thenUntil != null)
             game.PumpUntil(() => thenUntil(game));

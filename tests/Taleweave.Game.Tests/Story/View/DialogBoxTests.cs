@@ -31,6 +31,17 @@ public sealed class DialogBoxTests : IDisposable
     }
 
     [Fact]
+    public void A_choice_question_of_three_lines_keeps_the_height_its_text_needs()
+    {
+        using var book = new ReadingBook();
+        var box = _screen.View.Hero;
+        var options = new List<ChoseOption> { new("opt_a") { Text = "Yes" }, new("opt_b") { Text = "No" } };
+        box.ShowDialogText(Lines(3), "Mira", options, EmotionType.neutral);
+        _screen.RunUntil(() => box.IsCompleted);
+        Assert.Equal(UiDialogBehaviour.HeightForLines(3), box.MessageObject!.SizeDelta.Y);
+    }
+
+    [Fact]
     public void A_long_wrapped_line_is_measured_by_the_field_it_is_drawn_in()
     {
         var box = _screen.View.Narrator;

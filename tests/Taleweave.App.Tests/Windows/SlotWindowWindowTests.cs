@@ -1,0 +1,181 @@
+using Taleweave.App.Tests.EndToEnd;
+using Taleweave.App.Tests.Reading;
+using Taleweave.App.Tests.Support;
+using Taleweave.Engine;
+using Taleweave.Engine.Json;
+using Taleweave.Engine.Raylib;
+using Taleweave.Engine.Storage;
+using Taleweave.Engine.UI;
+using Taleweave.Game.Economy;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Player;
+using Taleweave.Game.Shell;
+
+namespace Taleweave.App.Tests.Windows;
+
+/// <summary>
+/// The slot machine in the real window: the screen at rest, the box bonus, the paytable and the reels in the
+/// middle of a spin. Each frame is kept under TestResults/windows/ and checked where the templates place the
+/// reels, their chips and the numbers.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class SlotWindowWindowTests
+{
+    private static string Results => TestResultsFolder.Of("windows");
+
+    [WindowFact]
+    public void The_slot_screens_draw_their_reels_chips_and_numbers_where_their_templates_place_them()
+    {
+        var bundles = new PackedBundles();
+        var scene = new Scene(new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
+        scene.MakeActive();
+        Resources.Root = bundles.ResourcesFolder;
+        var previousLookup = ObjectLoader.BundleLookup;
+        ObjectLoader.BundleLookup = bundles;
+        LanguageHelper.CurrentLanguage = "en";
+        LibraryUILocalization.Initialize();
+        GameSingletons.Reset();
+        try
+        {
+            using var host = new WindowHost(new WindowOptions { Audio = false });
+            var manager = new GameObject("GameManager").AddComponent<GameManager>();
+            var config = new GameConfig();
+            ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(bundles.ResourcesFolder, "config.json"))));
+            manager.SetConfig(config);
+            var gui = new GameObject("GUIController").AddComponent<GUIController>();
+            PlayerManager.Instance.Player = Player();
+            var slots = new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
+            slots.UseRandom(new Random(7));
+            string Shot(string name, int frames = 40)
+            {
+                var path = Path.Combine(Results, name + ".png");
+                host.Run(scene, host.FramesRun + frames, path);
+                return path;
+            }
+
+            var window = gui.SlotWindow;
+            window.Show(null);
+            var rest = Shot("slot-rest", 200);
+            CheckRest(rest, window);
+
+            window._boxWindow!.GameObject.SetActive(true);
+            window._boxWindow.Show(new[] { 10, 0, 25 }, 2, null);
+            host.Run(scene, host.FramesRun + 60);
+            window._boxWindow._slotBoxes[1].GUIAction_ButtonClick();
+            window._boxWindow._slotBoxes[3].GUIAction_ButtonClick();
+            var box = Shot("slot-box-bonus", 60);
+            CheckBox(box, window._boxWindow);
+            window._boxWindow.GameObject.SetActive(false);
+
+            gui.SlotInfoWindow.Show();
+            var paytable = Shot("slot-paytable", 90);
+            CheckPaytable(paytable, gui.SlotInfoWindow);
+            gui.SlotInfoWindow.Hide();
+
+            window._spinButton!.GUIAction_ButtonPressed();
+            window._spinButton.GUIAction_ButtonReleased();
+            var spinning = Shot("slot-spinning", 70);
+            CheckSpinning(spinning, rest, window);
+        }
+        finally
+        {
+            ObjectLoader.BundleLookup = previousLookup;
+            PlayerManager.Instance.Player = null;
+            scene.Close();
+        }
+    }
+
+    private static PlayerEntity Player()
+    {
+        var moves = new Queue<SlotRouletteMove>();
+        for (var i = 0; i < 5; i++)
+            moves.Enqueue(new SlotRouletteMove(SlotRouletteResultType.SmallMoney_X3, new[] { 50 }));
+        return new PlayerEntity
+        {
+            UserId = "window-test", Energy = 14, BaseEnergy = 10, RouletteType = 1, Money = 1250, Crystals = 30, Keys = 4,
+            JackpotPieces = 3, JackpotPieceTarget = 10,
+            JackpotReward = new SlotJackpotReward { Crystals = 50, Money = 1000, Keys = 2, Energy = 10 },
+            CurrentSlotQuest = new SlotQuest { QuestTargetChip = SlotChipType.Box, TargetCount = 10, RewardType = CurrencyType.money, RewardCount = 200 },
+            SlotQuestProgress = 4, RouletteMoves = moves,
+        };
+    }
+
+    private static void CheckRest(string path, SlotWindow window)
+    {
+        using var shot = new Shot(path);
+        var view = window._slotView!;
+        foreach (var column in view.Columns)
+        {
+            var chip = WindowRect(column._controlChip!._image!.GameObject);
+            Assert.True(column._controlChip.Type != SlotChipType.None, column.Name + " shows a chip");
+            Assert.True(shot.Share(chip, Colourful) > 0.3, column.Name + ": its chip's colours fill its middle cell");
+        }
+        var reel = WindowRect(view._leftColumnAnimator!.GameObject);
+        var margin = new Rect(reel.X + reel.Width * 0.05f, reel.Y + reel.Height * 0.3f, reel.Width * 0.08f, reel.Height * 0.4f);
+        Assert.True(shot.Share(margin, Cream) > 0.6, $"the reel's strip is cream ({shot.At((int)margin.Center.X, (int)margin.Center.Y)})");
+        Assert.Equal("Bet x1", view._multiplierView!._slotMultiplierText!.Value);
+        Assert.True(shot.Count(WindowRect(view._multiplierView._slotMultiplierText.GameObject), Light) > 150, "the bet is written on its button");
+        Assert.Equal("10", view._energyView!._baseEnergyText!.Value);
+        Assert.Equal("+4", view._energyView._additionalEnergyText!.Value);
+        Assert.True(shot.Count(WindowRect(view._energyView._baseEnergyText.GameObject), Light) > 60, "the base energy is written on the gauge");
+        Assert.True(shot.Share(Inset(WindowRect(view._energyView._sliderFiller!)), Sky) > 0.5, "the gauge is full");
+        Assert.Equal("4/10", view._questView!._progressText!.Value);
+        Assert.True(shot.Count(WindowRect(view._questView._progressText.GameObject), Light) > 60, "the quest's progress is written");
+        Assert.Equal("+200", view._questView._rewardCountText!.Value);
+        Assert.True(shot.Share(WindowRect(window._spinButton!.GameObject), Red) > 0.4, "the spin button is red");
+        Assert.False(view.IsJackpotBarActive, "the jackpot bar has gone after the opening");
+    }
+
+    private static void CheckBox(string path, SlotBoxWindow box)
+    {
+        using var shot = new Shot(path);
+        Assert.Equal(3, box._attempsIconList.Count);
+        Assert.Equal(1, box.VisibleAttempts);
+        Assert.Equal("20", box._slotBoxes[1]._countText!.Value);
+        Assert.Equal("0", box._slotBoxes[3]._countText!.Value);
+        Assert.True(shot.Count(WindowRect(box._slotBoxes[1]._countText!.GameObject), GoldText) > 100, "the opened box shows its coins");
+        Assert.True(shot.Share(WindowRect(box._slotBoxes[0].GameObject.FindChild("closed")!), Wood) > 0.2, "a closed box is a wooden chest");
+        Assert.True(shot.Dark(4, 4), "the machine behind is dimmed");
+    }
+
+    private static void CheckPaytable(string path, SlotInfoWindow info)
+    {
+        using var shot = new Shot(path);
+        var rows = info.ShownRows.ToList();
+        Assert.Equal(9, rows.Count);
+        var first = rows[0];
+        Assert.True(shot.Share(Inset(WindowRect(first._leftChip!._chipImage!.GameObject)), Colourful) > 0.3, "the first row's chip is drawn");
+        Assert.Equal("50", first._prize!._prizeAmount!.Value);
+        Assert.True(shot.Count(WindowRect(first._prize._prizeAmount.GameObject), GoldText) > 60, "the first row's prize is written in the coins' colour");
+        var jackpotMoney = WindowRect(info._jackpotCell!._moneyPrize!._prizeAmount!.GameObject);
+        Assert.Equal("1000", info._jackpotCell._moneyPrize._prizeAmount.Value);
+        Assert.True(shot.Count(jackpotMoney, GoldText) > 30, "the jackpot's coins are written in their colour");
+    }
+
+    private static void CheckSpinning(string path, string restPath, SlotWindow window)
+    {
+        using var shot = new Shot(path);
+        Assert.True(window.IsSpinActive);
+        var reels = WindowRect(window._slotView!.GameObject.Find("machine/reels")!);
+        Assert.True(shot.Differs(restPath, (int)reels.X, (int)reels.Y, (int)reels.XMax, (int)reels.YMax), "the reels have moved");
+        Assert.Contains(window._slotView.Columns, c => c.State is SlotAnimationState.Spin or SlotAnimationState.Start or SlotAnimationState.Prepare);
+    }
+
+    private static bool Colourful((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60;
+
+    private static bool Cream((int R, int G, int B) c) => c.R > 180 && c.G > 170 && c.B > 140 && c.R >= c.B;
+
+    private static bool Light((int R, int G, int B) c) => c.R + c.G + c.B > 600;
+
+    private static bool Sky((int R, int G, int B) c) => c.B > c.R + 40 && c.R + c.G + c.B > 380;
+
+    private static bool Red((int R, int G, int B) c) => c.R > 170 && c.R > c.G + 70 && c.R > c.B + 50;
+
+    private static bool GoldText((int R, int G, int B) c) => c.R > 200 && c.G > 150 && c.B < 140;
+
+    private static bool Wood((int R, int G, int B) c) => c.R > c.G + 20 && c.G > c.B && c.R > 100;
+
+    private static Rect Inset(Rect r) => new(r.X + r.Width * 0.2f, r.Y + r.Height * 0.2f, r.Width * 0.6f, r.Height * 0.6f);
+
+    private static Rect WindowRect(GameObject o) => Screen.CanvasToScreen(o.GetComponent<RectTransform>()!.WorldRect);
+}
