@@ -111,7 +111,10 @@ public class GirlProgressSlider : Behaviour
                 _sliderItems.Add(GameObject.Instantiate(_sliderItemTemplate, _sliderItemTemplate.GameObject.Parent));
             }
             _sliderItems[i].GameObject.SetActive(true);
-            _sliderItems[i].Init(GameManager.Instance.GetGirlProgressRewardIcon(levels[i].RewardType));
+            // a level that grants nothing shows no icon
+            _sliderItems[i].Init(levels[i].RewardType == GirlUpgradeRewardType.none
+                ? null
+                : GameManager.Instance.GetGirlProgressRewardIcon(levels[i].RewardType));
         }
         _sliderItemTemplate?.GameObject.SetActive(false);
     }
