@@ -7,7 +7,7 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL] [--content DIR]\n" +
-        "                     [--autoplay] [--choose first|last|free] [--transcript FILE] [--deferred-link URL] [--app-link URL]\n" +
+        "                     [--autoplay [--library-tour]] [--choose first|last|free] [--transcript FILE] [--deferred-link URL] [--app-link URL]\n" +
         "       Taleweave.App --check-dialog-texts BOOK[:LANGUAGE] [--data DIR] [--content DIR]\n" +
         "       Taleweave.App --help";
 
@@ -25,6 +25,8 @@ public sealed record AppOptions
     /// <summary>Plays from start-up by itself: taps when the screen takes a tap, picks choices by <see cref="Choose"/>.</summary>
     public bool Autoplay { get; init; }
     public ChoicePick Choose { get; init; } = ChoicePick.First;
+    /// <summary>With <see cref="Autoplay"/>: tours the library from its home screen instead of stopping after one chapter (see <see cref="LibraryTour"/>).</summary>
+    public bool LibraryTour { get; init; }
     /// <summary>Where the driver writes one JSON line per thing shown.</summary>
     public string? TranscriptPath { get; init; }
     /// <summary>Runs no game: checks that the texts of this book fit the reading screen's fields (see <see cref="DialogTextCheck"/>).</summary>
@@ -127,6 +129,9 @@ public sealed record AppOptions
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--library-tour":
+                    options = options with { LibraryTour = true };
+                    break;
                 case "--choose":
                     var pick = Value();
                     switch (pick)
@@ -167,6 +172,11 @@ public sealed record AppOptions
                     error = $"unknown argument '{arg}'";
                     return false;
             }
+        }
+        if (options.LibraryTour && !options.Autoplay)
+        {
+            error = "--library-tour is a way of --autoplay; give both";
+            return false;
         }
         if (options.Headless && options.ScreenshotPath != null)
         {

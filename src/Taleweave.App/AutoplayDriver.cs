@@ -16,7 +16,8 @@ namespace Taleweave.App;
 /// lack of crystals), names the heroine, wears the offered look (a priced one when it can afford it), closes item and photo popups, sits out a story wait
 /// by watching rewarded videos, presses the button of a message box after a player's pause, opens the starter book
 /// from the library, and stops once a chapter is completed.
-/// Everything shown is written to the transcript.
+/// With <see cref="AppOptions.LibraryTour"/> it tours the library instead (see <see cref="LibraryTour"/>).
+/// Everything shown is written to the transcript, the windows it passes too.
 /// <para>
 /// The frame budget counts the frames the game can be played in; frames spent waiting for the game (a loading
 /// screen, a server's answer, the pause before a retry) do not count. A failure that keeps coming back for
@@ -51,6 +52,7 @@ public sealed class AutoplayDriver
     private TimeSpan _lastNews;
     private int _linesSeen;
     private string? _stopReason;
+    private LibraryTour? _tour;
 
     public AutoplayDriver(GameApp app, AppOptions options)
         : this(app.Scene, app.Loading, options)
@@ -97,13 +99,16 @@ public sealed class AutoplayDriver
         Transcript = transcript;
         var budget = _options.Frames ?? DefaultFrameBudget;
         var completedAt = -1;
+        _tour = _options.LibraryTour ? new LibraryTour(transcript) : null;
         for (FramesRun = 0, PlayFrames = 0; PlayFrames < budget; FramesRun++)
         {
             _scene.Tick(FrameSeconds);
             InstallView(transcript);
             WatchPopups(transcript);
             NoteNews(transcript);
-            if (completedAt < 0 && transcript.Count("chapter_completed") > 0 && ChapterMovedOn())
+            if (_tour is { IsDone: true })
+                return 0;
+            if (_tour == null && completedAt < 0 && transcript.Count("chapter_completed") > 0 && ChapterMovedOn())
                 completedAt = FramesRun;
             if (completedAt >= 0 && FramesRun - completedAt > SettleFrames * 4)
                 return 0;
@@ -125,7 +130,8 @@ public sealed class AutoplayDriver
             // a story wait with no video left is sat out at the pace of real time, which its server keeps
             Thread.Sleep(SittingOutAWait() ? (int)(FrameSeconds * 1000) : waiting ? 1 : 0);
         }
-        Console.Error.WriteLine("autoplay: the frame budget ran out before a chapter was completed");
+        Console.Error.WriteLine(_tour == null ? "autoplay: the frame budget ran out before a chapter was completed"
+            : "autoplay: the frame budget ran out in the library tour's step " + _tour.Step);
         return 3;
     }
 
@@ -208,6 +214,8 @@ public sealed class AutoplayDriver
             button?.OnClick.Invoke();
             return true;
         }
+        if (_tour != null && _tour.Act(gui))
+            return true;
         if (popups._chapterCompleteBehaviour?.IsOpen == true)
         {
             if (_continued)
@@ -380,21 +388,20 @@ public sealed class AutoplayDriver
 
     /// <summary>
     /// At the library with no book open and no chapter completed yet (the start, or a failure that sent the
-    /// game back): the starter book's view, then its button.
+    /// game back): the starter book's shelf cell opens it (its chapters first when no shelf holds it).
     /// </summary>
     private bool OpenFromLibrary(GUIController gui)
     {
-        if (_continued || _loading.Step != "home" || !gui.LibraryWindow.IsEnabled || gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled)
+        if (_continued || !LibraryTour.AtHome(_loading, gui) || gui.LibraryWindow.IsBookInfoShown)
             return false;
-        var library = gui.LibraryWindow;
-        if (!library.IsBookInfoShown)
-        {
-            var game = GameManager.Instance;
-            library.ShowBookInfo(game.GetStarterBook(game.StarterBook));
-            return true;
-        }
+        var game = GameManager.Instance;
+        var starter = game.GetStarterBook(game.StarterBook);
         BooksOpened++;
-        library.Read_GUIAction();
+        var cell = LibraryTour.ShelfCells(gui.LibraryWindow).FirstOrDefault(c => c.BookId == starter);
+        if (cell != null)
+            cell.Run();
+        else
+            gui.ShowBookInfo(starter);
         _wait = SettleFrames * 5;
         return true;
     }
@@ -418,11 +425,38 @@ public sealed class AutoplayDriver
         Watch(transcript, "rewarded_video", GameObject.FindObjectOfType<RewardedVideoScreen>() != null, null);
         Watch(transcript, "message", MessageOpen(gui), null, gui.MessagesWindow.InfoMessage.Title);
         Watch(transcript, "wardrobe", gui.WardrobeEnabled, null);
+        WatchWindows(transcript, gui);
         if (_reading != null)
         {
             Watch(transcript, "item", _reading.Item?.IsOpen == true, null);
             Watch(transcript, "photo", _reading.Photo?.IsOpen == true, null);
         }
+    }
+
+    /// <summary>The library's windows as they open: each a "window" line with its name (and the book it shows).</summary>
+    private void WatchWindows(Transcript transcript, GUIController gui)
+    {
+        var popups = gui.PopupsWindow;
+        var library = gui.WindowIfMade<Taleweave.Game.Screens.LibraryWindow>();
+        WatchWindow(transcript, "library", library is { IsEnabled: true } && _loading.Step == "home", "");
+        WatchWindow(transcript, "chapters_catalog", library is { IsEnabled: true, IsBookInfoShown: true }, library?.ChaptersCatalog.BookId ?? "");
+        var card = gui.WindowIfMade<Taleweave.Game.Screens.BookInfoView>();
+        WatchWindow(transcript, "book_info", card is { IsEnabled: true }, card?.BookId ?? "");
+        WatchWindow(transcript, "restart_view", popups._restartChapterController?.IsOpen == true, popups._restartChapterController?.BookId ?? "");
+        WatchWindow(transcript, "confirm_restart_book", popups._confirmBookRestart?.IsOpen == true, "");
+        WatchWindow(transcript, "ministories_popup", gui.WindowIfMade<Taleweave.Game.Screens.MinistoriesPopupWindow>() is { IsEnabled: true }, "");
+    }
+
+    private void WatchWindow(Transcript transcript, string name, bool open, string bookId)
+    {
+        _popupShown.TryGetValue("window " + name, out var was);
+        _popupShown["window " + name] = open;
+        if (!open || was)
+            return;
+        if (bookId.Length > 0)
+            transcript.Write("window", ("name", name), ("book", bookId));
+        else
+            transcript.Write("window", ("name", name));
     }
 
     /// <summary>A popup's line when it opens: one per showing, however long it stays.</summary>

@@ -109,6 +109,9 @@ public sealed class ContentValidator
             RequireAsset(file, "banner", SourceFile.Text(book.Book, "banner") + suffix, AssetKind.Sprite);
             RequireAsset(file, "info_icon", SourceFile.Text(book.Book, "info_icon") + suffix, AssetKind.Sprite);
         }
+        RequireAsset(file, "banner", SourceFile.Text(book.Book, "banner") + "_large", AssetKind.Sprite);
+        foreach (var suffix in new[] { "_small", "_gray" })
+            RequireAsset(file, "info_icon", SourceFile.Text(book.Book, "info_icon") + suffix, AssetKind.Sprite);
         RequireAsset(file, "preloader", SourceFile.Text(book.Book, "preloader") + "_updated", AssetKind.Sprite);
         foreach (var tag in SourceFile.TextList(book.Book, "tags"))
             RequireAsset(file, "tags", "sprites/tags/" + tag, AssetKind.Sprite);
@@ -303,8 +306,11 @@ public sealed class ContentValidator
                 if (!table.ContainsKey(book.Id))
                     Fail(file, book.Id, "the book's title is missing");
                 foreach (var chapter in book.Chapters.Where(c => c.Languages.Contains(language)))
-                    if (!table.ContainsKey(chapter.Id + "_title"))
-                        Fail(file, chapter.Id + "_title", "the chapter's title is missing");
+                    foreach (var (suffix, what) in new[] { ("_title", "title"), ("_descr", "description"), ("_author", "author line") })
+                        if (!table.ContainsKey(chapter.Id + suffix))
+                            Fail(file, chapter.Id + suffix, $"the chapter's {what} is missing");
+                if (!SourceFile.Bool(book.Book, "is_mini_story") && !table.ContainsKey(book.Id + "_soon"))
+                    Fail(file, book.Id + "_soon", "the book's coming-soon line is missing");
             }
         foreach (var book in _sources.Books)
             foreach (var (girl, _) in SourceFile.ObjectMember(book.Book, "girls"))

@@ -134,7 +134,10 @@ public static class PackPlanner
             .Select(t => SourceFile.Text(photos[SourceFile.Text(t, "image")], "path"));
     }
 
-    /// <summary>Every picture of the home screens: banners, icons and loading screens in each variant, and girls' icons.</summary>
+    /// <summary>
+    /// Every picture of the home screens: banners, icons and loading screens in each variant (with the library's
+    /// large banner, small shelf icon and the greyed icon of a read chapter), and girls' icons.
+    /// </summary>
     public static IEnumerable<string> IconAssets(BookSource book)
     {
         var banner = SourceFile.Text(book.Book, "banner");
@@ -143,9 +146,12 @@ public static class PackPlanner
         yield return banner;
         yield return banner + "_updated";
         yield return banner + "_updated_chapter";
+        yield return banner + "_large";
         yield return icon;
         yield return icon + "_updated";
         yield return icon + "_updated_chapter";
+        yield return icon + "_small";
+        yield return icon + "_gray";
         yield return preloader;
         yield return preloader + "_updated";
         yield return SourceFile.Text(book.Book, "preloader_icon");

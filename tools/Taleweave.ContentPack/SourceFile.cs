@@ -6,7 +6,8 @@ namespace Taleweave.ContentPack;
 /// <summary>Reads a JSON source of the content folder, failing with the file's name.</summary>
 public static class SourceFile
 {
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Disallow };
+    // a key written twice is refused when read, not found later by whoever walks the table
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Disallow, AllowDuplicateProperties = false };
 
     public static string Relative(string contentDir, string fullPath) =>
         Path.GetRelativePath(contentDir, fullPath).Replace('\\', '/');

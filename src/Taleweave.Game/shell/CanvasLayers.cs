@@ -8,8 +8,20 @@ namespace Taleweave.Game.Shell;
 /// </summary>
 public static class CanvasLayers
 {
-    /// <summary>The home screens: the library's grid and its book view.</summary>
+    /// <summary>The home screens: the library with its shelves and its chapter catalogue.</summary>
     public const int Library = 100;
+
+    /// <summary>The chapter catalogue as a window of its own, over the tabbed menu.</summary>
+    public const int ChaptersCatalog = 110;
+
+    /// <summary>The information card of a mini-story, over the home screens.</summary>
+    public const int BookInfo = 120;
+
+    /// <summary>The popup telling how many chapters open the medium tier of the tabbed menu.</summary>
+    public const int MediumBooksProgress = 130;
+
+    /// <summary>The popup telling how many chapters open the whole library of the tabbed menu.</summary>
+    public const int AllBooksProgress = 132;
 
     /// <summary>The reading screen (the book window).</summary>
     public const int Reading = 200;
@@ -40,6 +52,9 @@ public static class CanvasLayers
 
     /// <summary>The timed wait between chapters.</summary>
     public const int Interrupt = 720;
+
+    /// <summary>The mini-story sale offer of the popup chain after a book, below the shared popups.</summary>
+    public const int MinistoriesPopup = 735;
 
     /// <summary>The starter offer's popup.</summary>
     public const int StarterBundlePopup = 740;

@@ -32,6 +32,23 @@ public partial class GUIController
 
     public LibraryWindow LibraryWindow => GetWindow<LibraryWindow>();
 
+    /// <summary>The information card of a mini-story.</summary>
+    public BookInfoView BookInfoView => GetWindow<BookInfoView>();
+
+    /// <summary>The chapter catalogue as a window, the book information of the tabbed menu.</summary>
+    public ChaptersCatalogWindow ChaptersCatalogWindow => GetWindow<ChaptersCatalogWindow>();
+
+    /// <summary>The mini-story sale offer of the popup chain.</summary>
+    public MinistoriesPopupWindow MinistoriesPopupWindow => GetWindow<MinistoriesPopupWindow>();
+
+    /// <summary>How many chapters open the tabbed menu's medium tier.</summary>
+    public BooksOpeningProgressWindow MediumBooksProgressWindow =>
+        GetWindowByTemplate<BooksOpeningProgressWindow>(BooksOpeningProgressTemplate.BuildMedium);
+
+    /// <summary>How many chapters open the tabbed menu's whole library.</summary>
+    public BooksOpeningProgressWindow AllBooksProgressWindow =>
+        GetWindowByTemplate<BooksOpeningProgressWindow>(BooksOpeningProgressTemplate.BuildAll);
+
     /// <summary>
     /// Opens the home screen at the end of start-up: on the first launch the starter book starts at once, a
     /// book left open at the last exit is reopened, otherwise the home screen shows and the claims and the
@@ -54,6 +71,7 @@ public partial class GUIController
         HideMenuScreens();
         BookWindow.Show();
         HideIfMade<GirlWindow>();
+        WindowIfMade<ChaptersCatalogWindow>()?.HideCatalog();
         ApplySoundSettings();
     }
 
@@ -63,6 +81,8 @@ public partial class GUIController
         ShowCurrencyBar(true);
         MainPreloader.Hide();
         HideReadingScreen();
+        WindowIfMade<ChaptersCatalogWindow>()?.HideCatalog();
+        // Until the tabbed menu is built the library stands in for it here too.
         LibraryWindow.BuildGrid(() => MainPreloader.Show(), () =>
         {
             MainPreloader.Hide();
@@ -71,13 +91,25 @@ public partial class GUIController
         });
     }
 
-    /// <summary>The book's information: the library's book view.</summary>
+    /// <summary>
+    /// A book's information: the card for a mini-story; for any other book the library's chapter catalogue,
+    /// or the catalogue window in the tabbed menu. The library variant brings its home screen up first.
+    /// </summary>
     public void ShowBookInfo(string bookId)
     {
-        HideReadingScreen();
-        MainPreloader.Hide();
-        LibraryWindow.Show();
-        LibraryWindow.ShowBookInfo(bookId);
+        var menu = MainMenuType > 0;
+        if (!menu)
+        {
+            HideReadingScreen();
+            MainPreloader.Hide();
+            LibraryWindow.Show();
+        }
+        if (LibraryManager.Instance.IsBookMiniStory(bookId))
+            BookInfoView.Show(bookId);
+        else if (menu)
+            ChaptersCatalogWindow.ShowChaptersCatalog(bookId);
+        else
+            LibraryWindow.ShowBookInfo(bookId);
     }
 
     /// <summary>Mutes the story's sound when the "sound" preference is 0.</summary>
@@ -90,6 +122,7 @@ public partial class GUIController
     /// <summary>Hides the side windows (the tutorial does this before it starts), each through its own hide.</summary>
     public void CloseAllWindows()
     {
+        HideIfMade<MinistoriesPopupWindow>();
         HideIfMade<LoginPopupWindow>();
         HideIfMade<LoginWindow>();
         HideIfMade<PhotoLibraryWindow>();

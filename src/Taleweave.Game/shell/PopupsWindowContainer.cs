@@ -17,13 +17,11 @@ namespace Taleweave.Game.Shell;
 /// </summary>
 public partial class PopupsWindowContainer : BaseWindow, ITemplatedWindow
 {
-    public RestartChapterController? _restartChapterController;
     public TechRewardPopupController? _techRewardController;
     public RateAppController? _rateAppController;
     public ChapterCompleteBehaviour? _chapterCompleteBehaviour;
     public BookCompleteBehaviour? _bookCompleteBehaviour;
     public SocialUsedMessage? _socialUsedMessage;
-    public AnimatedViewBehaviour? _confirmBookRestart;
     public NotEnoughPopup? _popupNotEnoughKeys;
     public Text? _popupNotEnoughKeysCountText;
     public Text? _popupNotEnoughKeysTimerText;
@@ -85,28 +83,6 @@ public partial class PopupsWindowContainer : BaseWindow, ITemplatedWindow
         _chapterCompleteBehaviour.Init(bookId);
         _chapterCompleteBehaviour.Open();
     }
-
-    /// <summary>
-    /// The replay of a book's chapter: a mini-story asks to confirm, then its record is dropped and the book's
-    /// information opens; any other book opens the restart view with the currency bar.
-    /// </summary>
-    public void ShowRestartChapterView(string bookId)
-    {
-        if (LibraryManager.Instance.IsBookMiniStory(bookId))
-        {
-            _confirmBookRestart?.OpenWithCallbacks(() =>
-                PlayerManager.Instance.ResetLastChapter(bookId, null, null, () => GUIController.Instance.ShowBookInfo(bookId)), null);
-            return;
-        }
-        if (_restartChapterController == null)
-            return;
-        _restartChapterController.Init(bookId);
-        GUIController.Instance.CurrencyWindow.ShowCurrency(true);
-        _restartChapterController.Open();
-    }
-
-    /// <summary>The confirmation of a whole book's restart; used by the restart view.</summary>
-    public void ShowConfirmRestartBookWindow(Action? onSuccess, Action? onCancel) => _confirmBookRestart?.OpenWithCallbacks(onSuccess, onCancel);
 
     /// <summary>The rate-the-app prompt, which opens only when it may.</summary>
     public void ShowRateAppIfCan() => _rateAppController?.Open();

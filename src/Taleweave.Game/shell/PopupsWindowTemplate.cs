@@ -28,8 +28,9 @@ public static class PopupsWindowTemplate
         var root = container.GameObject;
         container._chapterCompleteBehaviour = BuildChapterComplete(container);
         container._bookCompleteBehaviour = BuildBookComplete(container);
-        container._restartChapterController = Child(root, "restart_chapter_view").AddComponent<RestartChapterController>();
-        container._confirmBookRestart = BuildConfirmBookRestart(container);
+        // Under the not-enough popups, which the restart view opens over itself.
+        container._restartChapterController = RestartChapterTemplate.Build(container);
+        container._confirmBookRestart = RestartChapterTemplate.BuildConfirmRestartBook(container);
 
         var keys = NotEnoughPopupTemplate.Build(container, root, NotEnoughPopupTemplate.Keys);
         (container._popupNotEnoughKeys, container._popupNotEnoughKeysCountText, container._popupNotEnoughKeysTimerText) = (keys.Popup, keys.Count, keys.Timer);
@@ -49,33 +50,6 @@ public static class PopupsWindowTemplate
         container._techRewardController = RewardPopupTemplate.BuildTech(container, root, "tech_reward_popup");
         container._socialUsedMessage = SocialUsedMessageTemplate.Build(container);
         container._rateAppController = Child(root, "rate_app_view").AddComponent<RateAppController>();
-    }
-
-    /// <summary>The confirmation of a book's restart: title, text, a restart and a back button.</summary>
-    private static AnimatedViewBehaviour BuildConfirmBookRestart(PopupsWindowContainer container)
-    {
-        var holder = Child(container.GameObject, "confirm_book_restart");
-        Rect(holder).Stretch();
-        var view = holder.AddComponent<AnimatedViewBehaviour>();
-        var inner = Dim(holder, "inner");
-        inner.AddComponent<CanvasGroup>();
-        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(860, 700));
-        Localize(container, InkLabel(panel, "title", new Vector2(0, 230), new Vector2(780, 110), 56), "confirm_book_restart_title")
-            .FontStyle = FontStyle.Bold;
-        var text = Localize(container, InkLabel(panel, "text", new Vector2(0, 80), new Vector2(780, 160), 38), "confirm_book_restart_text");
-        text.BestFit = true;
-        text.MinSize = 28;
-        text.MaxSize = 38;
-        var (accept, _) = UiButton(container, panel, "accept_button", new Vector2(0, -110), new Vector2(600, 130), "confirm_book_restart_accept");
-        accept.OnClick.AddListener(view.Accept_GUIButton);
-        var (back, backLabel) = UiButton(container, panel, "close_button", new Vector2(0, -250), new Vector2(600, 110), "back_to",
-            "sprites/ui/button_gray", SecondaryButtonColor);
-        backLabel.Color = InkColor;
-        back.OnClick.AddListener(view.Close_GUIButton);
-        view._inner = inner;
-        view._animator = AppearHideAnimator(inner, "", "panel", FadeSeconds);
-        inner.SetActive(false);
-        return view;
     }
 
     private static ChapterCompleteBehaviour BuildChapterComplete(PopupsWindowContainer container)
@@ -127,8 +101,8 @@ public static class PopupsWindowTemplate
 
         var cells = Child(panel, "cells");
         Rect(cells).Place(Centre, new Vector2(0, 20), new Vector2(860, 560));
-        var template = LibraryWindowTemplate.BookCell(cells, "book_cell_template", Vector2.Zero, CellSize);
-        popup.CellFactory = made => LibraryWindowTemplate.BookCell(cells, "book_cell", new Vector2(popup.BookCells.Count == 0 ? -210 : 210, 0), CellSize);
+        var template = BookSelectCellTemplate.Build(cells, "book_cell_template", Vector2.Zero, CellSize);
+        popup.CellFactory = made => BookSelectCellTemplate.Build(cells, "book_cell", new Vector2(popup.BookCells.Count == 0 ? -210 : 210, 0), CellSize);
 
         var (start, _) = UiButton(container, panel, "start_book_button", new Vector2(0, -380), new Vector2(620, 130), "start_button_text");
         start.OnClick.AddListener(popup.GUIAction_StartBook);

@@ -1,7 +1,7 @@
 using Taleweave.ContentPack;
 using Taleweave.Engine.Assets;
-using Taleweave.Engine.Bundles;
 using Taleweave.Game.Foundation;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.App.Tests.Reading;
 
@@ -11,29 +11,22 @@ namespace Taleweave.App.Tests.Reading;
 /// </summary>
 internal sealed class PackedBundles : IBundleAssetSource
 {
-    private readonly Dictionary<string, AssetBundle?> _opened = new(StringComparer.Ordinal);
+    private readonly PackedBundleLookup _lookup;
 
     public PackedBundles()
     {
         var content = ContentLocator.Find();
         Folder = ContentPacker.PackIfStale(content, Path.Combine(Path.GetTempPath(), "taleweave-reading-window")).OutputDir;
+        _lookup = new PackedBundleLookup(Folder);
     }
 
     public string Folder { get; }
 
     public string ResourcesFolder => Path.Combine(Folder, "resources");
 
-    public T? GetAssetFromCache<T>(string cacheName) where T : Asset
-    {
-        if (!_opened.TryGetValue(cacheName, out var bundle))
-        {
-            var file = Path.Combine(Folder, "cdn", ContentPacker.Platform, cacheName);
-            _opened[cacheName] = bundle = BundleNames.IsSafe(cacheName) && File.Exists(file) ? BundleArchive.Read(File.ReadAllBytes(file)) : null;
-        }
-        return bundle?.LoadAsset<T>(cacheName);
-    }
+    public T? GetAssetFromCache<T>(string cacheName) where T : Asset => _lookup.GetAssetFromCache<T>(cacheName);
 
     public TextAsset? FindLocalizationAssetFromCache(string bookName, string language) => null;
 
-    public bool IsBundleHeld(string bundleName) => GetAssetFromCache<Asset>(bundleName) != null;
+    public bool IsBundleHeld(string bundleName) => _lookup.IsBundleHeld(bundleName);
 }

@@ -93,6 +93,20 @@ public sealed class PackValidationTests
     }
 
     [Fact]
+    public void A_key_written_twice_in_a_table_is_refused_with_its_file()
+    {
+        using var content = new ContentCopy();
+        var file = Path.Combine(content.Dir, "localization/ui_localization_en.json");
+        var text = File.ReadAllText(file);
+        File.WriteAllText(file, text.Insert(text.IndexOf('{') + 1, "\n  \"retry\": \"Again\","));
+
+        var error = Assert.Throws<ContentValidationException>(() => ContentPacker.Pack(content.Dir, Path.Combine(content.Root, "out")));
+
+        Assert.Contains("ui_localization_en.json", error.Message);
+        Assert.Contains("not valid JSON", error.Message);
+    }
+
+    [Fact]
     public void The_version_stays_for_unchanged_content_and_rises_with_a_change()
     {
         using var content = new ContentCopy();

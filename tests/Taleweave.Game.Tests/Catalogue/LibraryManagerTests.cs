@@ -19,7 +19,8 @@ public sealed class LibraryManagerTests
         using var game = new CatalogueHarness();
         var library = game.Library;
 
-        Assert.Equal(new[] { "lantern_bay", "salt_orchard", "night_train", "moth_letter", "glass_island" }, library.BooksBundleData.Keys);
+        Assert.Equal(new[] { "lantern_bay", "salt_orchard", "night_train", "ember_court", "paper_moon", "willow_hill", "moth_letter",
+            "sea_glass", "last_lamp", "glass_island" }, library.BooksBundleData.Keys);
         Assert.Equal(new[] { "lb_ch1", "lb_ch2", "lb_ch3", "lb_ch4" }, library.GetInfoChaptersForBook("lantern_bay").Keys);
         Assert.True(library.GetNeedBuyChapter("lantern_bay", "lb_ch3"));
         Assert.False(library.GetNeedBuyChapter("lantern_bay", "lb_ch2"));
@@ -186,7 +187,7 @@ public sealed class LibraryManagerTests
         game.UseProfile("new_player");
 
         game.Library.CurrentBookId = "moth_letter";
-        Assert.Equal("Elins Brief", game.Library.MakeHeaderForCurrentBook("ml_ch1"));
+        Assert.Equal("Elins Brief", game.Library.MakeHeaderForCurrentBook("moth_letter_ch1"));
         game.Library.CurrentBookId = "lantern_bay";
         Assert.Equal("Die Laternenbucht, Das Licht der Wärterin", game.Library.MakeHeaderForCurrentBook("lb_ch4"));
     }
@@ -282,8 +283,11 @@ public sealed class LibraryManagerTests
         game.Library.GetBook("salt_orchard").LockedCountries.Add("gb");
         game.UseProfile("new_player").Country = "gb";
 
-        Assert.Equal(new[] { "lantern_bay", "night_train", "glass_island" }, game.Client.GameManager.GetAvailableBooks());
-        Assert.Equal(new[] { "moth_letter" }, game.Client.GameManager.GetAvailableMiniBooks());
+        Assert.Equal(new[] { "lantern_bay", "ember_court", "night_train", "paper_moon", "willow_hill", "glass_island" },
+            game.Client.GameManager.GetAvailableBooks());
+        Assert.Equal(new[] { "moth_letter", "sea_glass", "last_lamp" }, game.Client.GameManager.GetAvailableMiniBooks());
+        game.UseProfile("new_player").Country = "fr";
+        Assert.DoesNotContain("paper_moon", game.Client.GameManager.GetAvailableBooks());
     }
 
     [Fact]

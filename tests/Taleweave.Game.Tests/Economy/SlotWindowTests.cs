@@ -226,7 +226,7 @@ public sealed class SlotWindowTests
         Assert.True(notEnough.IsOpen);
         notEnough.Close();
         var offer = slot.Window._getEnergyPopup!;
-        Assert.True(offer.IsOpen);
+        slot.Game.Client.PumpUntil(() => offer.IsOpen);
         Assert.Equal("Watch a short video and get 5 energy.", offer._text!.Value);
 
         // The advert is not there: nothing is paid and the overlay goes.

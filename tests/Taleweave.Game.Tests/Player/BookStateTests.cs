@@ -149,8 +149,9 @@ public sealed class BookStateTests : IDisposable
 
         SignInWith("mid_chapter");
         Assert.Null(manager.GetMustPlayBook(Array.Empty<string>()));
-        Assert.Equal("salt_orchard", Suggest("lantern_bay", "night_train", "glass_island"));
-        Assert.Null(Suggest("lantern_bay", "salt_orchard", "night_train", "glass_island"));
-        Assert.Contains(Suggest(), new[] { "lantern_bay", "salt_orchard", "night_train", "glass_island" });
+        string[] others = { "ember_court", "paper_moon", "willow_hill" };
+        Assert.Equal("salt_orchard", Suggest(others.Concat(new[] { "lantern_bay", "night_train", "glass_island" }).ToArray()));
+        Assert.Null(Suggest(others.Concat(new[] { "lantern_bay", "salt_orchard", "night_train", "glass_island" }).ToArray()));
+        Assert.Contains(Suggest(), others.Concat(new[] { "lantern_bay", "salt_orchard", "night_train", "glass_island" }));
     }
 }

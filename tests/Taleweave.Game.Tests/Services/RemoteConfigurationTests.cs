@@ -51,19 +51,19 @@ public sealed class RemoteConfigurationTests : IDisposable
     }
 
     /// <summary>
-    /// The sample library's values for each cohort, with the test controls' per-device value on top; the
-    /// home-screen variant stays the library with fewer than five books whatever the cohort says.
+    /// The sample library's values for each cohort, with the test controls' per-device value on top; with its
+    /// six regular books the home-screen variant is the cohort's.
     /// </summary>
     [Theory]
-    [InlineData("home_library", null, null, "ab_roulette_type=1 ab_main_menu_type=default offerwall_app=admediation tech_reward_crystals=10", 1)]
-    [InlineData("home_menu", null, null, "ab_roulette_type=1 ab_main_menu_type=1 offerwall_app=admediation tech_reward_crystals=10", 1)]
-    [InlineData("home_menu", "ab_roulette_type", "2", "ab_roulette_type=2 ab_main_menu_type=1", 2)]
-    [InlineData("home_library", "ab_roulette_type", "0", "ab_roulette_type=0", 0)]
-    [InlineData("home_library", "ab_roulette_type", " +2 ", "ab_roulette_type= +2 ", 2)]
-    [InlineData("home_library", "ab_roulette_type", "hard", "ab_roulette_type=hard", 0)]
-    [InlineData("home_menu", "ab_main_menu_type", "3", "ab_main_menu_type=3", 1)]
+    [InlineData("home_library", null, null, "ab_roulette_type=1 ab_main_menu_type=default offerwall_app=admediation tech_reward_crystals=10", 1, 0)]
+    [InlineData("home_menu", null, null, "ab_roulette_type=1 ab_main_menu_type=1 offerwall_app=admediation tech_reward_crystals=10", 1, 1)]
+    [InlineData("home_menu", "ab_roulette_type", "2", "ab_roulette_type=2 ab_main_menu_type=1", 2, 1)]
+    [InlineData("home_library", "ab_roulette_type", "0", "ab_roulette_type=0", 0, 0)]
+    [InlineData("home_library", "ab_roulette_type", " +2 ", "ab_roulette_type= +2 ", 2, 0)]
+    [InlineData("home_library", "ab_roulette_type", "hard", "ab_roulette_type=hard", 0, 0)]
+    [InlineData("home_menu", "ab_main_menu_type", "3", "ab_main_menu_type=3", 1, 3)]
     public void A_fetch_brings_the_values_of_the_cohort_and_the_slot_variant_sent_is_the_remote_integer(
-        string cohort, string? key, string? value, string expected, int rouletteTypeSent)
+        string cohort, string? key, string? value, string expected, int rouletteTypeSent, int menuType)
     {
         using var game = StartedGame();
         var device = DeviceIdHelper.GetDeviceIdMd5();
@@ -79,7 +79,7 @@ public sealed class RemoteConfigurationTests : IDisposable
                 v = value!;
             Assert.Equal(v, CloudSDKWrapper.GetRemoteConfigString(k));
         }
-        Assert.Equal(0, Taleweave.Game.Shell.GameManager.Instance.MainMenuType);
+        Assert.Equal(menuType, Taleweave.Game.Shell.GameManager.Instance.MainMenuType);
 
         (ClientResult Result, Taleweave.Engine.Json.JSONNode? Node)? answer = null;
         GameServerDataProvider.Instance.UserSetRouletteType((r, n) => answer = (r, n));

@@ -296,6 +296,18 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>Moves every pixel towards its own grey by <paramref name="amount"/> (0 keeps the colours, 1 leaves greys).</summary>
+    public void Desaturate(float amount)
+    {
+        for (var i = 0; i < Px.Length; i += 4)
+        {
+            var grey = Px[i] * 0.3f + Px[i + 1] * 0.59f + Px[i + 2] * 0.11f;
+            Px[i] += (grey - Px[i]) * amount;
+            Px[i + 1] += (grey - Px[i + 1]) * amount;
+            Px[i + 2] += (grey - Px[i + 2]) * amount;
+        }
+    }
+
     /// <summary>Darkens the corners.</summary>
     public void Vignette(float strength, Rgb tint)
     {

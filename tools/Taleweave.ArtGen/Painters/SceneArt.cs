@@ -43,6 +43,11 @@ public static class SceneArt
                 c.Vignette(0.35f, Rgb.Hex("#1a1020"));
                 break;
         }
+        if (spec.Faded)
+        {
+            c.Desaturate(0.85f);
+            c.Grade(Rgb.Hex("#b8b4c0"), 1f);
+        }
         c.Grain(0.03f, spec.Seed ^ 0x5EED);
         return c;
     }

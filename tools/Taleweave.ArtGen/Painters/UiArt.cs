@@ -63,6 +63,9 @@ public static class UiArt
         "check" => "#4ac070",
         "star" => "#ffcc33",
         "infinity" => "#ffbed7",
+        "icon_settings" => "#c8c4d8",
+        "icon_gift" => "#e8507a",
+        "icon_heart" => "#ff5a86",
         _ => "#ffffff",
     });
 
@@ -121,6 +124,9 @@ public static class UiArt
             case "check": Check(c, col); break;
             case not null when element.StartsWith("slot_", StringComparison.Ordinal): SlotArt.Render(c, element, col); break;
             case "infinity": Infinity(c, col); break;
+            case "icon_settings": Gear(c, col); break;
+            case "icon_gift": Gift(c, col); break;
+            case "icon_heart": Heart(c, col); break;
             default: StarIcon(c, col); break;
         }
         return c;
@@ -376,5 +382,51 @@ public static class UiArt
         c.Fill(star.Offset(0, 4), Rgb.Black.WithAlpha(0.3f), 8);
         Ink.Outlined(c, star, Paint.Linear(0, 10, col.Lighten(0.45f), 0, 120, col.Darken(0.2f)), col.Darken(0.45f), 3);
         c.Fill(Star(56, 56, 14, 6, 5), Rgb.White.WithAlpha(0.5f));
+    }
+
+    private static void Gear(Canvas c, Rgb col)
+    {
+        var teeth = new List<(float X, float Y)>();
+        for (var i = 0; i < 32; i++)
+        {
+            var a = i * MathF.PI / 16;
+            var r = i % 4 < 2 ? 52f : 40f;
+            teeth.Add((64 + r * MathF.Cos(a), 64 + r * MathF.Sin(a)));
+        }
+        var gear = Polygon(teeth);
+        c.Fill(gear.Offset(0, 4), Rgb.Black.WithAlpha(0.3f), 8);
+        Ink.Outlined(c, gear, Paint.Linear(0, 12, col.Lighten(0.4f), 0, 116, col.Darken(0.25f)), col.Darken(0.55f), 3);
+        c.Fill(Circle(64, 64, 18), col.Darken(0.55f));
+        c.Fill(Circle(64, 64, 10), Rgb.Hex("#2b2540"));
+    }
+
+    private static void Gift(Canvas c, Rgb col)
+    {
+        var box = RoundRect(22, 54, 84, 60, 6);
+        c.Fill(box.Offset(0, 4), Rgb.Black.WithAlpha(0.3f), 8);
+        Ink.Outlined(c, box, Paint.Linear(0, 54, col.Lighten(0.3f), 0, 114, col.Darken(0.2f)), col.Darken(0.5f), 3);
+        var lid = RoundRect(16, 40, 96, 20, 5);
+        Ink.Outlined(c, lid, col.Lighten(0.15f), col.Darken(0.5f), 3);
+        var ribbon = Rgb.Hex("#ffd24a");
+        c.Fill(Rect(58, 40, 12, 74), ribbon);
+        c.Fill(Ellipse(50, 32, 14, 9, -0.5f).Outline(5), ribbon);
+        c.Fill(Ellipse(78, 32, 14, 9, 0.5f).Outline(5), ribbon);
+        c.Fill(Circle(64, 38, 6), ribbon.Darken(0.2f));
+    }
+
+    private static void Heart(Canvas c, Rgb col)
+    {
+        var points = new List<(float X, float Y)>();
+        for (var i = 0; i < 48; i++)
+        {
+            var t = i * MathF.PI / 24;
+            var x = 16 * MathF.Pow(MathF.Sin(t), 3);
+            var y = 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t);
+            points.Add((64 + x * 3.2f, 60 - y * 3.2f));
+        }
+        var heart = Polygon(points);
+        c.Fill(heart.Offset(0, 4), Rgb.Black.WithAlpha(0.3f), 8);
+        Ink.Outlined(c, heart, Paint.Linear(0, 16, col.Lighten(0.4f), 0, 112, col.Darken(0.2f)), col.Darken(0.5f), 3);
+        c.Fill(Ellipse(46, 44, 10, 6, -0.6f), Rgb.White.WithAlpha(0.5f));
     }
 }

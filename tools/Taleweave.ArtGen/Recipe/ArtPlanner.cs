@@ -77,7 +77,8 @@ public sealed class ArtPlanner
         Rgb? accent = null;
         if (format == SceneFormat.Photo) figure = e.Colour("figure", Rgb.Hex("#3a3148"));
         else if (format != SceneFormat.Background) accent = e.Colour("accent", Rgb.Hex("#f0c060"));
-        var spec = new SceneSpec(scene, time, format, figure, accent, e.Seed);
+        var faded = format != SceneFormat.Background && e.Choice("finish", Vocabulary.Finishes, "plain") == "faded";
+        var spec = new SceneSpec(scene, time, format, figure, accent, e.Seed, faded);
         return new ImageJob(e.Name, e.Kind, () => SceneArt.Render(spec, w, h), [0, 0, 0, 0]);
     }
 

@@ -31,9 +31,13 @@ public static class Vocabulary
         "panel", "panel_dark", "button", "button_premium", "button_gray", "bubble_hero", "bubble_other", "bubble_tail_hero", "bubble_tail_other", "bubble_narrator",
         "frame", "name_plate", "input_field", "spinner", "progress_bg", "progress_fill", "close", "arrow", "tap_hint", "glow",
         "vignette", "white", "icon_keys", "icon_crystals", "icon_energy", "icon_money", "icon_vip", "message_info",
-        "message_error", "message_bundle_error", "message_book_error", "lock", "check", "star", "infinity",
+        "message_error", "message_bundle_error", "message_book_error", "lock", "check", "star", "infinity", "icon_settings",
+        "icon_gift", "icon_heart",
         .. Painters.SlotArt.Elements,
     ];
+
+    /// <summary>How a picture is finished: as painted, or greyed and dimmed (a chapter already read).</summary>
+    public static readonly string[] Finishes = ["plain", "faded"];
 
     public static readonly string[] Moods = ["calm", "tense", "happy", "sad", "mystery", "romantic"];
 

@@ -118,31 +118,12 @@ public sealed class BookScreenButtons : Behaviour
 
     public void UpdateGirlPhotoButton()
     {
-        if (PlayerManager.Instance.Player != null && PlayerManager.Instance.IsGirlWindowAvailable())
-        {
-            UpdateGirlButtonState();
-            return;
-        }
-        DisableGirlButtons();
         DisablePhotoButtons();
-    }
-
-    public void UpdateGirlButtonState()
-    {
-        DisablePhotoButtons();
-        var bookId = LibraryManager.Instance.CurrentBookId ?? "";
-        var photos = LibraryManager.Instance.GetBookPhotosStatus(bookId);
-        if (PlayerManager.Instance.GetGirlsByBook(bookId).Count == 0 && photos == PhotoStatus.none)
-        {
+        var look = GirlButtonRule.For(LibraryManager.Instance.CurrentBookId ?? "");
+        if (look == GirlButtonLook.Hidden)
             DisableGirlButtons();
-            return;
-        }
-        if ((PlayerManager.Instance.Player?.RouletteType ?? 0) > 0 && PlayerManager.Instance.IsAnyGirlUpgradeAvailable(bookId))
-        {
-            SetGirlButtonActive(true);
-            return;
-        }
-        SetGirlButtonActive(photos == PhotoStatus.discovered);
+        else
+            SetGirlButtonActive(look == GirlButtonLook.Highlighted);
     }
 
     public void SetGirlButtonActive(bool isActive)

@@ -92,7 +92,7 @@ public sealed class CompletionPopupTests : IDisposable
         popup.BookCells[1].button!.OnClick.Invoke();
         _game.Wait(0.6f);
         Assert.False(popup.IsOpen);
-        Assert.Equal(offered[1], _game.Game.Gui.LibraryWindow.ShownBookId);
+        Assert.Equal(offered[1], _game.Game.Gui.LibraryWindow.ChaptersCatalog.BookId);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class CompletionPopupTests : IDisposable
         _game.Wait(0.3f);
         popup.GUIAction_StartBook();
         _game.Wait(0.3f);
-        Assert.Equal(offered, _game.Game.Gui.LibraryWindow.ShownBookId);
+        Assert.Equal(offered, _game.Game.Gui.LibraryWindow.ChaptersCatalog.BookId);
         // A second opening would show the book's information again after it was put away here.
         _game.Game.Gui.LibraryWindow.HideBookInfo();
         _game.Wait(0.6f);
@@ -166,30 +166,6 @@ public sealed class CompletionPopupTests : IDisposable
         Assert.False(popup.IsOpen);
         Assert.False(_game.Game.Gui.WebRequestLoader.IsEnabled);
         Assert.Equal(0, Taleweave.Game.Services.AdsManager.Instance.WasRewarded.ListenerCount);
-    }
-
-    [Theory]
-    [InlineData(false, 3, "lb_ch2", 3)]
-    [InlineData(true, 3, "lb_ch3", 2)]
-    [InlineData(true, 0, "", 0)]
-    public void TheLibraryReadButtonOpensTheChapterAfterACompletedOneBuyingItFirst(bool completed, int keys, string opened, int keysAfter)
-    {
-        Record("lb_ch2");
-        var record = PlayerManager.Instance.Player!.Books![Book];
-        record.CompletedChapters = completed ? new HashSet<string> { "lb_ch1", "lb_ch2" } : new HashSet<string> { "lb_ch1" };
-        _game.Server.Admin.SetWallet(_game.UserId, keys: keys);
-        PlayerManager.Instance.Player!.Keys = keys;
-        var library = _game.Game.Gui.LibraryWindow;
-        library.ShowBookInfo(Book);
-        Assert.Equal(completed, library.readCost!.ActiveSelf);
-
-        var before = _game.Game.OpenedBooks.Count;
-        library.Read_GUIAction();
-        _game.Game.PumpUntil(() => _game.Game.OpenedBooks.Count > before || Popups._popupNotEnoughKeys!.IsOpen);
-
-        Assert.Equal(opened.Length == 0 ? Array.Empty<(string, string)>() : new[] { (Book, opened) }, _game.Game.OpenedBooks.Skip(before));
-        Assert.Equal(opened.Length == 0, Popups._popupNotEnoughKeys!.IsOpen);
-        Assert.Equal(keysAfter, PlayerManager.Instance.Player!.Keys);
     }
 
     private static void Record(string chapter)

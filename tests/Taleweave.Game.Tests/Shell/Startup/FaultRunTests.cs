@@ -234,7 +234,7 @@ public sealed class FaultRunTests
                     return false;
                 reopened = true;
                 game.Gui.ShowBookInfo("lantern_bay");
-                game.Gui.LibraryWindow.Read_GUIAction();
+                game.Gui.LibraryWindow.ChaptersCatalog._chapterView!.ResumeClick_GUIAction();
             }
             var book = Taleweave.Game.Story.BookManager.Instance;
             if (!saved && book.IsBookActive && book.SavedDataForBook?.LastChapterId == "lb_ch2")

@@ -46,7 +46,7 @@ public sealed class PopupContainerTests : IDisposable
         yield return new("technical issue", () => Popups.TechIssueRewardPopupOpen(null),
             () => Popups._techRewardController!.IsOpen, () => Popups._techRewardController!._button!.GameObject);
         yield return new("book restart confirmation", () => Popups.ShowConfirmRestartBookWindow(null, null),
-            () => Popups._confirmBookRestart!.IsOpen, () => Popups._confirmBookRestart!._inner!.Find("panel/close_button")!);
+            () => Popups._confirmBookRestart!.IsOpen, () => Popups._confirmBookRestart!._inner!.Find("panel/cancel_button")!);
         yield return new("book complete", () => Popups.ShowBookComplete(Book),
             () => Popups._bookCompleteBehaviour!.IsOpen, () => Popups._bookCompleteBehaviour!._inner!.Find("panel/close_button")!);
         yield return new("account used", () => Popups.ShowSocialUsedWindow(SocialType.google, null),
@@ -99,7 +99,7 @@ public sealed class PopupContainerTests : IDisposable
         Tap(Popups._confirmBookRestart._inner!.Find("panel/accept_button")!, "the confirmation");
         _game.Wait(0.6f);
         Assert.False(player.MiniBooks.ContainsKey(mini));
-        Assert.Equal(mini, Gui.LibraryWindow.ShownBookId);
+        Assert.Equal(mini, Gui.BookInfoView.BookId);
 
         Gui.CurrencyWindow.ShowCurrency(false);
         _game.Wait(0.6f);

@@ -231,7 +231,7 @@ public sealed class StoryRunTests : IClassFixture<LibraryServer>, IDisposable
 
         Assert.Null(game.ServerPlayer()["histories"]?["moth_letter"]);
         Assert.Contains("moth_letter", Preferences.GetString(PlayerManager.LOCAL_SAVE_KEY));
-        Assert.Contains("ml_ch1", PlayerManager.Instance.GetBookSaveData("moth_letter")!.CompletedChapters!);
+        Assert.Contains("moth_letter_ch1", PlayerManager.Instance.GetBookSaveData("moth_letter")!.CompletedChapters!);
         // a mini-story leaves the reading reminders of the last regular book as they are
         Assert.DoesNotContain(game.Shell.Calls, c => c.StartsWith("RegisterBookPushNotification", StringComparison.Ordinal));
     }
