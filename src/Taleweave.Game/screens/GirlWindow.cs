@@ -33,12 +33,7 @@ public class GirlWindow : BaseWindow, ITemplatedWindow
     public TitledGroupView? _photoGroup;
     public PhotoUIDialogBehaviour? _photoView;
 
-    /// <summary>
-    /// Where the mini-story chapter catalogue stands ("canvas/popups_view/chapter_catalog"); the catalogue itself
-    /// comes with the library's chapter catalogue.
-    /// </summary>
-    public GameObject? _chapterCatalog;
-
+    public MiniStoryChapterCatalog? _chapterCatalog;
     public AnimatedViewBehaviour? _confirmBookRestart;
     public string _bookId = "";
     public BookEntity? _bookData;
@@ -88,7 +83,7 @@ public class GirlWindow : BaseWindow, ITemplatedWindow
     public override void InitLocalizations()
     {
         base.InitLocalizations();
-        // the mini-story catalogue's texts are refreshed here once the catalogue is in place
+        _chapterCatalog?.UpdateLocalization();
     }
 
     public void UpdateCells()
@@ -178,6 +173,8 @@ public class GirlWindow : BaseWindow, ITemplatedWindow
             HideGirls();
         }
         InitPhotosCells();
+        if (_chapterCatalog != null)
+            _chapterCatalog.onClickRestartButton = OnClickRestartStoryButton;
         StopRoutine(_contentPositionChanging);
         _contentPositionChanging = null;
         StartRoutine(UpdateMainScroll());
@@ -228,22 +225,26 @@ public class GirlWindow : BaseWindow, ITemplatedWindow
         _ministoriesGroup?.GameObject.SetActive(false);
     }
 
-    /// <summary>
-    /// The book's mini-stories, one cell each. The mini-story cells come with the library's book cells: until
-    /// the group has its cell template it stays hidden.
-    /// </summary>
+    /// <summary>The book's mini-stories, one cell each in the record's order (owned ones come forward as they are filled).</summary>
     private void InitMinistories()
     {
         var ministories = _bookData?.Ministories ?? new List<string>();
         if (_ministoriesGroup == null)
             return;
-        if (ministories.Count == 0 || _ministoriesGroup._cellTemplate == null)
+        if (ministories.Count == 0)
         {
             _ministoriesGroup.GameObject.SetActive(false);
             return;
         }
         _ministoriesGroup.GameObject.SetActive(true);
-        _ministoriesGroup.Init(Ui("girl_window_books_header"), ministories.Count, (_, cell) => cell.UpdateView());
+        _ministoriesGroup.Init(Ui("girl_window_books_header"), ministories.Count, (index, cell) =>
+        {
+            if (cell is not MinistoryCell ministory)
+                return;
+            ministory.GameObject.SetAsLastSibling();
+            ministory.onCellClick = OnMinistoryCellClick;
+            ministory.Init(ministories[index]);
+        });
     }
 
     /// <summary>The book's photos, then closed cells so that the last row of three is full; one filling per showing.</summary>
@@ -276,14 +277,11 @@ public class GirlWindow : BaseWindow, ITemplatedWindow
     /// <summary>How many closed cells fill the last row of three after <paramref name="currentCount"/> photos.</summary>
     public static int FillPhotoCellsLine(int currentCount) => currentCount % 3 == 0 ? 0 : 3 - currentCount % 3;
 
-    /// <summary>
-    /// While the library is the home screen, the mini-story's chapters open in this window's own catalogue (in
-    /// place once the chapter catalogue is); in the tabbed menu, the book's information.
-    /// </summary>
+    /// <summary>While the library is the home screen, the mini-story's chapters open in this window's own catalogue; in the tabbed menu, the book's information.</summary>
     private void OpenStoryInfo(string bookId)
     {
         if (GameManager.Instance.MainMenuType <= 0)
-            PlinthLogger.Log("GirlWindow: the chapters of " + bookId + " open in the mini-story catalogue");
+            _chapterCatalog?.ShowChaptersCatalog(bookId);
         else
             GUIController.Instance.ShowBookInfo(bookId);
     }

@@ -67,9 +67,11 @@ public static class GirlWindowTemplate
         window._girlGroup._cellTemplate = GirlCellTemplate(Column(content, "girls"));
         window._lockedGirGroup = Group<GroupView>(content, "locked_girls", null);
         window._lockedGirGroup._cellTemplate = LockedCellTemplate(Grid(content, "locked_girls", LockedCellSize, 4));
-        // the mini-story cells come with the library's book cells: the group waits for its cell template
         window._ministoriesGroup = Group<TitledGroupView>(content, "mini_books", GroupTitle(content, "mini_books"));
-        Grid(content, "mini_books", new Vector2(316, 460), 3);
+        var ministoryTemplate = LibraryCellTemplates.MinistoryCell(Grid(content, "mini_books", LibraryCellTemplates.ShelfCellSize, 3),
+            "ministory_cell");
+        ministoryTemplate.GameObject.SetActive(false);
+        window._ministoriesGroup._cellTemplate = ministoryTemplate;
         window._photoGroup = Group<TitledGroupView>(content, "photos", GroupTitle(content, "photos"));
         var photoTemplate = PhotoLibraryCellTemplate.Build(Grid(content, "photos", PhotoCellSize, 3), "photo_cell", PhotoCellSize);
         photoTemplate.GameObject.SetActive(false);
@@ -78,10 +80,7 @@ public static class GirlWindowTemplate
         var popups = Child(canvas, "popups_view");
         Rect(popups).Stretch();
         window._photoView = BookScreenTemplate.BuildPhotoPopup(popups, "photo_view");
-        var catalog = Child(popups, "chapter_catalog");
-        Rect(catalog).Stretch();
-        catalog.SetActive(false);
-        window._chapterCatalog = catalog;
+        window._chapterCatalog = ChaptersCatalogTemplate.Build<MiniStoryChapterCatalog>(window, popups);
         window._confirmBookRestart = ConfirmRestart(window, popups);
 
         window._animator = AppearHideAnimator(root, "canvas/main_view", "canvas/main_view/inner/scroll_view", 0.3f,

@@ -84,6 +84,27 @@ public sealed class GirlWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_bought_story_level_opens_its_mini_story_s_chapters_once_the_slider_has_grown()
+    {
+        var girl = MeetG1(new GirlLevelData(100, GirlUpgradeRewardType.story, "m1_ch1"));
+        B1.Ministories = new List<string> { "m1" };
+        Girls.Show("b1");
+        var ministory = Assert.Single(Shown<MinistoryCell>(Girls._ministoriesGroup!));
+        Assert.Equal("m1", ministory.BookId);
+        var catalog = Girls._chapterCatalog!;
+        Assert.False(catalog.IsOpen);
+
+        Assert.Single(Shown<GirlCell>(Girls._girlGroup!)).GUIAction_UpgradeButtonClick();
+        _game.Game.PumpUntil(() => girl.CurrentLevel == 1);
+        Assert.False(catalog.IsOpen, "the chapters wait for the slider");
+        Run(GirlProgressSlider.LEVEL_CHANGE_SECONDS + 0.5f);
+
+        Assert.True(catalog.IsOpen);
+        Assert.Equal("m1", catalog.BookId);
+        Assert.True(PlayerServerGame.Manager.ChapterIsAvailable("m1_ch1"));
+    }
+
+    [Fact]
     public void A_level_the_player_cannot_afford_asks_nothing_and_one_the_server_refuses_gives_the_buttons_back()
     {
         var girl = MeetG1();
