@@ -319,7 +319,9 @@ public class GirlWindow : BaseWindow, ITemplatedWindow
         if (_mainContentTransform == null || group == null)
             return;
         LayoutRebuilder.ForceRebuildLayoutImmediate(_mainContentTransform);
-        var target = MathF.Abs(group.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        // the group's top edge comes to the viewport's top: how far it stands below the content's top
+        var groupRect = group.GameObject.GetComponent<RectTransform>()!.WorldRect;
+        var target = MathF.Abs(_mainContentTransform.WorldRect.YMax - groupRect.YMax) / MathF.Max(0.0001f, ScaleOf(_mainContentTransform));
         _contentPositionChanging = StartRoutine(ChangingContentPosition(_mainContentTransform.AnchoredPosition.Y,
             Math.Clamp(target, 0f, MaxScroll()), SCROLL_SECONDS));
     }
@@ -340,6 +342,10 @@ public class GirlWindow : BaseWindow, ITemplatedWindow
             _mainContentTransform.AnchoredPosition = new System.Numerics.Vector2(_mainContentTransform.AnchoredPosition.X, targetPosition);
         _contentPositionChanging = null;
     }
+
+    /// <summary>Canvas pixels per unit of the content's own position (the scales above it).</summary>
+    private static float ScaleOf(RectTransform content) =>
+        content.Size.Y <= 0f ? 1f : content.WorldRect.Height / content.Size.Y;
 
     /// <summary>How far the content can move up before its end leaves the viewport's bottom.</summary>
     private float MaxScroll()
