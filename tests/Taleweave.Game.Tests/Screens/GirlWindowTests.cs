@@ -232,4 +232,30 @@ public sealed class GirlWindowTests : IDisposable
         Gallery.Show("b9");
         Assert.Equal("b2", Gallery._currentBook);
     }
+
+    [Fact]
+    public void A_discovered_photo_bought_in_the_gallery_s_viewer_comes_first_as_open_when_the_viewer_closes()
+    {
+        GivePhotos(3); // ph_1 costs 7 crystals on the server; the player has 10
+        Player.DiscoveredPhotos = new List<string> { "ph_1" };
+        Gallery.Show("b1");
+        var cell = Gallery._photoCells.Single(c => c._photoId == "ph_1");
+        Assert.True(cell._activePhoto!.ActiveSelf);
+
+        cell.OnClick_GUIAction();
+        var viewer = Gallery._photoView!;
+        Assert.True(viewer.buyButton!.GameObject.ActiveSelf);
+        viewer.Buy_GUIAction();
+        _game.Game.PumpUntil(() => PlayerServerGame.Manager.GetPhotoStatus("ph_1") == PhotoStatus.open
+                                    && !_game.Game.Gui.MessagesWindow.FullScreenRaycastLocker.ActiveSelf);
+        Run(2f);
+        viewer.Hide_GUIAction();
+        Run(2f);
+
+        Assert.False(viewer.IsOpen);
+        Assert.Equal(3, Player.Crystals);
+        Assert.Contains("ph_1", _game.ServerPlayer().List("available_photos"));
+        Assert.True(cell._photoMask!.ActiveSelf, "the bought photo shows in its cell");
+        Assert.Equal(0, cell.GameObject.GetSiblingIndex());
+    }
 }
