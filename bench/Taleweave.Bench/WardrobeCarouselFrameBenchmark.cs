@@ -44,34 +44,15 @@ public class WardrobeCarouselFrameBenchmark
         {
             Crystals = 30, AvailableClothes = new List<string> { "lb_coat" }, AvailableHeads = new List<string> { "lb_wavy" },
         };
-        OpenOutfitStep(content);
+        BookManager.Instance.ResetForTests();
+        SampleChapterOpening.Open(content, "lantern_bay", "lb_ch2", "lb_2_1", 4);
+        SampleChapterOpening.LoadHeroine();
         var window = new GameObject("WardrobeWindow").AddComponent<WardrobeWindow>();
         window.BuildTemplate();
         _wardrobe = window.GetComponent<WardrobeUIController>()!;
         _wardrobe.PartedSetup(new List<string> { "lb_coat", "lb_sweater", "lb_dress" }, "lb_coat", CustomizeType.outfit);
         for (var i = 0; i < 120; i++)
             _scene.Tick(1f / 60f);
-    }
-
-    /// <summary>The second chapter open at its outfit step, the heroine's preset loaded, as the book's opening leaves it.</summary>
-    private static void OpenOutfitStep(string content)
-    {
-        JSONNode Read(params string[] path) => JSONNode.Parse(File.ReadAllText(Path.Combine(content, "books", "lantern_bay", Path.Combine(path))));
-        var texts = new LocalizationManager();
-        texts.InitData(Read("texts", "en.json"));
-        var book = BookManager.Instance;
-        book.ResetForTests();
-        book.SetTextsForTests(texts);
-        var builder = new StoryBuilder(new TaskBuilder());
-        var chapter = Read("chapters", "lb_ch2", "chapter.json");
-        var record = new StorySaveDataEntity();
-        StorySaveDataParser.Parse(record, chapter["default"]);
-        record.LastPartId = "lb_2_1";
-        record.LastStepId = 4;
-        LibraryManager.Instance.CurrentBookId = "lantern_bay";
-        book.OpenForTests(builder.MakeConfiguration(chapter, Read("book_config.json")), texts,
-            builder.MakeChapterScenario(Read("chapters", "lb_ch2", "script.json")), record);
-        book.SetCharacterPreset(book.GetCharacterPreset(book.CurrentCharacterId));
     }
 
     [GlobalCleanup]

@@ -57,22 +57,13 @@ public class GirlWindow : BaseWindow, ITemplatedWindow
         }
         _bookId = bookId;
         InitWindow();
-        base.Show();
-        if (_animator != null)
-            _animator.Enabled = true;
-        PlayFromStart(_animator, AnimatedViewBehaviour.AppearState);
+        ShowAppearing(_animator);
     }
 
     public void Close_GUIAction() => PlayFromStart(_animator, AnimatedViewBehaviour.HideState);
 
     /// <summary>The end of "hide": the window goes and its close callback runs once.</summary>
-    public void OnEndHideAnimation()
-    {
-        base.Hide();
-        var close = onWindowClose;
-        onWindowClose = null;
-        close?.Invoke();
-    }
+    public void OnEndHideAnimation() => HideAndRunOnce(ref onWindowClose);
 
     /// <summary>Scrolls to the girls group in 0.3 s.</summary>
     public void SetMainView() => ScrollTo(_girlGroup);

@@ -12,6 +12,7 @@ using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
+using Taleweave.Tests.Shared;
 
 namespace Taleweave.App.Tests.Windows;
 
@@ -67,7 +68,10 @@ public class CollectionWindowsWindowTests
             gui.PhotoLibraryWindow.Close_GUIAction();
             host.Run(scene, host.FramesRun + 40);
 
-            OpenLanternBay();
+            // the third chapter in its ballroom part
+            BookManager.Instance.ResetForTests();
+            SampleChapterOpening.Open(AppRun.ContentFolder, "lantern_bay", "lb_ch3", "lb_3_2");
+            SampleChapterOpening.LoadHeroine();
             var wardrobe = gui.WardrobeWindow.GetComponent<WardrobeUIController>()!;
             wardrobe.Open();
             host.Run(scene, host.FramesRun + 60);
@@ -109,28 +113,6 @@ public class CollectionWindowsWindowTests
                     (1000, GirlUpgradeRewardType.gift, "gift_shell")), 0, false),
             },
         };
-    }
-
-    /// <summary>The third chapter of Lantern Bay open in its ballroom part, the heroine in her saved look, as the book's opening leaves it.</summary>
-    private static void OpenLanternBay()
-    {
-        var content = AppRun.ContentFolder;
-        JSONNode Read(params string[] path) => JSONNode.Parse(File.ReadAllText(Path.Combine(content, "books", "lantern_bay", Path.Combine(path))));
-        var texts = new LocalizationManager();
-        texts.InitData(Read("texts", "en.json"));
-        var book = BookManager.Instance;
-        book.ResetForTests();
-        book.SetTextsForTests(texts);
-        var builder = new StoryBuilder(new TaskBuilder());
-        var chapter = Read("chapters", "lb_ch3", "chapter.json");
-        var config = builder.MakeConfiguration(chapter, Read("book_config.json"));
-        var scenario = builder.MakeChapterScenario(Read("chapters", "lb_ch3", "script.json"));
-        var record = new StorySaveDataEntity();
-        StorySaveDataParser.Parse(record, chapter["default"]);
-        record.LastPartId = "lb_3_2";
-        LibraryManager.Instance.CurrentBookId = "lantern_bay";
-        book.OpenForTests(config, texts, scenario, record);
-        book.SetCharacterPreset(book.GetCharacterPreset(book.CurrentCharacterId));
     }
 
     private static void CheckGirls(string path, GirlWindow window)

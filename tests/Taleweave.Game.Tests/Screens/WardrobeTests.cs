@@ -52,8 +52,7 @@ public sealed class WardrobeTests : IClassFixture<RecordingServer>, IDisposable
     private static void OpenAt(string chapter, string part, int step)
     {
         SampleBookScreen.Open(chapter, part, step);
-        var book = SampleBookScreen.Book;
-        book.SetCharacterPreset(book.GetCharacterPreset(book.CurrentCharacterId));
+        SampleChapterOpening.LoadHeroine();
     }
 
     private void Move(int steps)
