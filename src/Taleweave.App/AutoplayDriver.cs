@@ -337,8 +337,8 @@ public sealed class AutoplayDriver
             view.Input.Click();
             return true;
         }
-        if (gui.WardrobeEnabled && Taleweave.Game.Screens.WardrobeUIController.InstanceExist)
-            return Dress(Taleweave.Game.Screens.WardrobeUIController.Instance);
+        if (gui.WardrobeEnabled && gui.WardrobeWindow.GetComponent<Taleweave.Game.Screens.WardrobeUIController>() is { } wardrobe)
+            return Dress(wardrobe);
         _wardrobeSteps = 0;
         // the choice on screen is answered when it is the story's current line (buttons left over from before a
         // restart of the story belong to no line and are not pressed)
@@ -369,7 +369,7 @@ public sealed class AutoplayDriver
     private bool Dress(Taleweave.Game.Screens.WardrobeUIController wardrobe)
     {
         var apply = wardrobe.ShownOption;
-        if (apply == null || wardrobe.IsPreviewChanging)
+        if (apply == null || wardrobe.IsPreviewChanging || !wardrobe.CanWear)
             return false;
         var ids = wardrobe.CustomizeIds;
         var book = BookManager.Instance;

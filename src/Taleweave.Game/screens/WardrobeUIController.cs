@@ -68,6 +68,9 @@ public class WardrobeUIController : GenericMBSingletone<WardrobeUIController>
     /// <summary>The wear or buy button of the item panel filled last.</summary>
     public OptionComponent? ShownOption => _currentItemView?._currentController?._option;
 
+    /// <summary>Whether a press of the item panel's button would wear its item now (see <see cref="MayApply"/>).</summary>
+    public bool CanWear => MayApply();
+
     private static WardrobeAnimationController Animations => WardrobeAnimationController.Instance;
 
     private static BookManager Book => BookManager.Instance;

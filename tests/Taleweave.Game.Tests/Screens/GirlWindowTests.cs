@@ -191,6 +191,25 @@ public sealed class GirlWindowTests : IDisposable
         Assert.False(Girls.IsEnabled);
     }
 
+    [Fact]
+    public void The_girl_tutorial_finds_its_targets_by_their_paths()
+    {
+        MeetG1();
+        Girls.Show("b1");
+        var root = Girls.GameObject;
+        foreach (var path in new[]
+                 {
+                     "canvas/main_view/inner/back_button_block", "canvas/main_view/inner/scroll_view/viewport/content/girls",
+                     "canvas/main_view/inner/scroll_view/viewport/content/locked_girls",
+                     "canvas/main_view/inner/scroll_view/viewport/content/mini_books",
+                     "canvas/main_view/inner/scroll_view/viewport/content/photos", "canvas/popups_view/photo_view/inner",
+                 })
+            Assert.True(root.Find(path) != null, path);
+        var cells = root.Find("canvas/main_view/inner/scroll_view/viewport/content/girls/cells")!;
+        Assert.Same(Girls._girlGroup!._cellTemplate!.GameObject, cells.Children[0]);
+        Assert.Same(Shown<GirlCell>(Girls._girlGroup).Single().GameObject, cells.Children[1]);
+    }
+
     [Theory]
     [InlineData(5, 5, 7)]
     [InlineData(15, 15, 0)]
