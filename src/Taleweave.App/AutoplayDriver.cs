@@ -14,7 +14,7 @@ namespace Taleweave.App;
 /// Plays the game by itself on the manual clock, from start-up and from wherever the game lands: it agrees to the
 /// consent prompt and signs in as a guest in the sign-in window (as a newcomer does), taps when the reading screen
 /// takes a tap, picks choices by the chosen rule (the first affordable option when the rule's one is refused for
-/// lack of crystals), names the heroine, wears the offered look, closes item and photo popups, sits out a story wait
+/// lack of crystals), names the heroine, wears the offered look (a priced one when it can afford it), closes item and photo popups, sits out a story wait
 /// by watching rewarded videos, presses the button of a message box after a player's pause, opens the starter book
 /// from the library, and stops once a chapter is completed.
 /// With <see cref="AppOptions.LibraryTour"/> it tours the library instead (see <see cref="LibraryTour"/>).
@@ -375,7 +375,7 @@ public sealed class AutoplayDriver
             view.Input.Click();
             return true;
         }
-        if (gui.WardrobeEnabled && gui.WardrobeWindow.Controller is { } wardrobe)
+        if (gui.WardrobeEnabled && gui.WardrobeWindow.GetComponent<Taleweave.Game.Screens.WardrobeUIController>() is { } wardrobe)
             return Dress(wardrobe);
         _wardrobeSteps = 0;
         // the choice on screen is answered when it is the story's current line (buttons left over from before a
@@ -394,26 +394,33 @@ public sealed class AutoplayDriver
             return true;
         }
         // while the book's loading cover is up it takes the taps, as it does in the window
-        if (gui.BookPreloader.IsEnabled || !DialogSystem.InstanceExist || DialogSystem.Instance.IsClickLocked)
+        if (!gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled || !DialogSystem.InstanceExist || DialogSystem.Instance.IsClickLocked)
             return false;
         DialogSystem.Instance.Click();
         return true;
     }
 
-    /// <summary>Wears the offered look: the free one when there is one, else the first after a round of the list.</summary>
+    /// <summary>
+    /// Wears the offered look: the first priced item of the carousel the player can afford (turning the carousel
+    /// to it), else the item shown, free or bought.
+    /// </summary>
     private bool Dress(Taleweave.Game.Screens.WardrobeUIController wardrobe)
     {
-        var apply = wardrobe.ApplyButton;
-        if (apply == null)
+        var apply = wardrobe.ShownOption;
+        if (apply == null || wardrobe.IsPreviewChanging || !wardrobe.CanWear)
             return false;
-        var free = apply.Free is { ActiveSelf: true } && apply.FreeButton != null;
-        if (free || _wardrobeSteps >= wardrobe.CustomizeIds.Count)
+        var ids = wardrobe.CustomizeIds;
+        var book = BookManager.Instance;
+        var crystals = PlayerManager.Instance.Player?.Crystals ?? 0;
+        var affordable = ids.ToList().FindIndex(id => !book.CustomizeIsAvailable(wardrobe.CurrentCustomizeType, id)
+                                                      && book.GetCost(id, wardrobe.CurrentCustomizeType) is > 0 and var cost && cost <= crystals);
+        if (affordable >= 0 && wardrobe.CurrentListIndex != affordable && _wardrobeSteps < ids.Count)
         {
-            (free ? apply.FreeButton : apply.PremiumButton)?.OnClick.Invoke();
+            _wardrobeSteps++;
+            wardrobe.RightClick_GUIAction();
             return true;
         }
-        _wardrobeSteps++;
-        wardrobe.RightClick_GUIAction();
+        (apply.Free is { ActiveSelf: true } ? apply.FreeButton : apply.PremiumButton)?.OnClick.Invoke();
         return true;
     }
 

@@ -417,9 +417,10 @@ public static class BookScreenTemplate
         return popup;
     }
 
-    private static PhotoUIDialogBehaviour BuildPhotoPopup(GameObject root)
+    /// <summary>The photo viewer: "inner" holds the dim and the panel; the side screens that show photos build their own.</summary>
+    internal static PhotoUIDialogBehaviour BuildPhotoPopup(GameObject root, string name = "photo_popup")
     {
-        var holder = Child(root, "photo_popup");
+        var holder = Child(root, name);
         Rect(holder).Stretch();
         var inner = Dim(holder, "inner");
         var panel = Box(inner, "panel", new Vector2(0, 40), new Vector2(900, 1320));
