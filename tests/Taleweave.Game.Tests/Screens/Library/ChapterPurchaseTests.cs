@@ -24,6 +24,8 @@ public sealed class ChapterPurchaseTests : IDisposable
     {
         _game.Server.Admin.SetWallet(_game.UserId, keys: keys);
         _game.Player.Keys = keys;
+        // the VIP offer that comes first at most once a day was made today
+        Taleweave.Game.Shell.GameManager.Instance.LastVipNotEnoughtShowedDate = Taleweave.Engine.Clock.Current.Now;
         if (outcome == "free")
             _game.Server.Admin.SetPlayerFields(_game.UserId, new JsonObject { ["available_chapters"] = new JsonArray("lb_ch1", "lb_ch2", "lb_ch3") });
         if (outcome == "failure")
@@ -51,6 +53,8 @@ public sealed class ChapterPurchaseTests : IDisposable
     [Fact]
     public void AMiniStoryPanelPaysWithCrystalsAndAShortWalletOpensTheNotEnoughCrystalsPopup()
     {
+        // the VIP offer that comes first at most once a day was made today
+        Taleweave.Game.Shell.GameManager.Instance.LastVipNotEnoughtShowedDate = Taleweave.Engine.Clock.Current.Now;
         _game.Server.Admin.SetWallet(_game.UserId, crystals: 3);
         _game.Player.Crystals = 3;
         var catalog = _game.Gui.LibraryWindow.ChaptersCatalog;
