@@ -45,7 +45,6 @@ public sealed class AutoplayDriver
     private int _wait;
     private int _consentSentAt = -ConsentResendFrames;
     private int _wardrobeSteps;
-    private bool _vipDeclined;
     private int _videosWatched;
     private InterruptWindow? _closingInterrupt;
     private bool _continued;
@@ -219,17 +218,6 @@ public sealed class AutoplayDriver
         // nothing else is pressed while the main loading screen covers the screens, as a player could not
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
-        // the VIP offer that may come before the day's first not-enough popup is declined once, then left to close
-        var vip = gui.VipWindow;
-        if (vip.IsEnabled)
-        {
-            if (_vipDeclined)
-                return false;
-            _vipDeclined = true;
-            vip.CloseClick_GUIAction();
-            return true;
-        }
-        _vipDeclined = false;
         var popups = gui.PopupsWindow;
         // the offers are declined, as a player who only reads would
         var vip = gui.WindowIfMade<VipWindow>();
