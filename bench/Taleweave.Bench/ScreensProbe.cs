@@ -67,17 +67,25 @@ public static class ScreensProbe
 
     private static int ColdHome(string data)
     {
+        var atMain = SinceProcessStart();
         using var app = GameApp.Start(new AppOptions { DataFolder = data, Headless = true }, SystemClock.Instance);
+        var started = SinceProcessStart();
         var host = new HeadlessHost();
         var guard = Stopwatch.StartNew();
+        var step = "";
         while (!ScreenOpener.AtHome(app))
         {
+            if (Environment.GetEnvironmentVariable("TALEWEAVE_BENCH_STEPS") != null && app.Loading.Step != step)
+            {
+                step = app.Loading.Step;
+                Console.WriteLine(Line("step", ("name", step), ("s", SinceProcessStart())));
+            }
             if (guard.Elapsed > TimeSpan.FromSeconds(60))
                 throw new TimeoutException("the home screen never showed (start-up step '" + app.Loading.Step + "')");
             host.Run(app.Scene, 1);
             Thread.Sleep(1);
         }
-        Console.WriteLine(Line("cold-home", ("s", SinceProcessStart())));
+        Console.WriteLine(Line("cold-home", ("s", SinceProcessStart()), ("main_s", atMain), ("started_s", started)));
         return 0;
     }
 

@@ -5,7 +5,8 @@ namespace Taleweave.App;
 
 /// <summary>
 /// The driver's tour of the library: from the home screen it opens the first book of the first shelf through
-/// its cell, reads its chapter (the driver's own reading), continues to the book's chapters, buys the next
+/// its cell, reads its chapter (the driver's own reading), continues to the book's chapters (asked for from home
+/// when the cell opened the book at once), buys the next
 /// chapter from its panel and reads it, and at the book-complete popup restarts the whole book through the
 /// restart view and its confirmation; the tour is done when the book's chapters show again after the
 /// restart. Each step is a "tour" line of the transcript.
@@ -25,11 +26,14 @@ public sealed class LibraryTour
     }
 
     private readonly Transcript _transcript;
+    private readonly LoadingController _loading;
     private string _bookId = "";
+    private bool _catalogAsked;
 
-    public LibraryTour(Transcript transcript)
+    public LibraryTour(Transcript transcript, LoadingController loading)
     {
         _transcript = transcript;
+        _loading = loading;
     }
 
     public TourStep Step { get; private set; }
@@ -66,6 +70,14 @@ public sealed class LibraryTour
             }
             case TourStep.ReadFirstChapter:
             {
+                // A cell that opened its book at once: back home after its chapter, the book's chapters are asked for.
+                if (!_catalogAsked && AtHome(_loading, gui) && !library.IsBookInfoShown && popups._chapterCompleteBehaviour?.IsOpen != true
+                    && _transcript.Lines.Any(l => l["kind"].Value == "chapter_completed" && l["book"].Value == _bookId))
+                {
+                    _catalogAsked = true;
+                    gui.ShowBookInfo(_bookId);
+                    return true;
+                }
                 var catalog = library.ChaptersCatalog;
                 if (!library.IsEnabled || !library.IsBookInfoShown || catalog.BookId != _bookId || gui.BookWindow.IsEnabled
                     || popups._chapterCompleteBehaviour?.IsOpen == true)
