@@ -104,7 +104,7 @@ public sealed class AutoplayDriver
         var budget = _options.Frames ?? DefaultFrameBudget;
         var completedAt = -1;
         _game = _options.WholeGame ? new WholeGameTour(transcript, _loading) : null;
-        _tour = _game?.Library ?? (_options.LibraryTour ? new LibraryTour(transcript, _loading) : null);
+        _tour = _game?.Library ?? (_options.LibraryTour ? new LibraryTour(transcript) : null);
         for (FramesRun = 0, PlayFrames = 0; PlayFrames < budget; FramesRun++)
         {
             _scene.Tick(FrameSeconds);
@@ -135,9 +135,9 @@ public sealed class AutoplayDriver
             // a story wait with no video left is sat out at the pace of real time, which its server keeps
             Thread.Sleep(SittingOutAWait() ? (int)(FrameSeconds * 1000) : waiting ? 1 : 0);
         }
-        Console.Error.WriteLine(_game != null ? "autoplay: the frame budget ran out in the whole-game tour's step " + _game.Step + " (" + _tour!.Step + ")"
+        Console.Error.WriteLine(_game != null ? "autoplay: the frame budget ran out in the whole-game tour's step " + _game.Step + " (" + _tour!.Describe(GUIController.Instance) + ")"
             : _tour == null ? "autoplay: the frame budget ran out before a chapter was completed"
-            : "autoplay: the frame budget ran out in the library tour's step " + _tour.Step);
+            : "autoplay: the frame budget ran out in the library tour (" + _tour.Describe(GUIController.Instance) + ")");
         return 3;
     }
 

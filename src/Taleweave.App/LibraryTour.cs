@@ -4,9 +4,9 @@ using Taleweave.Game.Shell;
 namespace Taleweave.App;
 
 /// <summary>
-/// The driver's tour of the library: from the home screen it opens the first book of the first shelf through
-/// its cell, reads its chapter (the driver's own reading), continues to the book's chapters (asked for from home
-/// when the cell opened the book at once), buys the next
+/// The driver's tour of the library: from the home screen it opens the first book of the shelves with two chapters
+/// or more through its cell, reads its chapter (the driver's own reading), continues to the book's chapters (from its chapter's
+/// completion when the cell opened the book at once), buys the next
 /// chapter from its panel and reads it, and at the book-complete popup restarts the whole book through the
 /// restart view and its confirmation; the tour is done when the book's chapters show again after the
 /// restart. Each step is a "tour" line of the transcript.
@@ -26,14 +26,13 @@ public sealed class LibraryTour
     }
 
     private readonly Transcript _transcript;
-    private readonly LoadingController _loading;
     private string _bookId = "";
-    private bool _catalogAsked;
+    private bool _continuedToChapters;
+    private bool _hidingChapters;
 
-    public LibraryTour(Transcript transcript, LoadingController loading)
+    public LibraryTour(Transcript transcript)
     {
         _transcript = transcript;
-        _loading = loading;
     }
 
     public TourStep Step { get; private set; }
@@ -57,9 +56,21 @@ public sealed class LibraryTour
         {
             case TourStep.OpenFromShelf:
             {
-                if (!library.IsEnabled || library.IsBookInfoShown || gui.BookWindow.IsEnabled)
+                if (!library.IsEnabled || gui.BookWindow.IsEnabled)
                     return false;
-                var cell = ShelfCells(library).FirstOrDefault();
+                if (library.IsBookInfoShown)
+                {
+                    // Another book's chapters left open: back to the shelves (once; the catalogue hides in its own time).
+                    if (_hidingChapters)
+                        return false;
+                    _hidingChapters = true;
+                    library.HideBookInfo();
+                    return true;
+                }
+                _hidingChapters = false;
+                // The first book of the shelves with a second chapter to buy.
+                var catalogue = Taleweave.Game.Catalogue.LibraryManager.Instance;
+                var cell = ShelfCells(library).FirstOrDefault(c => !catalogue.IsBookMiniStory(c.BookId) && catalogue.GetCountChaptersForLocalizedBook(c.BookId) >= 2);
                 if (cell == null)
                     return false;
                 _bookId = cell.BookId;
@@ -70,19 +81,21 @@ public sealed class LibraryTour
             }
             case TourStep.ReadFirstChapter:
             {
-                // A cell that opened its book at once: back home after its chapter, the book's chapters are asked for.
-                if (!_catalogAsked && AtHome(_loading, gui) && !library.IsBookInfoShown && popups._chapterCompleteBehaviour?.IsOpen != true
-                    && _transcript.Lines.Any(l => l["kind"].Value == "chapter_completed" && l["book"].Value == _bookId))
+                // A cell that opened its book at once: its chapter's completion continues to the book's chapters.
+                if (!_continuedToChapters && popups._chapterCompleteBehaviour is { IsOpen: true } complete && complete.BookId == _bookId)
                 {
-                    _catalogAsked = true;
-                    gui.ShowBookInfo(_bookId);
+                    _continuedToChapters = true;
+                    Write("continue_to_chapters", ("book", _bookId));
+                    complete.ContinueClick_GUIAction();
                     return true;
                 }
                 var catalog = library.ChaptersCatalog;
                 if (!library.IsEnabled || !library.IsBookInfoShown || catalog.BookId != _bookId || gui.BookWindow.IsEnabled
                     || popups._chapterCompleteBehaviour?.IsOpen == true)
                     return false;
-                var panel = catalog._chapterView;
+                // The panel of the chapter to read (the coming-soon panel stands after it).
+                var panels = catalog.Panels;
+                var panel = catalog._indexCurrentChapterForPlay < panels.Count ? panels[catalog._indexCurrentChapterForPlay] : null;
                 if (panel == null || panel.State == ChapterState.ComingSoon)
                     return false;
                 var paid = panel.State == ChapterState.PlayNeedBuy;
@@ -125,6 +138,18 @@ public sealed class LibraryTour
             default:
                 return false;
         }
+    }
+
+    /// <summary>What the tour's current step waits on, for the driver's message when the budget runs out.</summary>
+    public string Describe(GUIController gui)
+    {
+        var library = gui.LibraryWindow;
+        var popups = gui.PopupsWindow;
+        var catalog = library._chaptersCatalog;
+        var panel = catalog != null && catalog._indexCurrentChapterForPlay < catalog.Panels.Count ? catalog.Panels[catalog._indexCurrentChapterForPlay] : null;
+        return $"step {Step}, book {_bookId}, library {library.IsEnabled}, chapters shown {library.IsBookInfoShown} of {library._chaptersCatalog?.BookId}, "
+               + $"panel {panel?.State.ToString() ?? "none"}, reading {gui.BookWindow.IsEnabled}, chapter complete {popups._chapterCompleteBehaviour?.IsOpen}, "
+               + $"book complete {popups._bookCompleteBehaviour?.IsOpen}, reward {popups._rewardPopupController?.IsOpen}, waiting {gui.WebRequestLoader.IsEnabled}";
     }
 
     private void Write(string step, params (string Key, Taleweave.Engine.Json.JSONNode Value)[] fields) =>

@@ -35,12 +35,13 @@ public sealed class WholeGameTour
     private int _frames;
     private int _holdUntil = -1;
     private bool _offerClosed;
+    private int _menuType;
 
     public WholeGameTour(Transcript transcript, LoadingController loading)
     {
         _transcript = transcript;
         _loading = loading;
-        Library = new LibraryTour(transcript, loading);
+        Library = new LibraryTour(transcript);
     }
 
     /// <summary>The tour's last part.</summary>
@@ -73,7 +74,8 @@ public sealed class WholeGameTour
                 if (_transcript.Count("chapter_completed") == 0 || !LibraryTour.AtHome(_loading, gui))
                     return false;
                 Write("home", ("variant", game.MainMenuType));
-                game.MainMenuType = game.MainMenuType > 0 ? 0 : 1;
+                _menuType = game.MainMenuType;
+                game.MainMenuType = _menuType > 0 ? 0 : 1;
                 gui.ShowStore();
                 Step = TourStep.SecondMenu;
                 return true;
@@ -81,9 +83,14 @@ public sealed class WholeGameTour
                 if (!LibraryTour.AtHome(_loading, gui))
                     return false;
                 Write("home", ("variant", game.MainMenuType));
+                // The rest of the tour plays in the player's own variant.
+                game.MainMenuType = _menuType;
+                gui.ShowStore();
                 Step = TourStep.OpenSlot;
                 return true;
             case TourStep.OpenSlot:
+                if (!LibraryTour.AtHome(_loading, gui))
+                    return false;
                 Write("open_slot");
                 gui.ShowSlotWindow(null);
                 Step = TourStep.Spin;

@@ -1,0 +1,44 @@
+using Taleweave.Game.Services;
+
+namespace Taleweave.App.Tests.EndToEnd;
+
+/// <summary>
+/// The whole game by the headless driver from a first launch over the local server: the start-up's prompts, the
+/// starter book's first chapter with its wardrobe, home in both menu variants, twenty slot spins with energy bought
+/// through the store, the starter offer bought, the popup chain, a book opened from a shelf with a chapter bought,
+/// read and the book restarted. The transcript names every window it passed, and the server's player holds the
+/// wallet the transcript's last wallet line shows.
+/// </summary>
+public class WholeGameTests
+{
+    [Fact]
+    public void The_driver_plays_the_whole_game_and_the_server_agrees_with_its_transcript()
+    {
+        using var run = new DriverRun();
+        // The store's purchases and the rewarded videos are told to this test's server, as the App tells its own.
+        var (code, transcript, _) = run.Play(new AppOptions { WholeGame = true }, (options, app) =>
+        {
+            OutsideServices.ServerCallbacks = new LocalServerCallbacks(run.Server);
+            return new AutoplayDriver(app, options) { RetryPause = TimeSpan.FromMilliseconds(50) };
+        });
+        string Shown() => string.Join(" ", transcript.Select(l => l["kind"].Value + (l["name"].IsMissing ? l["step"].Value : ":" + l["name"].Value)));
+        Assert.True(code == 0, Shown());
+
+        var seen = transcript.Where(l => l["kind"].Value is "popup" or "window").Select(l => l["name"].Value).ToHashSet();
+        foreach (var name in new[] { "consent", "sign_in", "wardrobe", "chapter_complete", "library", "currency_bar", "slot", "starter_offer",
+                     "store_confirmation", "chapters_catalog", "book_complete", "restart_view", "confirm_restart_book" })
+            Assert.True(seen.Contains(name), name + " was never shown: " + Shown());
+        var steps = transcript.Where(l => l["kind"].Value == "tour").Select(l => l["step"].Value).ToList();
+        Assert.Equal(["home", "home", "open_slot", "close_slot", "starter_offer", "popup_chain", "open_from_shelf"], steps.Take(7));
+        Assert.Equal("done", steps[^1]);
+        var variants = transcript.Where(l => l["kind"].Value == "tour" && l["step"].Value == "home").Select(l => l["variant"].AsInt).ToList();
+        Assert.Equal(2, variants.Distinct().Count());
+        Assert.True(transcript.Single(l => l["step"].Value == "close_slot")["played"].AsInt >= WholeGameTour.SlotSpins);
+
+        var wallet = transcript.Last(l => l["kind"].Value == "wallet");
+        var stored = run.StoredPlayer();
+        foreach (var key in new[] { "keys", "crystals", "money", "energy", "jackpot_piece" })
+            Assert.True(wallet[key].AsInt == stored[key].AsInt, key + ": the transcript ends with " + wallet[key].AsInt + ", the server holds " + stored[key].AsInt);
+        Assert.True(transcript.Count(l => l["kind"].Value == "wallet") > 3, "the wallet changed along the way");
+    }
+}
