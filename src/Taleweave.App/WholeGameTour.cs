@@ -83,9 +83,8 @@ public sealed class WholeGameTour
                 if (!LibraryTour.AtHome(_loading, gui))
                     return false;
                 Write("home", ("variant", game.MainMenuType));
-                // The rest of the tour plays in the player's own variant.
+                // The rest of the tour plays in the player's own variant (the library stands for both today).
                 game.MainMenuType = _menuType;
-                gui.ShowStore();
                 Step = TourStep.OpenSlot;
                 return true;
             case TourStep.OpenSlot:
@@ -151,6 +150,13 @@ public sealed class WholeGameTour
     private bool Spin(GUIController gui)
     {
         var window = gui.WindowIfMade<SlotWindow>();
+        if (window is not { IsEnabled: true } && LibraryTour.AtHome(_loading, gui) && !gui.IsSlotWindowOpenActive)
+        {
+            // A failed report closed the window and sent the player home: the player opens it again.
+            Write("open_slot");
+            gui.ShowSlotWindow(null);
+            return true;
+        }
         if (window is not { IsEnabled: true } || window._spinButton is not { } spin || gui.WebRequestLoader.IsEnabled)
             return false;
         if (_played.Count >= SlotSpins)
