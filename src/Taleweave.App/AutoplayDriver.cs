@@ -135,7 +135,7 @@ public sealed class AutoplayDriver
             // a story wait with no video left is sat out at the pace of real time, which its server keeps
             Thread.Sleep(SittingOutAWait() ? (int)(FrameSeconds * 1000) : waiting ? 1 : 0);
         }
-        Console.Error.WriteLine(_game != null ? "autoplay: the frame budget ran out in the whole-game tour's step " + _game.Step + " (" + _tour!.Describe(GUIController.Instance) + ")"
+        Console.Error.WriteLine(_game != null ? "autoplay: the frame budget ran out in the whole-game tour's step " + _game.Step + " (" + _game.Describe(GUIController.Instance) + ")"
             : _tour == null ? "autoplay: the frame budget ran out before a chapter was completed"
             : "autoplay: the frame budget ran out in the library tour (" + _tour.Describe(GUIController.Instance) + ")");
         return 3;

@@ -177,6 +177,19 @@ public sealed class WholeGameTour
         return true;
     }
 
+    /// <summary>What the tour's current step waits on, for the driver's message when the budget runs out.</summary>
+    public string Describe(GUIController gui)
+    {
+        if (Step == TourStep.Library)
+            return Library.Describe(gui);
+        var slot = gui.WindowIfMade<SlotWindow>();
+        var popups = gui.PopupsWindow;
+        return $"step {Step}, played {_played.Count}, slot {slot?.IsEnabled}, spinning {slot?.IsSpinActive}, automatic {slot?.IsAutoSpinActive}, "
+               + $"press {slot?._spinButton?._isPressAvailable}, held {_holdUntil >= 0}, opening {gui.IsSlotWindowOpenActive}, "
+               + $"energy {PlayerManager.Instance.Player?.Energy}, moves {PlayerManager.Instance.Player?.RouletteMoves?.Count}, "
+               + $"not enough energy {popups._popupNotEnoughEnergy?.IsOpen}, home {LibraryTour.AtHome(_loading, gui)}, waiting {gui.WebRequestLoader.IsEnabled}";
+    }
+
     /// <summary>The first energy product of the not-enough-energy popup, bought through the store.</summary>
     private bool BuyEnergy(PopupsWindowContainer popups)
     {

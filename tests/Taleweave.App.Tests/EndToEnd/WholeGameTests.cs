@@ -44,6 +44,7 @@ public class WholeGameTests
     [InlineData("api/user/roulette-results", FaultKind.StatusCode, 500)]
     [InlineData("api/user/roulette-results", FaultKind.AbortAfterActing, 0)]
     [InlineData("api/user/set-roulette-type", FaultKind.Delay, 400)]
+    [InlineData("api/user/roulette-results", FaultKind.BrokenJsonAfterActing, 0)]
     public void A_fault_on_a_later_endpoint_ends_in_the_same_agreement(string path, FaultKind kind, int value)
     {
         using var run = new DriverRun();
@@ -56,7 +57,7 @@ public class WholeGameTests
     /// <summary>The whole-game tour over the run's server; the store's purchases and the rewarded videos are told to it, as the App tells its own.</summary>
     private static List<JSONNode> PlayWholeGame(DriverRun run)
     {
-        var (code, transcript, _) = run.Play(new AppOptions { WholeGame = true }, (options, app) =>
+        var (code, transcript, _) = run.Play(new AppOptions { WholeGame = true, Frames = 60000 }, (options, app) =>
         {
             OutsideServices.ServerCallbacks = new LocalServerCallbacks(run.Server);
             return new AutoplayDriver(app, options) { RetryPause = TimeSpan.FromMilliseconds(50) };
