@@ -49,6 +49,7 @@ public sealed class AutoplayDriver
     private int _videosWatched;
     private InterruptWindow? _closingInterrupt;
     private bool _continued;
+    private bool _completionAnswered;
     private TimeSpan? _messageShownAt;
     private TimeSpan? _failingSince;
     private TimeSpan _lastNews;
@@ -224,19 +225,23 @@ public sealed class AutoplayDriver
             return true;
         if (_game != null ? _game.Act(gui) : _tour != null && _tour.Act(gui))
             return true;
+        var completionOpen = popups._chapterCompleteBehaviour?.IsOpen == true || popups._bookCompleteBehaviour?.IsOpen == true;
+        // the tour answers every completion popup once per showing; a plain run only its first chapter's
+        if (_tour != null && !completionOpen)
+            _completionAnswered = false;
         if (popups._chapterCompleteBehaviour?.IsOpen == true)
         {
-            if (_continued)
+            if (_completionAnswered)
                 return false;
-            _continued = true;
+            _continued = _completionAnswered = true;
             popups._chapterCompleteBehaviour.ContinueClick_GUIAction();
             return true;
         }
         if (popups._bookCompleteBehaviour?.IsOpen == true)
         {
-            if (_continued)
+            if (_completionAnswered)
                 return false;
-            _continued = true;
+            _continued = _completionAnswered = true;
             popups._bookCompleteBehaviour.Close_GUIAction();
             return true;
         }

@@ -4,9 +4,8 @@ using Taleweave.Game.Shell;
 namespace Taleweave.App;
 
 /// <summary>
-/// The driver's tour of the library: from the home screen it opens the first book of the shelves with two chapters
-/// or more through its cell, reads its chapter (the driver's own reading), continues to the book's chapters (from its chapter's
-/// completion when the cell opened the book at once), buys the next
+/// The driver's tour of the library: from the home screen it opens the first book of the first shelf through
+/// its cell, reads its chapter (the driver's own reading), continues to the book's chapters, buys the next
 /// chapter from its panel and reads it, and at the book-complete popup restarts the whole book through the
 /// restart view and its confirmation; the tour is done when the book's chapters show again after the
 /// restart. Each step is a "tour" line of the transcript.
@@ -27,8 +26,7 @@ public sealed class LibraryTour
 
     private readonly Transcript _transcript;
     private string _bookId = "";
-    private bool _continuedToChapters;
-    private bool _hidingChapters;
+    private bool _backPressed;
 
     public LibraryTour(Transcript transcript)
     {
@@ -41,7 +39,10 @@ public sealed class LibraryTour
 
     /// <summary>At the library with no book on its way.</summary>
     public static bool AtHome(Taleweave.Game.Shell.LoadingController loading, GUIController gui) =>
-        loading.Step == "home" && gui.LibraryWindow.IsEnabled && !gui.BookWindow.IsEnabled && !gui.BookPreloader.IsEnabled;
+        loading.Step == "home" && AtHome(gui);
+
+    private static bool AtHome(GUIController gui) =>
+        gui.LibraryWindow.IsEnabled && !gui.BookWindow.IsEnabled && !gui.BookPreloader.IsEnabled && !gui.WebRequestLoader.IsEnabled;
 
     /// <summary>The shown cells of the library's shelves, first shelf first.</summary>
     public static IEnumerable<HistoryStoreItemBehaviour> ShelfCells(LibraryWindow library) =>
@@ -56,21 +57,19 @@ public sealed class LibraryTour
         {
             case TourStep.OpenFromShelf:
             {
-                if (!library.IsEnabled || gui.BookWindow.IsEnabled)
+                if (!AtHome(gui) || popups._chapterCompleteBehaviour?.IsOpen == true || popups._bookCompleteBehaviour?.IsOpen == true)
                     return false;
                 if (library.IsBookInfoShown)
                 {
-                    // Another book's chapters left open: back to the shelves (once; the catalogue hides in its own time).
-                    if (_hidingChapters)
+                    // back from the chapters the last completion showed, to the shelves, once: a second press
+                    // would start the closing over
+                    if (_backPressed)
                         return false;
-                    _hidingChapters = true;
-                    library.HideBookInfo();
+                    _backPressed = true;
+                    library.ChaptersCatalog.BackClick_GUIAction();
                     return true;
                 }
-                _hidingChapters = false;
-                // The first book of the shelves with a second chapter to buy.
-                var catalogue = Taleweave.Game.Catalogue.LibraryManager.Instance;
-                var cell = ShelfCells(library).FirstOrDefault(c => !catalogue.IsBookMiniStory(c.BookId) && catalogue.GetCountChaptersForLocalizedBook(c.BookId) >= 2);
+                var cell = ShelfCells(library).FirstOrDefault();
                 if (cell == null)
                     return false;
                 _bookId = cell.BookId;
@@ -81,21 +80,13 @@ public sealed class LibraryTour
             }
             case TourStep.ReadFirstChapter:
             {
-                // A cell that opened its book at once: its chapter's completion continues to the book's chapters.
-                if (!_continuedToChapters && popups._chapterCompleteBehaviour is { IsOpen: true } complete && complete.BookId == _bookId)
-                {
-                    _continuedToChapters = true;
-                    Write("continue_to_chapters", ("book", _bookId));
-                    complete.ContinueClick_GUIAction();
-                    return true;
-                }
                 var catalog = library.ChaptersCatalog;
                 if (!library.IsEnabled || !library.IsBookInfoShown || catalog.BookId != _bookId || gui.BookWindow.IsEnabled
                     || popups._chapterCompleteBehaviour?.IsOpen == true)
                     return false;
-                // The panel of the chapter to read (the coming-soon panel stands after it).
                 var panels = catalog.Panels;
-                var panel = catalog._indexCurrentChapterForPlay < panels.Count ? panels[catalog._indexCurrentChapterForPlay] : null;
+                var index = catalog._indexCurrentChapterForPlay;
+                var panel = index < panels.Count ? panels[index] : null;
                 if (panel == null || panel.State == ChapterState.ComingSoon)
                     return false;
                 var paid = panel.State == ChapterState.PlayNeedBuy;
@@ -147,7 +138,7 @@ public sealed class LibraryTour
         var popups = gui.PopupsWindow;
         var catalog = library._chaptersCatalog;
         var panel = catalog != null && catalog._indexCurrentChapterForPlay < catalog.Panels.Count ? catalog.Panels[catalog._indexCurrentChapterForPlay] : null;
-        return $"step {Step}, book {_bookId}, library {library.IsEnabled}, chapters shown {library.IsBookInfoShown} of {library._chaptersCatalog?.BookId}, "
+        return $"step {Step}, book {_bookId}, library {library.IsEnabled}, chapters shown {library.IsBookInfoShown} of {catalog?.BookId}, "
                + $"panel {panel?.State.ToString() ?? "none"}, reading {gui.BookWindow.IsEnabled}, chapter complete {popups._chapterCompleteBehaviour?.IsOpen}, "
                + $"book complete {popups._bookCompleteBehaviour?.IsOpen}, reward {popups._rewardPopupController?.IsOpen}, waiting {gui.WebRequestLoader.IsEnabled}";
     }

@@ -22,23 +22,7 @@ public partial class GUIController
 
     public void SettingsClick() => NotBuilt("the settings");
 
-    public void RewardsClick() => NotBuilt("the rewards");
-
-    /// <summary>The rewards window; <paramref name="onWindowClose"/> runs when it closes.</summary>
-    public void OpenRewardWindow(Action? onWindowClose) => NotBuilt("the rewards");
-
-    /// <summary>The VIP offer (the VIP buttons of the currency bar and the screens).</summary>
-    public void ShowVipWindow() => NotBuilt("the VIP offer");
-
-    /// <summary>
-    /// The VIP offer with <paramref name="callback"/> run once after it has closed (the not-enough popups open
-    /// theirs from it). Until the VIP window is built the offer closes at once, so the callback runs now.
-    /// </summary>
-    public void ShowVipWindowWithCallbackAfterClose(Action? callback)
-    {
-        NotBuilt("the VIP offer");
-        callback?.Invoke();
-    }
+    public void RewardsClick() => RewardWindow.Show();
 
     /// <summary>
     /// The classic shop on its keys or crystals tab, opened from the currency bar. Until the shop is built it

@@ -1,6 +1,7 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
@@ -124,13 +125,13 @@ public partial class GUIController
         HideIfMade<MinistoriesPopupWindow>();
         HideIfMade<LoginPopupWindow>();
         HideIfMade<LoginWindow>();
+        HideIfMade<VipWindow>();
         HideIfMade<WardrobeWindow>();
+        HideIfMade<RewardWindow>();
     }
 
     /// <summary>The tabbed menu's closed-book animation; the library home screen has none.</summary>
-    public void ShowCloseBook()
-    {
-    }
+    public void ShowCloseBook() => PlinthLogger.Log("GUIController: the book closed" + (MainMenuType > 0 ? " into the menu" : ""));
 
     private static int MainMenuType => GameManager.InstanceExist ? GameManager.Instance.MainMenuType : 0;
 

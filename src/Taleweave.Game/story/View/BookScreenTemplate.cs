@@ -520,7 +520,9 @@ public static class BookScreenTemplate
         var girlActive = HudButton("girl_active", -250, "Girls!", screen.GirlWindowClick_GUIAction, "sprites/ui/button_premium").GameObject;
         var photoNormal = HudButton("photo_normal", -70, "Photos", screen.PhotoLibraryClick_GUIAction).GameObject;
         var photoActive = HudButton("photo_active", -70, "Photos!", screen.PhotoLibraryClick_GUIAction, "sprites/ui/button_premium").GameObject;
-        var slot = HudButton("slot", 110, "Slots", screen.GUIAction_SlotButtonClick).GameObject;
+        var (slotButton, slotTap) = SlotButtonTemplate.Build(bottom, new Vector2(110, 0), new Vector2(160, 120));
+        slotTap.OnClick.AddListener(screen.GUIAction_SlotButtonClick);
+        var slot = slotButton.GameObject;
         var rewards = HudButton("rewards", 290, "Gifts", screen.RewardsClick_GUIAction).GameObject;
         HudButton("settings", 450, "...", screen.SettingsClick_GUIAction, "sprites/ui/button_gray");
         var bottomAnimator = GroupAnimator(bottom, Vector2.Zero, new Vector2(0, -200));
@@ -531,7 +533,7 @@ public static class BookScreenTemplate
 
         var buttons = hud.AddComponent<BookScreenButtons>();
         buttons.BindGroups(topAnimator, bottomAnimator, topClick, bottomClick, title);
-        buttons.BindButtons(vipIcon.GameObject, vip.GameObject, locker, girlNormal, girlActive, photoNormal, photoActive, slot, rewards);
+        buttons.BindButtons(vipIcon.GameObject, vip.GameObject, locker, girlNormal, girlActive, photoNormal, photoActive, slotButton, rewards);
         vipIcon.GameObject.SetActive(false);
         vip.GameObject.SetActive(false);
         foreach (var look in new[] { girlNormal, girlActive, photoNormal, photoActive, slot })
