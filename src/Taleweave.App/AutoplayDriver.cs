@@ -468,6 +468,9 @@ public sealed class AutoplayDriver
         WatchWindow(transcript, "currency_bar", gui.WindowIfMade<Taleweave.Game.Economy.CurrencyBottomWindow>() is { IsEnabled: true }, "");
         WatchWindow(transcript, "slot", gui.WindowIfMade<Taleweave.Game.Economy.SlotWindow>() is { IsEnabled: true }, "");
         WatchWindow(transcript, "starter_offer", gui.WindowIfMade<Taleweave.Game.Economy.StarterBundlePopupWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "rewards", gui.WindowIfMade<Taleweave.Game.Economy.RewardWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "vip", gui.WindowIfMade<Taleweave.Game.Economy.VipWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "login_popup", gui.WindowIfMade<LoginPopupWindow>() is { IsEnabled: true }, "");
         WatchWindow(transcript, "store_confirmation", gui.WindowIfMade<StoreConfirmationWindow>() is { IsEnabled: true }, "");
         WatchWindow(transcript, "not_enough_energy", popups._popupNotEnoughEnergy?.IsOpen == true, "");
         WatchWindow(transcript, "not_enough_money", popups._popupNotEnoughMoney?.IsOpen == true, "");

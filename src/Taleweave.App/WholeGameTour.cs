@@ -8,7 +8,8 @@ namespace Taleweave.App;
 /// <summary>
 /// The driver's tour of the whole game, after the first launch has read the starter book's first chapter: the
 /// home screen in both variants of the menu, twenty slot spins (the not-enough-energy popup answered by buying
-/// energy through the store), the starter offer bought through the store, the popup chain of the home screen,
+/// energy through the store), the starter offer bought through the store, the rewards window with the day's free
+/// reward claimed, the VIP offer bought through the store, the popup chain of the home screen (its popup closed),
 /// and then the library tour (a book opened from a shelf, a chapter bought and read, the book restarted). Each
 /// step is a "tour" line of the transcript.
 /// </summary>
@@ -24,7 +25,11 @@ public sealed class WholeGameTour
         Spin,
         CloseSlot,
         StarterOffer,
+        Rewards,
+        CloseRewards,
+        Vip,
         PopupChain,
+        ClosePopupChain,
         Library,
         Done,
     }
@@ -36,6 +41,11 @@ public sealed class WholeGameTour
     private int _holdUntil = -1;
     private bool _offerClosed;
     private int _menuType;
+    private bool _rewardsClosed;
+    private bool _vipClosed;
+    private bool _vipBought;
+    private int _chainFrames;
+    private readonly HashSet<string> _closedInChain = new();
 
     public WholeGameTour(Transcript transcript, LoadingController loading)
     {
@@ -128,10 +138,74 @@ public sealed class WholeGameTour
                         gui.StarterBundlePopupWindow.Close_GUIAction();
                     return false;
                 }
-                Write("popup_chain");
-                gui.ShowPopupWindow(false);
-                Step = TourStep.Library;
+                if (!LibraryTour.AtHome(_loading, gui))
+                    return false;
+                Write("rewards");
+                gui.RewardWindow.Show(() => _rewardsClosed = true);
+                Step = TourStep.Rewards;
                 return true;
+            case TourStep.Rewards:
+                if (!gui.RewardWindow.IsEnabled || gui.WebRequestLoader.IsEnabled)
+                    return false;
+                Write("claim_daily_reward");
+                gui.RewardWindow.FreeDailyRewardClick_GUIAction();
+                Step = TourStep.CloseRewards;
+                return true;
+            case TourStep.CloseRewards:
+                if (_rewardsClosed)
+                {
+                    Write("vip");
+                    gui.VipWindow.ShowWithCallbackAfterClose(() => _vipClosed = true);
+                    Step = TourStep.Vip;
+                    return true;
+                }
+                if (gui.WebRequestLoader.IsEnabled || gui.PopupsWindow._rewardPopupController?.IsOpen == true || _frames % 60 != 0)
+                    return false;
+                gui.RewardWindow.BackButtonClick_GUIAction();
+                return true;
+            case TourStep.Vip:
+            {
+                var vip = gui.VipWindow;
+                if (_vipClosed)
+                {
+                    Write("popup_chain");
+                    gui.ShowPopupWindow(false);
+                    Step = TourStep.ClosePopupChain;
+                    return true;
+                }
+                if (!vip.IsEnabled || vip.IsPurchaseActive || gui.WebRequestLoader.IsEnabled || _frames % 60 != 0)
+                    return false;
+                if (!_vipBought)
+                {
+                    _vipBought = true;
+                    Write("buy_vip");
+                    vip.BuyClick_GUIAction();
+                }
+                else
+                {
+                    vip.CloseClick_GUIAction();
+                }
+                return true;
+            }
+            case TourStep.ClosePopupChain:
+            {
+                // Whatever the chain showed is closed once, as a player would; the library tour starts when home is clear.
+                _chainFrames++;
+                var closed = _closedInChain;
+                if (gui.VipWindow.IsEnabled && closed.Add("vip"))
+                    gui.VipWindow.CloseClick_GUIAction();
+                else if (gui.WindowIfMade<LoginPopupWindow>() is { IsEnabled: true } login && closed.Add("login"))
+                    login.Hide();
+                else if (gui.WindowIfMade<Taleweave.Game.Screens.MinistoriesPopupWindow>() is { IsEnabled: true } sale && closed.Add("sale"))
+                    sale.Hide();
+                else if (gui.StarterBundlePopupWindow.IsEnabled && closed.Add("starter"))
+                    gui.StarterBundlePopupWindow.Close_GUIAction();
+                else if (_chainFrames < 120 || !LibraryTour.AtHome(_loading, gui))
+                    return false;
+                else
+                    Step = TourStep.Library;
+                return true;
+            }
             case TourStep.Library:
                 if (!Library.Act(gui))
                     return false;

@@ -17,8 +17,8 @@ namespace Taleweave.App.Tests.Windows;
 /// <summary>
 /// The gallery: the App's game in the real window from a fresh data folder, with every window it has opened once
 /// (the start-up's prompts, the reading screen, the wardrobe, the home screen with the currency bar, the chapters,
-/// the slot machine and its rules, the not-enough popups, the starter offer, the store's confirmation and a
-/// message). Each frame is kept as TestResults/gallery/NN-name.png, checked where the window's template places its
+/// the slot machine and its rules, the not-enough popups, the starter offer, the rewards window, the VIP offer,
+/// the store's confirmation and a message). Each frame is kept as TestResults/gallery/NN-name.png, checked where the window's template places its
 /// panel, and all of them are laid out on TestResults/windows-contact-sheet.png beside the art's contact sheet.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -108,7 +108,13 @@ public class GalleryWindowTests
             foreach (var (name, open, popup) in notEnough)
             {
                 open();
-                Reach(() => popup()?.IsOpen == true, "the " + name + " popup");
+                // The day's first not-enough popup comes after the VIP offer, which is closed as a player would.
+                Reach(() => popup()?.IsOpen == true || Gui().VipWindow.IsEnabled, "the " + name + " popup");
+                if (Gui().VipWindow.IsEnabled)
+                {
+                    Gui().VipWindow.CloseClick_GUIAction();
+                    Reach(() => popup()?.IsOpen == true, "the " + name + " popup after the VIP offer");
+                }
                 Shot(name, popup()!._view!);
                 popup()!.Close();
                 Reach(() => popup()?.IsOpen != true, "the " + name + " popup closed");
@@ -118,6 +124,18 @@ public class GalleryWindowTests
             Reach(() => Gui().StarterBundlePopupWindow.IsEnabled, "the starter offer");
             Shot("starter-offer", Gui().StarterBundlePopupWindow.GameObject);
             Gui().StarterBundlePopupWindow.Close_GUIAction();
+
+            Gui().RewardWindow.Show(null);
+            Reach(() => Gui().RewardWindow.IsEnabled && !Gui().WebRequestLoader.IsEnabled, "the rewards window");
+            Shot("rewards", Gui().RewardWindow.GameObject);
+            Gui().RewardWindow.BackButtonClick_GUIAction();
+            Reach(() => !Gui().RewardWindow.IsEnabled, "the rewards window closed");
+
+            Gui().VipWindow.ShowWithCallbackAfterClose(null);
+            Reach(() => Gui().VipWindow.IsEnabled, "the VIP offer");
+            Shot("vip", Gui().VipWindow.GameObject);
+            Gui().VipWindow.CloseClick_GUIAction();
+            Reach(() => !Gui().VipWindow.IsEnabled, "the VIP offer closed");
 
             var bought = false;
             OutsideServices.Store.Buy("keys_0", _ => bought = true);
@@ -161,7 +179,9 @@ public class GalleryWindowTests
             var image = RL.LoadImage(shots[i].Path);
             int x = i % Columns * cellWidth, y = i / Columns * (cellHeight + Label);
             RL.ImageDraw(ref sheet, image, new Raylib_cs.Rectangle(0, 0, image.Width, image.Height), new Raylib_cs.Rectangle(x + 2, y + 2, cellWidth - 4, cellHeight - 4), Raylib_cs.Color.White);
-            RL.ImageDrawText(ref sheet, shots[i].Name, x + 6, y + cellHeight + 6, 20, Raylib_cs.Color.White);
+            // The built-in font at its own size or twice it, whichever lets the name fit its cell.
+            var size = RL.MeasureText(shots[i].Name, 20) <= cellWidth - 10 ? 20 : 10;
+            RL.ImageDrawText(ref sheet, shots[i].Name, x + 6, y + cellHeight + 6, size, Raylib_cs.Color.White);
             RL.UnloadImage(image);
         }
         RL.ExportImage(sheet, path);
