@@ -58,6 +58,7 @@ public sealed class AutoplayDriver
     private LibraryTour? _tour;
     private WholeGameTour? _game;
     private string _wallet = "";
+    private bool _vipClosing;
 
     public AutoplayDriver(GameApp app, AppOptions options)
         : this(app.Scene, app.Loading, options)
@@ -215,6 +216,16 @@ public sealed class AutoplayDriver
             popups._popupNotEnoughKeys.Close();
             return true;
         }
+        // the VIP offer that comes before the day's first not-enough popup is closed (the whole-game tour answers its own)
+        if (gui.WindowIfMade<Taleweave.Game.Economy.VipWindow>() is { IsEnabled: true } vip && !(_game?.AnswersVip ?? false))
+        {
+            if (_vipClosing)
+                return false;
+            _vipClosing = true;
+            vip.CloseClick_GUIAction();
+            return true;
+        }
+        _vipClosing = false;
         if (popups._rewardPopupController is { IsOpen: true } reward)
         {
             var button = reward._backButton is { GameObject.ActiveSelf: true } back ? back : reward._button;

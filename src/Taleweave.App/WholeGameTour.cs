@@ -61,6 +61,9 @@ public sealed class WholeGameTour
 
     public bool IsDone => Step == TourStep.Done;
 
+    /// <summary>The tour's own steps answer the VIP offer (the one it opens, and the popup chain's).</summary>
+    public bool AnswersVip => Step is TourStep.CloseRewards or TourStep.Vip or TourStep.ClosePopupChain;
+
     /// <summary>Once a frame, whatever the driver does: counts the slot moves played and lets go of a held spin button.</summary>
     public void Watch(GUIController gui)
     {
