@@ -99,7 +99,7 @@ public sealed class ScreenOpener
                 }
                 return false;
             default:
-                if (gui.WardrobeEnabled && gui.WardrobeWindow.Controller is { CustomizeIds.Count: > 0 })
+                if (gui.WardrobeEnabled && gui.WardrobeWindow.GetComponent<WardrobeUIController>() is { CustomizeIds.Count: > 0 })
                     return true;
                 if (AtFirstLine() && !DialogSystem.Instance.IsClickLocked)
                 {
@@ -118,7 +118,7 @@ public sealed class ScreenOpener
     public void KeepBusy()
     {
         _frames++;
-        if (_screen == BenchScreen.Wardrobe && _frames % 45 == 0 && GUIController.Instance.WardrobeWindow.Controller is { } wardrobe)
+        if (_screen == BenchScreen.Wardrobe && _frames % 45 == 0 && GUIController.Instance.WardrobeWindow.GetComponent<WardrobeUIController>() is { } wardrobe)
             wardrobe.RightClick_GUIAction();
     }
 }

@@ -61,8 +61,8 @@ public sealed class WholeGameTour
 
     public bool IsDone => Step == TourStep.Done;
 
-    /// <summary>The tour's own steps answer the VIP offer (the one it opens, and the popup chain's).</summary>
-    public bool AnswersVip => Step is TourStep.CloseRewards or TourStep.Vip or TourStep.ClosePopupChain;
+    /// <summary>The tour's own steps answer the offers (the starter offer and the VIP offer it opens, and the popup chain's).</summary>
+    public bool AnswersOffers => Step is TourStep.PopupChain or TourStep.Rewards or TourStep.CloseRewards or TourStep.Vip or TourStep.ClosePopupChain;
 
     /// <summary>Once a frame, whatever the driver does: counts the slot moves played and lets go of a held spin button.</summary>
     public void Watch(GUIController gui)

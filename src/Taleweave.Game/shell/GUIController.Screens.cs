@@ -71,6 +71,7 @@ public partial class GUIController
         BookPreloader.Show();
         HideMenuScreens();
         BookWindow.Show();
+        HideIfMade<GirlWindow>();
         WindowIfMade<ChaptersCatalogWindow>()?.HideCatalog();
         ApplySoundSettings();
     }
@@ -125,6 +126,7 @@ public partial class GUIController
         HideIfMade<MinistoriesPopupWindow>();
         HideIfMade<LoginPopupWindow>();
         HideIfMade<LoginWindow>();
+        HideIfMade<PhotoLibraryWindow>();
         HideIfMade<VipWindow>();
         HideIfMade<WardrobeWindow>();
         HideIfMade<RewardWindow>();
