@@ -16,6 +16,11 @@ public static class Program
             return JsonRatioProbe.Run(args);
         }
 
+        if (args.Length > 1 && ScreensProbe.Commands.Contains(args[0]) || args is ["empty-window"])
+        {
+            return ScreensProbe.Run(args);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -8,7 +8,9 @@ namespace Taleweave.Bench;
 
 /// <summary>
 /// The game in its real window (under Xvfb on a build machine) for a number of frames, timing the interval between
-/// frames: <c>Taleweave.Bench window-frames N DATA_DIR</c>. Prints one line of figures; exits 1 without a window.
+/// frames: <c>Taleweave.Bench window-frames N DATA_DIR [home|slot|wardrobe]</c>. Without a screen the frames are those
+/// of the start itself; with one, the game is first taken to that screen (see <see cref="ScreenOpener"/>) and the
+/// frames are counted there. Prints one line of figures; exits 1 without a window.
 /// </summary>
 public static class WindowFrameProbe
 {
@@ -19,11 +21,15 @@ public static class WindowFrameProbe
 
     public static int Run(IReadOnlyList<string> args)
     {
-        if (args.Count != 3 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 2)
+        BenchScreen? screen = null;
+        if (args.Count is not (3 or 4) || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 2
+            || (args.Count == 4 && !Enum.TryParse<BenchScreen>(args[3], ignoreCase: true, out var named)))
         {
-            Console.Error.WriteLine($"usage: Taleweave.Bench {Command} FRAMES DATA_DIR");
+            Console.Error.WriteLine($"usage: Taleweave.Bench {Command} FRAMES DATA_DIR [home|slot|wardrobe]");
             return 2;
         }
+        if (args.Count == 4)
+            screen = Enum.Parse<BenchScreen>(args[3], ignoreCase: true);
 
         WindowHost host;
         try
@@ -40,12 +46,33 @@ public static class WindowFrameProbe
         using (host)
         using (var app = GameApp.Start(new AppOptions { DataFolder = args[2] }, SystemClock.Instance))
         {
-            // Called before each frame and once after the last, so neighbouring stamps hold one whole frame (work and wait).
-            host.Run(app.Scene, frames, stop: () =>
+            if (screen is { } shown)
             {
-                stamps.Add(Stopwatch.GetTimestamp());
-                return false;
-            });
+                var opener = new ScreenOpener(app, shown);
+                var guard = Stopwatch.StartNew();
+                host.Run(app.Scene, stop: () => opener.Advance() || guard.Elapsed > TimeSpan.FromSeconds(60));
+                if (!opener.Advance())
+                {
+                    Console.Error.WriteLine("the " + shown + " screen never showed");
+                    return 1;
+                }
+                frames += host.FramesRun;
+                host.Run(app.Scene, frames, stop: () =>
+                {
+                    opener.KeepBusy();
+                    stamps.Add(Stopwatch.GetTimestamp());
+                    return false;
+                });
+            }
+            else
+            {
+                // Called before each frame and once after the last, so neighbouring stamps hold one whole frame (work and wait).
+                host.Run(app.Scene, frames, stop: () =>
+                {
+                    stamps.Add(Stopwatch.GetTimestamp());
+                    return false;
+                });
+            }
         }
 
         var intervals = new double[stamps.Count - 1];

@@ -7,7 +7,7 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL] [--content DIR]\n" +
-        "                     [--autoplay [--library-tour]] [--choose first|last|free] [--transcript FILE] [--deferred-link URL] [--app-link URL]\n" +
+        "                     [--autoplay [--library-tour|--whole-game]] [--choose first|last|free] [--transcript FILE] [--deferred-link URL] [--app-link URL]\n" +
         "                     [--developer]\n" +
         "       Taleweave.App --check-dialog-texts BOOK[:LANGUAGE] [--data DIR] [--content DIR]\n" +
         "       Taleweave.App --help";
@@ -28,6 +28,8 @@ public sealed record AppOptions
     public ChoicePick Choose { get; init; } = ChoicePick.First;
     /// <summary>With <see cref="Autoplay"/>: tours the library from its home screen instead of stopping after one chapter (see <see cref="LibraryTour"/>).</summary>
     public bool LibraryTour { get; init; }
+    /// <summary>With <see cref="Autoplay"/>: tours the whole game after the first chapter (see <see cref="WholeGameTour"/>).</summary>
+    public bool WholeGame { get; init; }
     /// <summary>Where the driver writes one JSON line per thing shown.</summary>
     public string? TranscriptPath { get; init; }
     /// <summary>Runs no game: checks that the texts of this book fit the reading screen's fields (see <see cref="DialogTextCheck"/>).</summary>
@@ -139,6 +141,9 @@ public sealed record AppOptions
                 case "--library-tour":
                     options = options with { LibraryTour = true };
                     break;
+                case "--whole-game":
+                    options = options with { WholeGame = true };
+                    break;
                 case "--choose":
                     var pick = Value();
                     switch (pick)
@@ -180,9 +185,14 @@ public sealed record AppOptions
                     return false;
             }
         }
-        if (options.LibraryTour && !options.Autoplay)
+        if ((options.LibraryTour || options.WholeGame) && !options.Autoplay)
         {
-            error = "--library-tour is a way of --autoplay; give both";
+            error = (options.WholeGame ? "--whole-game" : "--library-tour") + " is a way of --autoplay; give both";
+            return false;
+        }
+        if (options.LibraryTour && options.WholeGame)
+        {
+            error = "--whole-game ends with the library tour; give one of --library-tour and --whole-game";
             return false;
         }
         if (options.Headless && options.ScreenshotPath != null)

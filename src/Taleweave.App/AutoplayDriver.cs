@@ -17,8 +17,10 @@ namespace Taleweave.App;
 /// lack of crystals), names the heroine, wears the offered look (a priced one when it can afford it), closes item and photo popups, sits out a story wait
 /// by watching rewarded videos, presses the button of a message box after a player's pause, opens the starter book
 /// from the library, and stops once a chapter is completed.
-/// With <see cref="AppOptions.LibraryTour"/> it tours the library instead (see <see cref="LibraryTour"/>).
-/// Everything shown is written to the transcript, the windows it passes too.
+/// With <see cref="AppOptions.LibraryTour"/> it tours the library instead (see <see cref="LibraryTour"/>), with
+/// <see cref="AppOptions.WholeGame"/> the whole game (see <see cref="WholeGameTour"/>), confirming the store's
+/// purchases. Everything shown is written to the transcript, the windows it passes too, and on the whole-game tour
+/// every change of the wallet.
 /// <para>
 /// The frame budget counts the frames the game can be played in; frames spent waiting for the game (a loading
 /// screen, a server's answer, the pause before a retry) do not count. A failure that keeps coming back for
@@ -55,6 +57,8 @@ public sealed class AutoplayDriver
     private int _linesSeen;
     private string? _stopReason;
     private LibraryTour? _tour;
+    private WholeGameTour? _game;
+    private string _wallet = "";
 
     public AutoplayDriver(GameApp app, AppOptions options)
         : this(app.Scene, app.Loading, options)
@@ -101,14 +105,15 @@ public sealed class AutoplayDriver
         Transcript = transcript;
         var budget = _options.Frames ?? DefaultFrameBudget;
         var completedAt = -1;
-        _tour = _options.LibraryTour ? new LibraryTour(transcript) : null;
+        _game = _options.WholeGame ? new WholeGameTour(transcript, _loading) : null;
+        _tour = _game?.Library ?? (_options.LibraryTour ? new LibraryTour(transcript) : null);
         for (FramesRun = 0, PlayFrames = 0; PlayFrames < budget; FramesRun++)
         {
             _scene.Tick(FrameSeconds);
             InstallView(transcript);
             WatchPopups(transcript);
             NoteNews(transcript);
-            if (_tour is { IsDone: true })
+            if (_game?.IsDone ?? _tour?.IsDone ?? false)
                 return 0;
             if (_tour == null && completedAt < 0 && transcript.Count("chapter_completed") > 0 && ChapterMovedOn())
                 completedAt = FramesRun;
@@ -132,8 +137,9 @@ public sealed class AutoplayDriver
             // a story wait with no video left is sat out at the pace of real time, which its server keeps
             Thread.Sleep(SittingOutAWait() ? (int)(FrameSeconds * 1000) : waiting ? 1 : 0);
         }
-        Console.Error.WriteLine(_tour == null ? "autoplay: the frame budget ran out before a chapter was completed"
-            : "autoplay: the frame budget ran out in the library tour's step " + _tour.Step);
+        Console.Error.WriteLine(_game != null ? "autoplay: the frame budget ran out in the whole-game tour's step " + _game.Step + " (" + _game.Describe(GUIController.Instance) + ")"
+            : _tour == null ? "autoplay: the frame budget ran out before a chapter was completed"
+            : "autoplay: the frame budget ran out in the library tour (" + _tour.Describe(GUIController.Instance) + ")");
         return 3;
     }
 
@@ -186,6 +192,24 @@ public sealed class AutoplayDriver
         _choices.View = view;
     }
 
+    /// <summary>Closes the VIP offer, the starter offer and the invitation to link an account, once per showing; true while one is up.</summary>
+    private bool DeclineOffers(GUIController gui)
+    {
+        var vip = gui.WindowIfMade<VipWindow>();
+        // a close pressed while the offer holds its close button back would be lost
+        if (vip is { IsEnabled: true, _isCloseDisabled: true })
+            return true;
+        if (Decline(vip, () => vip!.CloseClick_GUIAction()))
+            return true;
+        var starter = gui.WindowIfMade<StarterBundlePopupWindow>();
+        if (Decline(starter, () => starter!.Hide()))
+            return true;
+        var linking = gui.WindowIfMade<LoginPopupWindow>();
+        if (Decline(linking, () => linking!.Hide()))
+            return true;
+        return false;
+    }
+
     /// <summary>
     /// Closes an offer on screen once per opening; while its close plays nothing else is pressed (true), as a
     /// player cannot reach what it covers.
@@ -219,18 +243,8 @@ public sealed class AutoplayDriver
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
         var popups = gui.PopupsWindow;
-        // the offers are declined, as a player who only reads would
-        var vip = gui.WindowIfMade<VipWindow>();
-        // a close pressed while the offer holds its close button back would be lost
-        if (vip is { IsEnabled: true, _isCloseDisabled: true })
-            return false;
-        if (Decline(vip, () => vip!.CloseClick_GUIAction()))
-            return true;
-        var starter = gui.WindowIfMade<StarterBundlePopupWindow>();
-        if (Decline(starter, () => starter!.Hide()))
-            return true;
-        var linking = gui.WindowIfMade<LoginPopupWindow>();
-        if (Decline(linking, () => linking!.Hide()))
+        // the offers are declined, as a player who only reads would (the whole-game tour answers those it opens)
+        if (!(_game?.AnswersOffers ?? false) && DeclineOffers(gui))
             return true;
         if (popups._popupNotEnoughGems?.IsOpen == true)
         {
@@ -254,7 +268,9 @@ public sealed class AutoplayDriver
             rate.RateLaterClick_GUIAction();
             return true;
         }
-        if (_tour != null && _tour.Act(gui))
+        if (_game != null && ConfirmPurchase(gui))
+            return true;
+        if (_game != null ? _game.Act(gui) : _tour != null && _tour.Act(gui))
             return true;
         var completionOpen = popups._chapterCompleteBehaviour?.IsOpen == true || popups._bookCompleteBehaviour?.IsOpen == true;
         // the tour answers every completion popup once per showing; a plain run only its first chapter's
@@ -281,6 +297,15 @@ public sealed class AutoplayDriver
         if (gui.BookWindow.IsEnabled && _reading != null && ActOnReadingScreen(gui, _reading))
             return true;
         return OpenFromLibrary(gui);
+    }
+
+    /// <summary>The store's confirmation of a purchase: bought.</summary>
+    private static bool ConfirmPurchase(GUIController gui)
+    {
+        if (gui.WindowIfMade<StoreConfirmationWindow>() is not { IsEnabled: true } confirm)
+            return false;
+        confirm.Buy_GUIAction();
+        return true;
     }
 
     /// <summary>Presses a message's button once it has been on screen for a player's pause; gives up after a time.</summary>
@@ -473,6 +498,11 @@ public sealed class AutoplayDriver
         Watch(transcript, "message", MessageOpen(gui), null, gui.MessagesWindow.InfoMessage.Title);
         Watch(transcript, "wardrobe", gui.WardrobeEnabled, null);
         WatchWindows(transcript, gui);
+        if (_game != null)
+        {
+            _game.Watch(gui);
+            WatchWallet(transcript);
+        }
         if (_reading != null)
         {
             Watch(transcript, "item", _reading.Item?.IsOpen == true, null);
@@ -492,6 +522,28 @@ public sealed class AutoplayDriver
         WatchWindow(transcript, "restart_view", popups._restartChapterController?.IsOpen == true, popups._restartChapterController?.BookId ?? "");
         WatchWindow(transcript, "confirm_restart_book", popups._confirmBookRestart?.IsOpen == true, "");
         WatchWindow(transcript, "ministories_popup", gui.WindowIfMade<Taleweave.Game.Screens.MinistoriesPopupWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "currency_bar", gui.WindowIfMade<Taleweave.Game.Economy.CurrencyBottomWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "slot", gui.WindowIfMade<Taleweave.Game.Economy.SlotWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "starter_offer", gui.WindowIfMade<Taleweave.Game.Economy.StarterBundlePopupWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "rewards", gui.WindowIfMade<Taleweave.Game.Economy.RewardWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "vip", gui.WindowIfMade<Taleweave.Game.Economy.VipWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "login_popup", gui.WindowIfMade<LoginPopupWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "store_confirmation", gui.WindowIfMade<StoreConfirmationWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "not_enough_energy", popups._popupNotEnoughEnergy?.IsOpen == true, "");
+        WatchWindow(transcript, "not_enough_money", popups._popupNotEnoughMoney?.IsOpen == true, "");
+    }
+
+    /// <summary>A "wallet" line whenever the player's keys, crystals, money, energy or jackpot pieces change.</summary>
+    private void WatchWallet(Transcript transcript)
+    {
+        if (PlayerManager.Instance.Player is not { } player)
+            return;
+        var wallet = string.Join(" ", player.Keys, player.Crystals, player.Money, player.Energy, player.JackpotPieces);
+        if (wallet == _wallet)
+            return;
+        _wallet = wallet;
+        transcript.Write("wallet", ("keys", player.Keys), ("crystals", player.Crystals), ("money", player.Money),
+            ("energy", player.Energy), ("jackpot_piece", player.JackpotPieces));
     }
 
     private void WatchWindow(Transcript transcript, string name, bool open, string bookId)

@@ -129,6 +129,18 @@ public sealed class LibraryTour
         }
     }
 
+    /// <summary>What the tour's current step waits on, for the driver's message when the budget runs out.</summary>
+    public string Describe(GUIController gui)
+    {
+        var library = gui.LibraryWindow;
+        var popups = gui.PopupsWindow;
+        var catalog = library._chaptersCatalog;
+        var panel = catalog != null && catalog._indexCurrentChapterForPlay < catalog.Panels.Count ? catalog.Panels[catalog._indexCurrentChapterForPlay] : null;
+        return $"step {Step}, book {_bookId}, library {library.IsEnabled}, chapters shown {library.IsBookInfoShown} of {catalog?.BookId}, "
+               + $"panel {panel?.State.ToString() ?? "none"}, reading {gui.BookWindow.IsEnabled}, chapter complete {popups._chapterCompleteBehaviour?.IsOpen}, "
+               + $"book complete {popups._bookCompleteBehaviour?.IsOpen}, reward {popups._rewardPopupController?.IsOpen}, waiting {gui.WebRequestLoader.IsEnabled}";
+    }
+
     private void Write(string step, params (string Key, Taleweave.Engine.Json.JSONNode Value)[] fields) =>
         _transcript.Write("tour", new[] { ("step", (Taleweave.Engine.Json.JSONNode)step) }.Concat(fields).ToArray());
 }

@@ -55,6 +55,18 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
+    public async Task A_started_book_completes_a_chapter_that_ended_before_any_progress_save()
+    {
+        var client = await _fixture.SignedIn();
+        Assert.Equal(0, ApiClient.Result(await client.Form("api/user/complete-last-chapter", ("book_id", "b1"), ("chapter_id", "c1"))));
+        Assert.Equal(1, ApiClient.Result(await client.Json("api/user/start-book", "{\"book_id\": \"b1\", \"chapter_id\": \"c1\"}")));
+        Assert.Equal(1, ApiClient.Result(await client.Form("api/user/complete-last-chapter", ("book_id", "b1"), ("chapter_id", "c1"))));
+        var history = _fixture.Player(client)["histories"]!["b1"]!;
+        Assert.Equal("c1", history["last_chapter_id"]!.GetValue<string>());
+        Assert.Contains("c1", history["completed_chapters"]!.AsArray().Select(c => c!.GetValue<string>()));
+    }
+
+    [Fact]
     public async Task The_post_chapter_wait_starts_counts_down_and_lifts()
     {
         var client = await _fixture.SignedIn();

@@ -146,7 +146,8 @@ public sealed class RemoteConfigStandIn : IRemoteConfigService
         _lastFetchUtc = null;
         if (!File.Exists(path) || !AtomicFile.TryReadAllText(path, out var text))
             return;
-        if (!JSONNode.TryParse(text, out var root) || !root.IsObject)
+        if (!JSONNode.TryParse(text, out var root) || !root.IsObject || !root["active"].IsObject
+            || !(root["fetched"].IsMissing || root["fetched"].IsObject))
         {
             // The cache is only a copy of the server's answer: an unreadable one is dropped and fetched again.
             EngineLog.Warning("RemoteConfig: " + path + " is unreadable; the defaults apply until the next fetch");

@@ -14,6 +14,9 @@ public sealed class StoreProductTable
 {
     public static readonly string[] Currencies = { "keys", "crystals", "money", "energy" };
 
+    /// <summary>The highest price a product may have; a larger one is a typing mistake, not a price.</summary>
+    public const double MaxPrice = 1_000_000;
+
     private readonly Dictionary<string, StoreProductEntry> _products;
 
     private StoreProductTable(string currencySymbol, Dictionary<string, StoreProductEntry> products)
@@ -40,8 +43,8 @@ public sealed class StoreProductTable
         var products = new Dictionary<string, StoreProductEntry>(StringComparer.Ordinal);
         foreach (var (id, node) in root["products"].Members)
         {
-            if (!node.IsObject || !node["price"].IsNumber || node["price"].AsDouble < 0)
-                throw new InvalidDataException(source + ": product \"" + id + "\" needs a \"price\" of 0 or more");
+            if (!node.IsObject || !node["price"].IsNumber || !(node["price"].AsDouble is >= 0 and <= MaxPrice))
+                throw new InvalidDataException(source + ": product \"" + id + "\" needs a \"price\" from 0 to " + MaxPrice.ToString(CultureInfo.InvariantCulture));
             var gives = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var currency in Currencies)
             {

@@ -98,6 +98,23 @@ public class KillMidSaveTests
         });
     }
 
+    [Fact]
+    public void TheNotificationsFileSurvivesAKill()
+    {
+        using var folder = new TempFolder();
+        KillRounds(SaveLoops.Notifications, folder.Path, reported =>
+        {
+            var center = new Engine.Device.LocalNotificationCenter(folder.Path);
+            Assert.Empty(Directory.GetFiles(folder.Path, "*.broken-*"));
+            Assert.Single(center.Channels);
+            var first = center.Scheduled.Single(n => n.Id == 1).Notification;
+            int counter = int.Parse(first.Title, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(counter >= reported, $"counter {counter} < reported {reported}");
+            foreach (var entry in center.Scheduled)
+                Assert.Equal(SaveLoops.Payload(int.Parse(entry.Notification.Title, System.Globalization.CultureInfo.InvariantCulture)), entry.Notification.Text);
+        });
+    }
+
     private static void KillRounds(string loop, string folder, Action<int> check)
     {
         var random = new Random(Seeds.Of(loop));

@@ -18,6 +18,7 @@ public static class SaveLoops
     public const string LocalSave = "local-save";
     public const string BundleCacheLoop = "bundle-cache";
     public const string PlayerFile = "player-file";
+    public const string Notifications = "notifications";
 
     public const string BundleName = "books/lantern_bay/chapter_lb_ch1";
     public const string UserId = "user-1";
@@ -34,6 +35,7 @@ public static class SaveLoops
             LocalSave => LocalSaveLoop(folder),
             BundleCacheLoop => BundleCacheSave(folder),
             PlayerFile => PlayerFileSave(folder),
+            Notifications => NotificationsSave(folder),
             _ => throw new ArgumentException("unknown loop " + loop),
         };
         for (int i = 1; ; i++)
@@ -83,6 +85,21 @@ public static class SaveLoops
         {
             byte[] data = BundleBytes(i);
             cache.Store(BundleName, Support.Md5.Of(data), data);
+        };
+    }
+
+    /// <summary>Each save replaces notification 1 and schedules one more, both tied to the counter.</summary>
+    private static Action<int> NotificationsSave(string folder)
+    {
+        var center = new Engine.Device.LocalNotificationCenter(folder);
+        center.RegisterChannel(new Engine.Device.NotificationChannel("daily", "Daily", Engine.Device.NotificationImportance.Default, "Rewards"));
+        return i =>
+        {
+            var notification = new Engine.Device.LocalNotification { Title = i.ToString("D8"), Text = Payload(i), FireTime = new DateTime(2030, 1, 1).AddSeconds(i) };
+            center.SendWithId(notification, "daily", 1);
+            if (center.Scheduled.Count > 20)
+                center.Cancel(center.Scheduled.First(n => n.Id != 1).Id);
+            center.Send(notification with { Text = Payload(i) }, "daily");
         };
     }
 

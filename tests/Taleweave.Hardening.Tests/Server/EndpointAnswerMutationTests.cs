@@ -2,6 +2,7 @@ using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
 using Taleweave.Game.Shell;
@@ -34,6 +35,8 @@ public sealed class EndpointAnswerMutationTests : IDisposable
         game.GameConfiguration.LiveServerUrl = _server.BaseUrl;
         new GameObject("GUIController").AddComponent<GUIController>();
         PlayerManager.Instance.ResetForTests();
+        // The played moves go out enciphered.
+        EncryptionHelper.Settings = new SlotCipherSettings("hardening pass phrase", Convert.ToBase64String(new byte[16]));
         _sink = (level, line) =>
         {
             if (level == LogLevel.Error && line.Contains("Exception", StringComparison.Ordinal))
@@ -65,16 +68,45 @@ public sealed class EndpointAnswerMutationTests : IDisposable
         };
     }
 
+    /// <summary>The calls of the slot machine, the rewards, VIP, the starter offer, the girls and the wardrobe, each with the reader of its answer.</summary>
+    private static Operation[] LaterOperations()
+    {
+        var p = GameServerDataProvider.Instance;
+        var players = PlayerManager.Instance;
+        return new Operation[]
+        {
+            new("SendRouletteResult", cb => p.SendRouletteResult(cb, new JSONArray().Add(new JSONObject().Add("type", 1).Add("multiple", 1).Add("quest_chips", 0))),
+                j => players.ReadSlotData(j["player"])),
+            new("UserCheckSpecialOffer", cb => p.UserCheckSpecialOffer(cb), j => players.ReadSpecialOffer(j)),
+            new("UserGetFreeDailyReward", cb => p.UserGetFreeDailyReward(cb), j => players.ReadAwardResponce(j)),
+            new("UserRewardUser", cb => p.UserRewardUser(cb, "reward_1"), _ => { }),
+            new("UserGetAdditionalCrystals", cb => p.UserGetAdditionalCrystals(cb), _ => { }),
+            new("UserGetAdditionalEnergy", cb => p.UserGetAdditionalEnergy(cb), _ => { }),
+            new("ActivateSubscriptionCrystals", cb => p.ActivateSubscriptionCrystals(cb), _ => { }),
+            new("ActivateSubscriptionEnergy", cb => p.ActivateSubscriptionEnergy(cb), _ => { }),
+            new("BuyHead", cb => p.BuyHead(cb, "head_1"), j => players.ReadCurrencyResponce(j)),
+            new("BuyOutfit", cb => p.BuyOutfit(cb, "outfit_1"), j => players.ReadCurrencyResponce(j)),
+            new("BuyPhoto", cb => p.BuyPhoto(cb, "photo_1"), j => players.ReadCurrencyResponce(j)),
+            new("DiscoverPhoto", cb => p.DiscoverPhoto(cb, "photo_1"), _ => { }),
+            new("OpenGirl", cb => p.OpenGirl(cb, "girl_1"), _ => { }),
+            new("UpgradeGirlRelationship", cb => p.UpgradeGirlRelationship(cb, "girl_1"), j => players.Initialize(j)),
+        };
+    }
+
     [Fact]
-    public void EveryOperationAnswersEveryVariantExactlyOnce()
+    public void EveryOperationAnswersEveryVariantExactlyOnce() => AnswerEveryVariant(Operations(), "answer", 700, 25);
+
+    [Fact]
+    public void EveryLaterOperationAnswersEveryVariantExactlyOnce() => AnswerEveryVariant(LaterOperations(), "later answer", 1400, 60);
+
+    private void AnswerEveryVariant(Operation[] operations, string seed, int structural, int textual)
     {
         string profile = SampleFiles.Read("profiles/mid_chapter.json");
         string answer = "{\"status\":1,\"result_entity\":{\"result\":1,\"time_left\":42,\"books\":[{\"book_id\":\"lantern_bay\",\"priority\":1,\"version\":2}],"
-            + "\"crystals\":5,\"player\":" + profile + "}}";
-        var variants = JsonMutations.Structural(answer, Seeds.Of("answer"), 700)
-            .Concat(JsonMutations.Textual(answer, Seeds.Of("answer text"), 25, 25))
+            + "\"crystals\":5,\"starter_bundle_expire_date\":1780000000,\"available_daily_free_reward\":1,\"next_update\":\"2026-03-02 00:00:00\",\"player\":" + profile + "}}";
+        var variants = JsonMutations.Structural(answer, Seeds.Of(seed), structural)
+            .Concat(JsonMutations.Textual(answer, Seeds.Of(seed + " text"), textual, textual))
             .ToList();
-        Operation[] operations = Operations();
         var failures = new List<string>();
         for (int v = 0; v < variants.Count; v++)
         {
@@ -133,6 +165,7 @@ public sealed class EndpointAnswerMutationTests : IDisposable
     public void Dispose()
     {
         EngineLog.RemoveSink(_sink);
+        EncryptionHelper.Settings = null;
         PlayerManager.Instance.ResetForTests();
         LibraryManager.Instance.BooksData.Clear();
         _scene.Close();

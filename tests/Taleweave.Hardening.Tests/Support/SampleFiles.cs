@@ -10,6 +10,9 @@ public static class SampleFiles
     /// <summary>The text of a file below the content folder ("profiles/vip.json").</summary>
     public static string Read(string relative) => File.ReadAllText(Path.Combine(ContentFolder, relative));
 
+    /// <summary>The text of a file of the repository outside the library ("src/Taleweave.App/taleweave.settings.json").</summary>
+    public static string ReadRepository(string relative) => File.ReadAllText(Path.Combine(ContentFolder, "..", relative));
+
     /// <summary>Relative paths of the JSON files below a folder of the library (fixtures excluded), sorted.</summary>
     public static string[] Json(string relativeFolder = "", string pattern = "*.json") =>
         Directory.EnumerateFiles(Path.Combine(ContentFolder, relativeFolder), pattern, SearchOption.AllDirectories)

@@ -79,15 +79,25 @@ internal static class BookEndpoints
         return new ApiAnswer(1);
     }
 
-    /// <summary>0 for a book without progress; 2 when the chapter is the book's last, else 1.</summary>
+    /// <summary>0 for a book neither started nor with progress; 2 when the chapter is the book's last, else 1.</summary>
     private static ApiAnswer CompleteLastChapter(ApiCall call)
     {
         var book = KnownBook(call, call.RequiredFormText("book_id"));
-        if (History(call, book.BookId) is not { } history)
+        var given = call.FormText("chapter_id") ?? "";
+        var history = History(call, book.BookId);
+        if (history == null && given.Length > 0 && PlayerJson.Contains(PlayerJson.List(call.Account.Server, "started_books"), book.BookId))
+        {
+            // A started book whose chapter ends before its first progress save (a short chapter saves on the
+            // phone only): the completion makes its record.
+            ChapterOf(call, book, given);
+            history = new JsonObject { ["last_chapter_id"] = given };
+            PlayerJson.Child(call.Player, "histories")[book.BookId] = history;
+        }
+        if (history == null)
         {
             return new ApiAnswer(0);
         }
-        var chapterId = call.FormText("chapter_id") is { Length: > 0 } given ? given : PlayerJson.GetText(history, "last_chapter_id");
+        var chapterId = given.Length > 0 ? given : PlayerJson.GetText(history, "last_chapter_id");
         var chapter = ChapterOf(call, book, chapterId);
         PlayerJson.AddOnce(PlayerJson.List(call.Player, "finished_chapters"), chapter.ChapterId);
         PlayerJson.AddOnce(PlayerJson.List(history, "completed_chapters"), chapter.ChapterId);

@@ -14,6 +14,12 @@ public sealed class ChapterPurchaseTests : IDisposable
     private const string KeysPath = "api/buy/chapter-for-keys";
     private readonly LibraryGame _game = new("chapter_complete");
 
+    public ChapterPurchaseTests()
+    {
+        // the VIP offer that comes before the day's first not-enough popup was made today
+        Taleweave.Game.Shell.GameManager.Instance.LastVipNotEnoughtShowedDate = Taleweave.Engine.Clock.Current.Now;
+    }
+
     [Theory]
     [InlineData("success", 2, 1, true, "")]
     [InlineData("free", 2, 2, true, "")]
