@@ -24,6 +24,9 @@ public partial class GUIController
 
     public void RewardsClick() => NotBuilt("the rewards");
 
+    /// <summary>The rewards window's amounts after a VIP change (VIP multiplies them).</summary>
+    public void UpdateRewardCounts() => NotBuilt("the rewards' amounts");
+
     /// <summary>The rewards window; <paramref name="onWindowClose"/> runs when it closes.</summary>
     public void OpenRewardWindow(Action? onWindowClose) => NotBuilt("the rewards");
 

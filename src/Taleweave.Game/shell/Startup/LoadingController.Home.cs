@@ -126,6 +126,8 @@ public partial class LoadingController
         Gui.CurrencyWindow.SubscribeToStoryEvents();
         Gui.CurrencyWindow.SilentUpdateCurrency();
         Gui.LibraryWindow.SubscribeToPlayerEvents();
+        if (GameManager.Instance.MainMenuType > 0)
+            Gui.MenuWindow.SubscribeToPlayerEvents();
         Step = "home";
         HasReachedLibrary = true;
         Gui.ShowStore();
