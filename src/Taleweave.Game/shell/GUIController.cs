@@ -43,6 +43,9 @@ public partial class GUIController : GenericMBSingletone<GUIController>
 
     public StarterBundlePopupWindow StarterBundlePopupWindow => GetWindow<StarterBundlePopupWindow>();
 
+    /// <summary>The tutorial's overlay.</summary>
+    public TutorialWindow TutorialWindow => GetWindow<TutorialWindow>();
+
     /// <summary>Turns the message window's full-screen input blocker on (unless it is on).</summary>
     public void RaycastLock() => MessagesWindow.RaycastLock();
 
