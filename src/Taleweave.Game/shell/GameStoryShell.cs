@@ -1,3 +1,4 @@
+using Taleweave.Game.Foundation;
 using Taleweave.Engine.Assets;
 using Taleweave.Game.Screens;
 using Taleweave.Game.Story;
@@ -19,6 +20,8 @@ public class GameStoryShell : StoryShell
     {
         _windows = windows;
     }
+
+    public override bool IsAttached => SceneLiveness.IsAlive(_windows);
 
     public override void ShowRequestOverlay(bool withLoader) => _windows.WebRequestLoader.Show(withLoader);
 

@@ -12,13 +12,18 @@ namespace Taleweave.Game.Story;
 /// </summary>
 public class StoryShell : IStoryShell
 {
-    private static IStoryShell _current = new StoryShell();
+    private static readonly StoryShell Detached = new();
+    private static IStoryShell _current = Detached;
 
+    /// <summary>The installed shell; once the scene it was installed for has ended, the stand-in.</summary>
     public static IStoryShell Current
     {
-        get => _current;
-        set => _current = value ?? new StoryShell();
+        get => _current is StoryShell { IsAttached: false } ? Detached : _current;
+        set => _current = value ?? Detached;
     }
+
+    /// <summary>Whether the screens this shell shows things on still exist.</summary>
+    public virtual bool IsAttached => true;
 
     public virtual void ShowRequestOverlay(bool withLoader)
     {
