@@ -197,6 +197,20 @@ public sealed class AutoplayDriver
         // nothing else is pressed while the main loading screen covers the screens, as a player could not
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
+        // the tutorial's mask covers the screens: only its highlighted element can be tapped
+        if (gui.WindowIfMade<TutorialWindow>() is { IsEnabled: true } tutorial)
+        {
+            if (!tutorial.IsAwaitingTap)
+                return false;
+            tutorial._tutorialSelection!.GUIAction_SelectionClick();
+            return true;
+        }
+        // the slot machine opens only from a tutorial: the driver goes back to its book
+        if (gui.WindowIfMade<Taleweave.Game.Economy.SlotWindow>() is { IsEnabled: true, IsSpinActive: false } slot)
+        {
+            slot.GUIAction_Close();
+            return true;
+        }
         var popups = gui.PopupsWindow;
         if (popups._popupNotEnoughGems?.IsOpen == true)
         {

@@ -26,6 +26,9 @@ public class TutorialSelection : Behaviour
     /// <summary>The frame has reached its target (from the "change" clip's event until the next show or hide).</summary>
     [NotCloned] private bool _placed;
 
+    /// <summary>Whether the frame stands on its target, waiting for the tap.</summary>
+    public bool IsOnTarget => _placed;
+
     /// <summary>The element the frame stands on (or moves to).</summary>
     public RectTransform? Target => _nextItem;
 

@@ -46,6 +46,9 @@ public class TutorialWindow : BaseWindow, ITemplatedWindow
     /// <summary>From the start of the show animation to the end of the hide animation.</summary>
     public bool IsActive => _isActive;
 
+    /// <summary>Shown with its frame on a target: what a player would tap now.</summary>
+    public bool IsAwaitingTap => IsEnabled && _isActive && (_tutorialSelection?.IsOnTarget ?? false);
+
     public bool IsTapHintShown => _tapOnScreen?.ActiveSelf ?? false;
 
     public bool IsSkipShown => _skipButton?.ActiveSelf ?? false;
