@@ -69,15 +69,30 @@ public static class TutorialWindowTemplate
 
         var frame = Child(holder, "frame");
         Rect(frame).Place(TemplateParts.Centre, Vector2.Zero, new Vector2(200, 200));
-        var image = frame.AddComponent<Image>();
-        selection._circleSprite = ObjectLoader.LoadResource<Sprite>("sprites/ui/glow");
-        selection._squareSprite = ObjectLoader.LoadResource<Sprite>("sprites/ui/frame");
+        // the frame takes the tap; behind its ring a soft halo makes the highlighted element stand out of the dim
+        frame.AddComponent<Image>().Color = Color.Clear;
+        var halo = Child(frame, "halo");
+        var haloRect = Rect(halo).Stretch();
+        haloRect.OffsetMin = new Vector2(-70, -70);
+        haloRect.OffsetMax = new Vector2(70, 70);
+        var haloImage = halo.AddComponent<Image>();
+        Paint(haloImage, "sprites/ui/glow", Gold);
+        haloImage.Color = Gold.WithAlpha(0.35f);
+        haloImage.RaycastTarget = false;
+        var ring = Child(frame, "ring");
+        var ringRect = Rect(ring).Stretch();
+        ringRect.OffsetMin = new Vector2(-12, -12);
+        ringRect.OffsetMax = new Vector2(12, 12);
+        var image = ring.AddComponent<Image>();
+        image.RaycastTarget = false;
+        selection._circleSprite = ObjectLoader.LoadResource<Sprite>("sprites/ui/frame");
+        selection._squareSprite = selection._circleSprite;
         image.Sprite = selection._squareSprite;
         image.Color = Gold;
         if (selection._squareSprite is { Border.IsZero: false })
             image.Type = ImageType.Sliced;
         var button = frame.AddComponent<Button>();
-        button.TargetGraphic = image;
+        button.TargetGraphic = frame.GetComponent<Image>();
         button.OnClick.AddListener(selection.GUIAction_SelectionClick);
         selection._selectImage = image;
         selection._selectButtonTransform = Rect(frame);
@@ -86,6 +101,7 @@ public static class TutorialWindowTemplate
         Rect(pointerHolder).Place(TemplateParts.Centre, Vector2.Zero, PointerSize);
         var arrow = Picture(pointerHolder, "arrow", Vector2.Zero, PointerSize);
         Paint(arrow, "sprites/ui/arrow", Gold);
+        arrow.Color = Gold;
         arrow.RectTransform.Rotation = -90f; // the arrow's picture points right; the pointer points down
         arrow.RectTransform.SizeDelta = new Vector2(PointerSize.Y, PointerSize.X);
         var bob = pointerHolder.AddComponent<Animator>();
