@@ -129,34 +129,12 @@ public static class TutorialWindowTemplate
         var box = Child(root, "dialog");
         Rect(box).Stretch();
         box.AddComponent<CanvasGroup>().Alpha = 0f;
-        var panel = Child(box, "message");
+        var (panel, text) = BookScreenTemplate.BuildPanel(box, "sprites/ui/bubble_narrator");
         Rect(panel).Place(TemplateParts.Centre, Vector2.Zero, new Vector2(BookScreenTemplate.PanelWidth, UiDialogBehaviour.MIN_MESSAGE_HEIGHT));
-        var bubble = Child(panel, "bubble");
-        var bubbleRect = Rect(bubble).Stretch();
-        bubbleRect.OffsetMin = new Vector2(0, -55);
-        bubbleRect.OffsetMax = new Vector2(0, 55);
-        var bubbleImage = bubble.AddComponent<Image>();
-        Paint(bubbleImage, "sprites/ui/bubble_narrator", Color.FromBytes(250, 244, 236));
-        bubbleImage.RaycastTarget = false;
-        var textHolder = Child(bubble, "text");
-        var textRect = Rect(textHolder).Stretch();
-        textRect.OffsetMin = new Vector2(56, 35);
-        textRect.OffsetMax = new Vector2(-56, -35);
-        var text = textHolder.AddComponent<Text>();
-        text.FontSize = BookScreenTemplate.TextFontSize;
-        text.LineSpacing = UiDialogBehaviour.LINE_HEIGHT / TextMeasurer.Current.GetLineHeight(BookScreenTemplate.TextFontSize);
         text.Color = Color.FromBytes(70, 52, 64);
         text.Alignment = TextAnchor.UpperCenter;
         text.RaycastTarget = false;
-
-        var animator = box.AddComponent<Animator>();
-        animator.AddState(new AnimationClip("appear", 0.26f)
-            .Alpha("", (0f, 0f), (0.2f, 1f))
-            .Event(0.1f, nameof(UiDialogBehaviour.AppearAnimationTextStartShowing))
-            .Event(0.26f, nameof(UiDialogBehaviour.AppearAnimationEnd)));
-        animator.AddState(new AnimationClip("hide", 0.2f)
-            .Alpha("", (0f, 1f), (0.18f, 0f))
-            .Event(0.2f, nameof(UiDialogBehaviour.HideAnimationEnd)));
+        var animator = BookScreenTemplate.FadingBoxAnimator(box);
         var dialog = box.AddComponent<TutorialUiDialogBehaviour>();
         dialog.Bind(animator, Rect(panel), null, text, null);
         dialog.BindDialogTransform(Rect(panel));

@@ -215,7 +215,22 @@ public static class BookScreenTemplate
     }
 
     /// <summary>The panel the box grows (its size offset is the box height) with its bubble and its text field.</summary>
-    private static (GameObject Panel, Text Text) BuildPanel(GameObject box, string bubbleSprite)
+    /// <summary>A plain box's "appear" and "hide": a fade, with the events where its text begins and where it ends.</summary>
+    internal static Animator FadingBoxAnimator(GameObject box)
+    {
+        var animator = box.AddComponent<Animator>();
+        animator.AddState(new AnimationClip("appear", 0.26f)
+            .Alpha("", (0f, 0f), (0.2f, 1f))
+            .Event(0.1f, nameof(UiDialogBehaviour.AppearAnimationTextStartShowing))
+            .Event(0.26f, nameof(UiDialogBehaviour.AppearAnimationEnd)));
+        animator.AddState(new AnimationClip("hide", 0.2f)
+            .Alpha("", (0f, 1f), (0.18f, 0f))
+            .Event(0.2f, nameof(UiDialogBehaviour.HideAnimationEnd)));
+        return animator;
+    }
+
+    /// <summary>A box's message panel (the bubble with its text field), at the bottom of the dialog area.</summary>
+    internal static (GameObject Panel, Text Text) BuildPanel(GameObject box, string bubbleSprite)
     {
         var panel = Child(box, "message");
         Rect(panel).Place(BottomCentre, new Vector2(0, PanelBottom), new Vector2(PanelWidth, UiDialogBehaviour.MIN_MESSAGE_HEIGHT),
@@ -269,14 +284,7 @@ public static class BookScreenTemplate
         text.Alignment = TextAnchor.UpperCenter;
         var bubble = panel.FindChild("bubble")!.GetComponent<Image>()!;
         text.Color = Color.FromBytes(70, 52, 64);
-        var animator = box.AddComponent<Animator>();
-        animator.AddState(new AnimationClip("appear", 0.26f)
-            .Alpha("", (0f, 0f), (0.2f, 1f))
-            .Event(0.1f, nameof(UiDialogBehaviour.AppearAnimationTextStartShowing))
-            .Event(0.26f, nameof(UiDialogBehaviour.AppearAnimationEnd)));
-        animator.AddState(new AnimationClip("hide", 0.2f)
-            .Alpha("", (0f, 1f), (0.18f, 0f))
-            .Event(0.2f, nameof(UiDialogBehaviour.HideAnimationEnd)));
+        var animator = FadingBoxAnimator(box);
         var behaviour = box.AddComponent<UiDialogBehaviour>();
         behaviour.Bind(animator, Rect(panel), null, text, null);
         return behaviour;
