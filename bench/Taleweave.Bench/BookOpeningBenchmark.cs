@@ -1,12 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Taleweave.Engine;
-using Taleweave.Engine.Json;
-using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
-using Taleweave.Game.Player;
-using Taleweave.Game.Server;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
 using Taleweave.LocalServer;
@@ -30,13 +26,7 @@ public class BookOpeningBenchmark
     public void Setup()
     {
         _root = Path.Combine(Path.GetTempPath(), "taleweave-bench-opening-" + Guid.NewGuid().ToString("N"));
-        _server = SampleLibraryServer.Start(_root);
-        EncryptionHelper.Settings = new SlotCipherSettings(SampleLibraryServer.Passphrase, SampleLibraryServer.Iv);
-        LanguageHelper.CurrentLanguage = "en";
-        var folder = Path.Combine(_root, "client");
-        Directory.CreateDirectory(folder);
-        AppData.Folder = folder;
-        Preferences.Reload();
+        _server = SampleLibraryServer.StartWithClient(_root);
         StoryShell.Current = _shell;
         // The first opening signs the reader in, downloads the chapter and makes the book's record.
         OpenStarterBook(signIn: true);
@@ -58,13 +48,7 @@ public class BookOpeningBenchmark
         scene.MakeActive();
         try
         {
-            var game = new GameObject("GameManager").AddComponent<GameManager>();
-            game.GameConfiguration.LiveServerUrl = _server!.BaseUrl;
-            game.GameConfiguration.LiveCdnBundlesUrl = _server.CdnUrl;
-            game.GameConfiguration.IsInterruptAvailable = false;
-            var config = new GameConfig();
-            ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(Resources.Root, "config.json"))));
-            game.SetConfig(config);
+            SampleLibraryServer.NewGame(_server!).GameConfiguration.IsInterruptAvailable = false;
             new GameObject("GUIController").AddComponent<GUIController>();
             LibraryManager.Instance.Initialize(LibraryManager.STORIES_LIST);
             LibraryUILocalization.Initialize();
@@ -72,7 +56,7 @@ public class BookOpeningBenchmark
             LibraryManager.Instance.BookOpener = GameScene.OpenBook;
             scene.Tick(0.02f);
             if (signIn)
-                SignIn(scene);
+                SampleLibraryServer.SignInGuest(scene);
             _shell.BookWindowShown = false;
             LibraryManager.Instance.RunBook("lantern_bay", null, "");
             var frames = 0;
@@ -91,19 +75,6 @@ public class BookOpeningBenchmark
         {
             scene.Close();
         }
-    }
-
-    private static void SignIn(Scene scene)
-    {
-        JSONNode? profile = null;
-        GameServerDataProvider.Instance.UserSocialAuth(SocialType.guest, "", "", (_, node) => profile = node ?? JSONNode.Parse("{}"));
-        while (profile == null)
-        {
-            scene.Tick(0.02f);
-            Thread.Yield();
-        }
-
-        PlayerManager.Instance.Initialize(profile);
     }
 
     private sealed class OpeningShell : StoryShell

@@ -47,6 +47,7 @@ public sealed class AutoplayDriver
     private int _videosWatched;
     private InterruptWindow? _closingInterrupt;
     private bool _continued;
+    private bool _completionAnswered;
     private TimeSpan? _messageShownAt;
     private TimeSpan? _failingSince;
     private TimeSpan _lastNews;
@@ -230,19 +231,23 @@ public sealed class AutoplayDriver
         }
         if (_tour != null && _tour.Act(gui))
             return true;
+        var completionOpen = popups._chapterCompleteBehaviour?.IsOpen == true || popups._bookCompleteBehaviour?.IsOpen == true;
+        // the tour answers every completion popup once per showing; a plain run only its first chapter's
+        if (_tour != null && !completionOpen)
+            _completionAnswered = false;
         if (popups._chapterCompleteBehaviour?.IsOpen == true)
         {
-            if (_continued)
+            if (_completionAnswered)
                 return false;
-            _continued = true;
+            _continued = _completionAnswered = true;
             popups._chapterCompleteBehaviour.ContinueClick_GUIAction();
             return true;
         }
         if (popups._bookCompleteBehaviour?.IsOpen == true)
         {
-            if (_continued)
+            if (_completionAnswered)
                 return false;
-            _continued = true;
+            _continued = _completionAnswered = true;
             popups._bookCompleteBehaviour.Close_GUIAction();
             return true;
         }

@@ -26,6 +26,7 @@ public sealed class LibraryTour
 
     private readonly Transcript _transcript;
     private string _bookId = "";
+    private bool _backPressed;
 
     public LibraryTour(Transcript transcript)
     {
@@ -38,7 +39,10 @@ public sealed class LibraryTour
 
     /// <summary>At the library with no book on its way.</summary>
     public static bool AtHome(Taleweave.Game.Shell.LoadingController loading, GUIController gui) =>
-        loading.Step == "home" && gui.LibraryWindow.IsEnabled && !gui.BookWindow.IsEnabled && !gui.BookPreloader.IsEnabled;
+        loading.Step == "home" && AtHome(gui);
+
+    private static bool AtHome(GUIController gui) =>
+        gui.LibraryWindow.IsEnabled && !gui.BookWindow.IsEnabled && !gui.BookPreloader.IsEnabled && !gui.WebRequestLoader.IsEnabled;
 
     /// <summary>The shown cells of the library's shelves, first shelf first.</summary>
     public static IEnumerable<HistoryStoreItemBehaviour> ShelfCells(LibraryWindow library) =>
@@ -53,8 +57,18 @@ public sealed class LibraryTour
         {
             case TourStep.OpenFromShelf:
             {
-                if (!library.IsEnabled || library.IsBookInfoShown || gui.BookWindow.IsEnabled)
+                if (!AtHome(gui) || popups._chapterCompleteBehaviour?.IsOpen == true || popups._bookCompleteBehaviour?.IsOpen == true)
                     return false;
+                if (library.IsBookInfoShown)
+                {
+                    // back from the chapters the last completion showed, to the shelves, once: a second press
+                    // would start the closing over
+                    if (_backPressed)
+                        return false;
+                    _backPressed = true;
+                    library.ChaptersCatalog.BackClick_GUIAction();
+                    return true;
+                }
                 var cell = ShelfCells(library).FirstOrDefault();
                 if (cell == null)
                     return false;
@@ -70,7 +84,9 @@ public sealed class LibraryTour
                 if (!library.IsEnabled || !library.IsBookInfoShown || catalog.BookId != _bookId || gui.BookWindow.IsEnabled
                     || popups._chapterCompleteBehaviour?.IsOpen == true)
                     return false;
-                var panel = catalog._chapterView;
+                var panels = catalog.Panels;
+                var index = catalog._indexCurrentChapterForPlay;
+                var panel = index < panels.Count ? panels[index] : null;
                 if (panel == null || panel.State == ChapterState.ComingSoon)
                     return false;
                 var paid = panel.State == ChapterState.PlayNeedBuy;

@@ -44,7 +44,8 @@ public static class PackedFixture
         {"currency_symbol": "$", "products": {
           "crystals_0": {"price": 0.99, "crystals": 50},
           "quib_starter_bundle": {"price": 2.99, "crystals": 100, "keys": 5},
-          "vip_1_month": {"price": 4.99, "vip_days": 30}}}
+          "vip_1_month": {"price": 4.99, "vip_days": 30},
+          "vip_1_year": {"price": 29.99, "vip_days": 365}}}
         """;
 
     public const string AdvertSoft = """{"crystals": 0, "energy": 0, "roulette_type": 1, "ads_useless_energy": 7}""";

@@ -30,6 +30,28 @@ public sealed class RewardTests : IDisposable
         _fixture.Server.Admin.AdvanceClock(TimeSpan.FromDays(1));
         Assert.Equal(1, ApiClient.Result(await client.Send(HttpMethod.Post, "api/user/get-free-daily-reward", null)));
         Assert.Equal(20, Crystals(client));
+
+        // The renewal is sent as the time left, in the time of day of the calendar's first day.
+        var next = DateTime.Parse(_fixture.Player(client)["next_update"]!.GetValue<string>(), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(DateTime.MinValue.Date, next.Date);
+        Assert.True(next.TimeOfDay > TimeSpan.Zero);
+        _fixture.Server.Admin.AdvanceClock(TimeSpan.FromHours(1));
+        await client.Send(HttpMethod.Get, "api/user/get-currency", null);
+        var later = DateTime.Parse(_fixture.Player(client)["next_update"]!.GetValue<string>(), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(next.TimeOfDay > TimeSpan.FromHours(1) ? next.TimeOfDay - TimeSpan.FromHours(1) : TimeSpan.FromDays(1) - TimeSpan.FromHours(1) + next.TimeOfDay,
+            later.TimeOfDay);
+    }
+
+    [Theory]
+    [InlineData("vip_1_month", 10)]
+    [InlineData("vip_1_year", 15)]
+    public async Task A_vip_of_the_yearly_plan_gets_the_yearly_multiplier(string product, int paid)
+    {
+        var client = await _fixture.SignedIn();
+        Assert.True(_fixture.Server.Admin.StorePurchaseVerified(client.DeviceId, product));
+        var before = Crystals(client);
+        Assert.Equal(1, ApiClient.Result(await client.Send(HttpMethod.Post, "api/user/get-free-daily-reward", null)));
+        Assert.Equal(before + paid, Crystals(client));
     }
 
     [Fact]

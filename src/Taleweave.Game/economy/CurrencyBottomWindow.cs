@@ -165,6 +165,8 @@ public class CurrencyBottomWindow : BaseWindow, ITemplatedWindow
         }
         SetText(_crystalsField, player.Crystals.ToString(CultureInfo.InvariantCulture));
         _vipActiveObject?.SetActive(PlayerManager.Instance.PlayerIsVip);
+        if (GUIController.InstanceExist)
+            GUIController.Instance.RewardWindow.SetupCounts();
         if (_vipButton != null)
             _vipButton.Interactable = true;
         SetText(_moneyField, player.Money.ToDecimalDisplay());
@@ -297,6 +299,7 @@ public class CurrencyBottomWindow : BaseWindow, ITemplatedWindow
             else
                 ShowOldShopKeys();
         }
+        CloseRewardWindowIfShown();
     }
 
     public void CrystalsClick_GUIAction()
@@ -305,6 +308,7 @@ public class CurrencyBottomWindow : BaseWindow, ITemplatedWindow
             GUIController.Instance.OpenAdaptiveShop(CurrencyType.crystals);
         else
             ShowOldShopCrystals();
+        CloseRewardWindowIfShown();
     }
 
     public void MoneyClick_GUIAction() => GUIController.Instance.OpenAdaptiveShop(CurrencyType.money);
@@ -312,7 +316,15 @@ public class CurrencyBottomWindow : BaseWindow, ITemplatedWindow
     public void VipClick_GUIAction()
     {
         AnalyticsHelper.VipClick("currency");
-        GUIController.Instance.ShowVipWindow();
+        GUIController.Instance.VipWindow.Show();
+        CloseRewardWindowIfShown();
+    }
+
+    /// <summary>The bar's buttons lead away from the rewards window: one on screen closes.</summary>
+    private static void CloseRewardWindowIfShown()
+    {
+        if (GUIController.Instance.RewardWindow is { IsEnabled: true } rewards)
+            rewards.Close();
     }
 
     /// <summary>The classic shop on its keys tab, opened once until the shop reports it closed (<see cref="UnlockRaycast"/>).</summary>

@@ -31,7 +31,7 @@ public static class SlotBoxTemplate
         var panel = Box(view, "panel", new Vector2(0, 40), new Vector2(1000, 1180), "sprites/slot/box_panel", PanelPurple);
         var title = Bold(panel, "title", new Vector2(0, 500), new Vector2(900, 100), 70, Gold);
         Localize(window, title, SlotBoxWindow.RewardTitleKey);
-        var hint = Bold(panel, "hint", new Vector2(0, 410), new Vector2(900, 70), 40, Cream);
+        var hint = Bold(panel, "hint", new Vector2(0, 410), new Vector2(900, 70), 40, Cream, wrap: true);
         Localize(window, hint, "slot_box_pick");
 
         var attempts = Child(panel, "attempts");

@@ -38,7 +38,10 @@ public static class SlotJackpotWindowTemplate
         (window._moneyCell, window._moneyReward) = Cell(cells, "money", new Vector2(200, 90), "sprites/ui/icon_money");
         (window._keysCell, window._keysReward) = Cell(cells, "keys", new Vector2(-200, -90), "sprites/ui/icon_keys");
         (window._crystalsCell, window._crystalsReward) = Cell(cells, "crystals", new Vector2(200, -90), "sprites/ui/icon_crystals");
-        var (get, _) = UiButton(window, panel, "get_button", new Vector2(0, -380), new Vector2(560, 140), "slot_jackpot_get", "sprites/ui/button_premium");
+        var (get, getLabel) = UiButton(window, panel, "get_button", new Vector2(0, -380), new Vector2(560, 140), "slot_jackpot_get", "sprites/ui/button_premium");
+        // dark on the gold button, so the word stands out
+        getLabel.Color = Night;
+        getLabel.FontStyle = FontStyle.Bold;
         get.OnClick.AddListener(window.GUIAction_GetJackpot);
         window._getButton = get;
 
@@ -56,7 +59,7 @@ public static class SlotJackpotWindowTemplate
     {
         var cell = Box(parent, name, position, new Vector2(380, 160), "sprites/ui/panel_dark", Night);
         Art(cell, "icon", new Vector2(-120, 0), new Vector2(100, 100), icon, Gold);
-        var text = Bold(cell, "amount", new Vector2(50, 0), new Vector2(240, 120), 40, Cream);
+        var text = Bold(cell, "amount", new Vector2(50, 0), new Vector2(240, 120), 40, Cream, wrap: true);
         text.BestFit = true;
         text.MaxSize = 44;
         text.MinSize = 24;

@@ -38,12 +38,25 @@ public static class SlotTemplateParts
         return (slider, fill);
     }
 
-    /// <summary>A bold label with a dark outline colour for the gold texts of the machine.</summary>
-    public static Text Bold(GameObject parent, string name, Vector2 position, Vector2 size, int fontSize, Color? colour = null)
+    /// <summary>
+    /// A bold one-line label of the machine, in cream unless told otherwise; a longer text (a longer language, a
+    /// bigger number) shrinks to fit its box. With <paramref name="wrap"/> it breaks into lines instead.
+    /// </summary>
+    public static Text Bold(GameObject parent, string name, Vector2 position, Vector2 size, int fontSize, Color? colour = null, bool wrap = false)
     {
         var text = Label(parent, name, position, size, fontSize);
         text.FontStyle = FontStyle.Bold;
         text.Color = colour ?? Cream;
+        return wrap ? text : OneLine(text);
+    }
+
+    /// <summary>Keeps <paramref name="text"/> on one line, shrinking it down to half its size when it does not fit.</summary>
+    public static Text OneLine(Text text)
+    {
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.BestFit = true;
+        text.MaxSize = text.FontSize;
+        text.MinSize = Math.Max(12, text.FontSize / 2);
         return text;
     }
 

@@ -185,7 +185,7 @@ public partial class SlotWindow
             case 28:
                 StopAutoSpin();
                 _isSpinActive = false;
-                Gui?.ShowVipWindow();
+                Gui?.VipWindow.Show();
                 Credit(move);
                 complete();
                 break;

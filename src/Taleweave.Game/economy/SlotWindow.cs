@@ -135,7 +135,7 @@ public partial class SlotWindow : BaseWindow, ITemplatedWindow
     /// <summary>Ends automatic spinning (the spin button's press ends).</summary>
     public void StopAutoSpin() => _spinButton?.ReleaseButton();
 
-    public void GUIAction_RewardButtonClick() => Gui?.OpenRewardWindow(UpdateView);
+    public void GUIAction_RewardButtonClick() => Gui?.RewardWindow.Show(UpdateView);
 
     public void GUIAction_SlotInfoButtonClick() => Gui?.SlotInfoWindow.Show();
 

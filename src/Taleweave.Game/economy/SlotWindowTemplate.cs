@@ -71,6 +71,7 @@ public static class SlotWindowTemplate
         info.OnClick.AddListener(window.GUIAction_SlotInfoButtonClick);
         var (rewards, rewardsLabel) = UiButton(window, bar, "rewards_button", new Vector2(320, 0), new Vector2(150, 100), "slot_rewards_button");
         rewardsLabel.FontSize = 34;
+        OneLine(rewardsLabel);
         rewards.OnClick.AddListener(window.GUIAction_RewardButtonClick);
         window._rewardsButton = rewards.GameObject;
     }
@@ -197,6 +198,7 @@ public static class SlotWindowTemplate
         var (betButton, betLabel) = Button(bet, "bet_button", Vector2.Zero, new Vector2(250, 140), "", "sprites/ui/button_gray");
         betLabel.FontSize = 44;
         betLabel.FontStyle = FontStyle.Bold;
+        OneLine(betLabel);
         var multiplier = bet.AddComponent<SlotMultiplierView>();
         multiplier._slotMultiplierText = betLabel;
         multiplier._superBetObject = superBet.GameObject;
@@ -209,7 +211,7 @@ public static class SlotWindowTemplate
         Paint(spinImage, "sprites/slot/spin_button", ButtonColor);
         var spinLabel = Bold(spin, "label", new Vector2(0, 14), new Vector2(360, 100), 72, Color.White);
         Localize(window, spinLabel, "slot_spin");
-        var hint = Label(spin, "hint", new Vector2(0, -52), new Vector2(360, 40), 26);
+        var hint = OneLine(Label(spin, "hint", new Vector2(0, -52), new Vector2(360, 40), 26));
         Localize(window, hint, "slot_spin_hold");
         var auto = Bold(spin, "auto", new Vector2(0, -52), new Vector2(360, 40), 28, Gold);
         Localize(window, auto, "slot_auto_spin");

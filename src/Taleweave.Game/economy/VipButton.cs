@@ -15,6 +15,6 @@ public class VipButton : Behaviour
     public void GUIAction_Click()
     {
         AnalyticsHelper.VipClick("library");
-        GUIController.Instance.ShowVipWindow();
+        GUIController.Instance.VipWindow.Show();
     }
 }

@@ -118,8 +118,7 @@ public partial class PlayerManager
         if (left > 0)
             CurrentInterruptTimer = left;
         _onPlayerSlotDataRead?.Invoke();
-        if (profileRead)
-            _onPlayerWalletRead?.Invoke(WalletMembers.All);
+        WalletRead(profileRead, WalletMembers.All);
 
         // Saves held for the network message go out again once a profile is read anew: another dialog (and the
         // restart behind its button) may have taken the message's place, and with it its retry.
@@ -235,10 +234,14 @@ public partial class PlayerManager
     }
 
     /// <summary>Tells the wallet-read listeners which members a part that read overwrote (a part that failed tells nothing).</summary>
+    /// <summary>A part of the wallet read from the server; one that held the VIP flag settles the VIP state for its listeners.</summary>
     private void WalletRead(bool read, WalletMembers members)
     {
-        if (read)
-            _onPlayerWalletRead?.Invoke(members);
+        if (!read)
+            return;
+        _onPlayerWalletRead?.Invoke(members);
+        if ((members & WalletMembers.Vip) != 0)
+            PlayerVipInfoWasVerified.Invoke();
     }
 
     /// <summary>Runs one reader part; one that fails is logged as a warning (whatever the logger's switch) and answers false.</summary>

@@ -7,20 +7,29 @@ namespace Taleweave.Game.Player;
 
 /// <summary>
 /// Claims of rewards the server keeps. The amounts credited are the profile's, from its last read. The two
-/// offerwall claims share one answer slot on the server client, so they run one after the other.
+/// offerwall claims share one answer slot on the server client, so they run one after the other. A claim the
+/// server did not pay (nothing waiting, a refusal, a failed request) answers its failure, so a caller waiting
+/// for the answer always hears one.
 /// </summary>
 public partial class PlayerManager
 {
     private bool _offerwallClaimActive;
     private readonly Queue<Action> _waitingOfferwallClaims = new();
 
+    /// <summary>
+    /// Claims the free daily reward. The server credits it at once, but the wallet shows it only when its popup
+    /// is accepted (which adds it with <see cref="IncrementCrystals"/>), so the answer's other award fields are
+    /// read and the crystals kept as they were: accepted, the wallet equals the server's, counted up once.
+    /// </summary>
     public void GetFreeDailyReward(Action? onSuccess, Action? onFailure)
     {
         GameServerDataProvider.Instance.UserGetFreeDailyReward((result, node) =>
         {
             if (result == ClientResult.Success)
             {
-                ReadAwardResponce(node);
+                var shown = RequirePlayer().Crystals;
+                ReadPart("awards", () => PlayerParser.ParsePlayerAwardData(RequirePlayer(), node));
+                RequirePlayer().Crystals = shown;
                 onSuccess?.Invoke();
             }
             else if (result == ClientResult.Error_AlreadyRewarded)
@@ -48,7 +57,7 @@ public partial class PlayerManager
                 player.OfferwallCrystals = 0;
                 onSuccess?.Invoke();
             }
-            else if (result == ClientResult.Failed)
+            else
             {
                 onFailure?.Invoke();
             }
@@ -68,7 +77,7 @@ public partial class PlayerManager
                 player.OfferwallEnergy = 0;
                 onSuccess?.Invoke();
             }
-            else if (result == ClientResult.Failed)
+            else
             {
                 onFailure?.Invoke();
             }
@@ -87,7 +96,7 @@ public partial class PlayerManager
                 player.SubscriptionCrystals = 0;
                 onSuccess?.Invoke();
             }
-            else if (result is ClientResult.Failed or ClientResult.Error_NotAvailable)
+            else
             {
                 onFailure?.Invoke();
             }
@@ -105,7 +114,7 @@ public partial class PlayerManager
                 player.SubscriptionEnergy = 0;
                 onSuccess?.Invoke();
             }
-            else if (result is ClientResult.Failed or ClientResult.Error_NotAvailable)
+            else
             {
                 onFailure?.Invoke();
             }

@@ -101,6 +101,7 @@ public partial class PlayerManager
         ActiveVip = vipId;
         RequirePlayer().Vip = true;
         PlayerVipStatusWasChanged.Invoke();
+        PlayerVipInfoWasVerified.Invoke();
     }
 
     /// <summary>The factor of VIP award and daily crystals: the monthly or yearly multiplier, 1 otherwise.</summary>

@@ -147,6 +147,15 @@ public partial class GameServerDataProvider
     private void UserBookInterruptRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
         Dispatch(serverStatus, content, _userBookInterruptAction, UserBookInterruptResults);
 
-    private void UserCheckInterruptRequestCallback(GameServerStatus serverStatus, JSONNode? content) =>
+    /// <summary>
+    /// The transport's status of the last answer to an interrupt check: its callback cannot tell a failed check
+    /// from one whose status went through the common handling (whose dialog's button restarts the start-up).
+    /// </summary>
+    public GameServerStatus LastInterruptCheckStatus { get; private set; }
+
+    private void UserCheckInterruptRequestCallback(GameServerStatus serverStatus, JSONNode? content)
+    {
+        LastInterruptCheckStatus = serverStatus;
         Dispatch(serverStatus, content, _userCheckInterruptAction, UserCheckInterruptResults);
+    }
 }

@@ -78,6 +78,10 @@ public partial class GameServerDataProvider : SimpleSingletone<GameServerDataPro
         ShowStatusDialog(serverStatus);
     }
 
+    /// <summary>Whether an answer with this status opens the common status dialog (maintenance, ban, account, network), whose button restarts the session.</summary>
+    public static bool OpensStatusDialog(GameServerStatus serverStatus) => serverStatus is GameServerStatus.ServerIsOnMaintenance
+        or GameServerStatus.UserBanned or GameServerStatus.AccountUsedInAnotherDevice or GameServerStatus.AnotherServerError;
+
     private void ShowStatusDialog(GameServerStatus serverStatus)
     {
         switch (serverStatus)

@@ -41,6 +41,9 @@ public static class CanvasLayers
     /// <summary>The wardrobe, opened over the reading screen or the home screens.</summary>
     public const int Wardrobe = 600;
 
+    /// <summary>The rewards window, over the home screens and the slot machine, under the currency bar whose buttons close it.</summary>
+    public const int Rewards = 620;
+
     /// <summary>The currency bar along the bottom, over the home screens, the reading screen and the wardrobe.</summary>
     public const int CurrencyBar = 650;
 
@@ -52,6 +55,9 @@ public static class CanvasLayers
 
     /// <summary>The timed wait between chapters.</summary>
     public const int Interrupt = 720;
+
+    /// <summary>The VIP offer, over the timed wait and the side windows it opens from; the reward popups of its benefits cover it.</summary>
+    public const int Vip = 730;
 
     /// <summary>The mini-story sale offer of the popup chain after a book, below the shared popups.</summary>
     public const int MinistoriesPopup = 735;

@@ -25,19 +25,27 @@ public partial class GUIController
     /// still on: when it is, the window shows the time left and <paramref name="nonComplete"/> runs; on any other
     /// answer <paramref name="onComplete"/> runs.
     /// </summary>
-    public void CheckAndShowInterruptPopup(Action? onComplete, Action? nonComplete)
+    public void CheckAndShowInterruptPopup(Action? onComplete, Action? nonComplete) => CheckInterrupt(onComplete, nonComplete, onComplete);
+
+    private void CheckInterrupt(Action? onComplete, Action? nonComplete, Action? onCommonStatus)
     {
         if (PlayerManager.Instance.PlayerIsVip)
         {
             onComplete?.Invoke();
             return;
         }
-        GameServerDataProvider.Instance.UserCheckInterrupt((result, node) =>
+        var server = GameServerDataProvider.Instance;
+        server.UserCheckInterrupt((result, node) =>
         {
             if (result == ClientResult.Success_InterruptIsActive)
             {
                 ShowInterruptPopup(node?["time_left"].AsInt ?? 0);
                 nonComplete?.Invoke();
+                return;
+            }
+            if (result != ClientResult.Success && GameServerDataProvider.OpensStatusDialog(server.LastInterruptCheckStatus))
+            {
+                onCommonStatus?.Invoke();
                 return;
             }
             onComplete?.Invoke();
@@ -47,16 +55,18 @@ public partial class GUIController
     /// <summary>
     /// The check before a book opens (the catalogue's interrupt check): as <see cref="CheckAndShowInterruptPopup"/>;
     /// when the wait holds the book closed, the home screen comes back under the wait's window, so that once the
-    /// wait is over the player is on a screen with a way on (the opening has already left the home screen).
+    /// wait is over the player is on a screen with a way on (the opening has already left the home screen). A
+    /// check whose answer opened the common status dialog (whose button restarts the session) opens nothing and
+    /// only lets the player try again; any other failed check lets the book open.
     /// </summary>
     public void CheckInterruptBeforeBook(Action onOpen, Action onHeld)
     {
-        CheckAndShowInterruptPopup(onOpen, () =>
+        CheckInterrupt(onOpen, () =>
         {
             onHeld();
             MainPreloader.Hide();
             HideReadingScreen();
             LibraryWindow.Show();
-        });
+        }, onHeld);
     }
 }

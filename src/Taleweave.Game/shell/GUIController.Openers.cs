@@ -22,26 +22,10 @@ public partial class GUIController
 
     public void SettingsClick() => NotBuilt("the settings");
 
-    public void RewardsClick() => NotBuilt("the rewards");
+    public void RewardsClick() => RewardWindow.Show();
 
     /// <summary>The rewards window's amounts after a VIP change (VIP multiplies them).</summary>
-    public void UpdateRewardCounts() => NotBuilt("the rewards' amounts");
-
-    /// <summary>The rewards window; <paramref name="onWindowClose"/> runs when it closes.</summary>
-    public void OpenRewardWindow(Action? onWindowClose) => NotBuilt("the rewards");
-
-    /// <summary>The VIP offer (the VIP buttons of the currency bar and the screens).</summary>
-    public void ShowVipWindow() => NotBuilt("the VIP offer");
-
-    /// <summary>
-    /// The VIP offer with <paramref name="callback"/> run once after it has closed (the not-enough popups open
-    /// theirs from it). Until the VIP window is built the offer closes at once, so the callback runs now.
-    /// </summary>
-    public void ShowVipWindowWithCallbackAfterClose(Action? callback)
-    {
-        NotBuilt("the VIP offer");
-        callback?.Invoke();
-    }
+    public void UpdateRewardCounts() => RewardWindow.SetupCounts();
 
     /// <summary>
     /// The classic shop on its keys or crystals tab, opened from the currency bar. Until the shop is built it

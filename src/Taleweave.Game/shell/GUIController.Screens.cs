@@ -1,6 +1,7 @@
 using Taleweave.Engine;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
@@ -131,7 +132,9 @@ public partial class GUIController
         HideIfMade<MinistoriesPopupWindow>();
         HideIfMade<LoginPopupWindow>();
         HideIfMade<LoginWindow>();
+        HideIfMade<VipWindow>();
         HideIfMade<WardrobeWindow>();
+        HideIfMade<RewardWindow>();
     }
 
     /// <summary>The tabbed menu's closed-book animation; the library home screen has none.</summary>

@@ -35,6 +35,10 @@ public partial class GUIController : GenericMBSingletone<GUIController>
 
     public PopupsWindowContainer PopupsWindow => GetWindow<PopupsWindowContainer>();
 
+    public RewardWindow RewardWindow => GetWindow<RewardWindow>();
+
+    public VipWindow VipWindow => GetWindow<VipWindow>();
+
     public SlotWindow SlotWindow => GetWindow<SlotWindow>();
 
     public SlotInfoWindow SlotInfoWindow => GetWindow<SlotInfoWindow>();

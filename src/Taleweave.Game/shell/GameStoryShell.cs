@@ -109,5 +109,7 @@ public class GameStoryShell : StoryShell
 
     public override void SettingsClick() => _windows.SettingsClick();
 
+    public override void ShowVipWindow() => _windows.VipWindow.Show();
+
     public override void RewardsClick() => _windows.RewardsClick();
 }

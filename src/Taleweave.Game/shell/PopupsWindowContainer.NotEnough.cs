@@ -92,7 +92,7 @@ public partial class PopupsWindowContainer
             if (VipOfferDue(now, game.LastVipNotEnoughtShowedDate))
             {
                 game.LastVipNotEnoughtShowedDate = now;
-                GUIController.Instance.ShowVipWindowWithCallbackAfterClose(() => open(popup));
+                GUIController.Instance.VipWindow.ShowWithCallbackAfterClose(() => open(popup));
                 return;
             }
         }

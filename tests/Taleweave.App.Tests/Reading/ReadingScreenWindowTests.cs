@@ -30,7 +30,7 @@ public class ReadingScreenWindowTests
         var previousLookup = ObjectLoader.BundleLookup;
         ObjectLoader.BundleLookup = bundles;
         var previousPlayer = PlayerManager.Instance.Player;
-        PlayerManager.Instance.Player = new PlayerEntity { Crystals = 12 };
+        PlayerManager.Instance.Player = new PlayerEntity { Crystals = 12, RouletteType = 1, CompletedTutorialType = -1, Energy = 24 };
         try
         {
             using var host = new WindowHost(new WindowOptions { Audio = false });
@@ -41,6 +41,7 @@ public class ReadingScreenWindowTests
             view.SetBackgroundImage(ObjectLoader.LoadResource<Sprite>("stories/lantern_bay/bg/harbor_dusk"));
             view.SetTitle("Lantern Bay · The Keeper's Light");
             view.Buttons.ShowUIButtons();
+            Assert.Equal("24", view.Buttons.SlotButton!._text!.Value);
             Assert.NotNull(view.Background.BackgroundImage!.Sprite);
 
             var narrator = Path.Combine(Results, "narrator.png");

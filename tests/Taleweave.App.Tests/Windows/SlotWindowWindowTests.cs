@@ -44,6 +44,8 @@ public class SlotWindowWindowTests
             manager.SetConfig(config);
             var gui = new GameObject("GUIController").AddComponent<GUIController>();
             PlayerManager.Instance.Player = Player();
+            gui.CurrencyWindow.SubscribeToStoryEvents();
+            gui.CurrencyWindow.SilentUpdateCurrency();
             var slots = new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
             slots.UseRandom(new Random(7));
             string Shot(string name, int frames = 40)
@@ -53,9 +55,31 @@ public class SlotWindowWindowTests
                 return path;
             }
 
+            gui.LibraryWindow.Show();
+            var slotButton = gui.LibraryWindow._slotButton!;
+            slotButton.UpdateButton();
+            CheckSlotButton(Shot("slot-button-library"), slotButton, "^14$");
+            var player = PlayerManager.Instance.Player!;
+            player.Energy = 0;
+            player.NextEnergyUpdate = Clock.Current.UtcNow.AddMinutes(15);
+            slotButton.UpdateButton();
+            CheckSlotButton(Shot("slot-button-countdown"), slotButton, @"^0:1[45]:\d\d$");
+            gui.LibraryWindow.Hide();
+
+            // the advert variant without energy: the gauge counts down to the refill, the advert offers +5
+            player.RouletteType = 3;
+            player.AdEnergyCount = 5;
             var window = gui.SlotWindow;
             window.Show(null);
-            var rest = Shot("slot-rest", 200);
+            CheckAdvertVariant(Shot("slot-advert-energy", 200), window);
+            window.Hide();
+            host.Run(scene, host.FramesRun + 60);
+            player.RouletteType = 1;
+            player.Energy = 14;
+
+            window.Show(null);
+            CheckJackpotBar(Shot("slot-opening", 70), window);
+            var rest = Shot("slot-rest", 130);
             CheckRest(rest, window);
 
             window._boxWindow!.GameObject.SetActive(true);
@@ -69,8 +93,18 @@ public class SlotWindowWindowTests
 
             gui.SlotInfoWindow.Show();
             var paytable = Shot("slot-paytable", 90);
-            CheckPaytable(paytable, gui.SlotInfoWindow);
+            CheckPaytable(paytable, gui.SlotInfoWindow, gui.CurrencyWindow);
             gui.SlotInfoWindow.Hide();
+
+            window._jackpotWindow!.Show(null);
+            CheckJackpotWindow(Shot("slot-jackpot-prize", 60), window._jackpotWindow);
+            window._jackpotWindow.Hide();
+            host.Run(scene, host.FramesRun + 60);
+
+            // the caption a spin leaves under the reels (a real spin's end reports to the server, which this test has not)
+            window._resultText!.ShowResult(SlotHelper.GetLocaledRewardByResultType(SlotRouletteResultType.SmallMoney_X3, 50));
+            CheckResult(Shot("slot-result", 30), window);
+            window._resultText.Hide(false);
 
             window._spinButton!.GUIAction_ButtonPressed();
             window._spinButton.GUIAction_ButtonReleased();
@@ -126,6 +160,45 @@ public class SlotWindowWindowTests
         Assert.False(view.IsJackpotBarActive, "the jackpot bar has gone after the opening");
     }
 
+    private static void CheckSlotButton(string path, SlotButton button, string readout)
+    {
+        using var shot = new Shot(path);
+        Assert.Matches(readout, button._text!.Value);
+        Assert.True(shot.Count(WindowRect(button._text.GameObject), Light) > 40, "the energy is written on the slot button");
+        Assert.True(shot.Share(Inset(WindowRect(button.GameObject.Find("slot/icon")!)), Colourful) > 0.2, "the slot button shows its machine");
+    }
+
+    private static void CheckAdvertVariant(string path, SlotWindow window)
+    {
+        using var shot = new Shot(path);
+        var energy = window._slotView!._energyView!;
+        Assert.Matches(@"^0:1[45]:\d\d$", energy._baseEnergyText!.Value);
+        Assert.True(shot.Count(WindowRect(energy._baseEnergyText.GameObject), Light) > 60, "the refill countdown is written on the gauge");
+        var advert = window._energyButton!;
+        Assert.True(advert.GameObject.ActiveSelf && advert._activeButtonView!.ActiveSelf);
+        Assert.Equal("+5", advert._adsEnergyText!.Value);
+        Assert.True(shot.Count(WindowRect(advert._adsEnergyText.GameObject), Light) > 40, "the advert's energy is written on its button");
+    }
+
+    private static void CheckJackpotBar(string path, SlotWindow window)
+    {
+        using var shot = new Shot(path);
+        var bar = window._slotView!._jackpotView!;
+        Assert.True(bar.IsActive, "the jackpot bar is up while the window opens");
+        Assert.Equal("Jackpot 3/10", bar._text!.Value);
+        Assert.True(shot.Count(WindowRect(bar._text.GameObject), GoldText) > 60, "the pieces are written on the bar");
+    }
+
+    private static void CheckJackpotWindow(string path, SlotJackpotWindow prize)
+    {
+        using var shot = new Shot(path);
+        Assert.Equal(("1000 coins", "50 crystals", "2 keys", "10 energy"),
+            (prize._moneyReward!.Value, prize._crystalsReward!.Value, prize._keysReward!.Value, prize._energyReward!.Value));
+        foreach (var text in new[] { prize._moneyReward, prize._crystalsReward, prize._keysReward, prize._energyReward })
+            Assert.True(shot.Count(WindowRect(text.GameObject), c => Light(c) || GoldText(c)) > 60, text.Value + " is written");
+        Assert.True(shot.Share(WindowRect(prize._getButton!.GameObject), Colourful) > 0.3, "the claim button is drawn");
+    }
+
     private static void CheckBox(string path, SlotBoxWindow box)
     {
         using var shot = new Shot(path);
@@ -138,9 +211,11 @@ public class SlotWindowWindowTests
         Assert.True(shot.Dark(4, 4), "the machine behind is dimmed");
     }
 
-    private static void CheckPaytable(string path, SlotInfoWindow info)
+    private static void CheckPaytable(string path, SlotInfoWindow info, CurrencyBottomWindow currencyBar)
     {
         using var shot = new Shot(path);
+        var close = WindowRect(info.GameObject.Find("panel/close_button")!);
+        Assert.True(close.YMax < WindowRect(currencyBar.GameObject.Find("bar")!).Y, "the close button stands above the currency bar");
         var rows = info.ShownRows.ToList();
         Assert.Equal(9, rows.Count);
         var first = rows[0];
@@ -159,6 +234,17 @@ public class SlotWindowWindowTests
         var reels = WindowRect(window._slotView!.GameObject.Find("machine/reels")!);
         Assert.True(shot.Differs(restPath, (int)reels.X, (int)reels.Y, (int)reels.XMax, (int)reels.YMax), "the reels have moved");
         Assert.Contains(window._slotView.Columns, c => c.State is SlotAnimationState.Spin or SlotAnimationState.Start or SlotAnimationState.Prepare);
+    }
+
+    private static void CheckResult(string path, SlotWindow window)
+    {
+        using var shot = new Shot(path);
+        var caption = window._resultText!._text!;
+        Assert.Equal("+50 coins", caption.Value);
+        var reels = WindowRect(window._slotView!.GameObject.Find("machine/reels")!);
+        var text = WindowRect(caption.GameObject);
+        Assert.True(text.Y > reels.YMax && text.YMax < WindowRect(window._spinButton!.GameObject).Y, "the caption stands between the reels and the spin button");
+        Assert.True(shot.Count(text, GoldText) > 100, "the result is written under the reels");
     }
 
     private static bool Colourful((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60;

@@ -1,5 +1,8 @@
+using System.Text.Json.Nodes;
+using Taleweave.Engine.UI;
 using Taleweave.Game.Economy;
 using Taleweave.Game.Player;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Economy;
@@ -17,10 +20,14 @@ public sealed class SlotEndToEndTests
         var game = signed.Game;
         var admin = signed.Server.Admin;
         admin.SetSlotEnergy(signed.UserId, energy: 60, baseEnergy: 10);
+        // a player past the tutorials, for whom the library shows the slot button
+        admin.SetPlayerFields(signed.UserId, new JsonObject { ["tutorial_step"] = -1 });
+        PlayerManager.Instance.Player!.CompletedTutorialType = -1;
         game.Gui.ShowStoreFromBook();
         game.PumpUntil(() => game.Gui.LibraryWindow.IsEnabled);
-        var closed = 0;
-        game.Gui.ShowSlotWindow(() => closed++);
+        var slotButton = game.Gui.LibraryWindow._slotButton!;
+        Assert.True(slotButton.GameObject.ActiveInHierarchy, "the library shows the slot button");
+        slotButton.GameObject.Find(SlotButtonTemplate.Name)!.GetComponent<Button>()!.OnClick.Invoke();
         var window = game.Gui.SlotWindow;
         game.PumpUntil(() => window.IsEnabled);
         Assert.Equal(60, PlayerManager.Instance.Player!.Energy);
@@ -54,7 +61,7 @@ public sealed class SlotEndToEndTests
         var shown = Shown(window);
 
         window.Hide();
-        game.PumpUntil(() => closed == 1 && !slots.IsResultSending);
+        game.PumpUntil(() => !window.IsEnabled && !slots.IsResultSending);
         game.PumpFrames(5);
 
         var stored = admin.GetPlayer(signed.UserId)!["player"]!;
@@ -67,6 +74,8 @@ public sealed class SlotEndToEndTests
         Assert.Equal("Jackpot " + Stored("jackpot_piece") + "/" + Stored("jackpot_reward_count"), shown.Jackpot);
         var energy = Stored("energy");
         Assert.Equal(energy > 10 ? ("10", "+" + (energy - 10)) : (SlotUi.Plain(energy), null), (shown.Energy, shown.Extra));
+        if (energy > 0)
+            Assert.Equal(SlotUi.Plain(energy), slotButton._text!.Value);
     }
 
     /// <summary>Answers what a spin opened (the box bonus, the quest reward, the jackpot prize); true while one is up.</summary>

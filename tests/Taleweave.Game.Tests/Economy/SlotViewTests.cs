@@ -1,6 +1,7 @@
 using Taleweave.Engine;
 using Taleweave.Game.Economy;
 using Taleweave.Game.Player;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 
 namespace Taleweave.Game.Tests.Economy;
@@ -11,32 +12,11 @@ namespace Taleweave.Game.Tests.Economy;
 /// panel, on the manual UTC clock.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
-public sealed class SlotViewTests : IDisposable
+public sealed class SlotViewTests : SlotScreenTests
 {
-    private readonly ClientHarness _game = new();
-    private readonly PlayerEntity _player = new()
-    {
-        UserId = "views", Energy = 8, BaseEnergy = 10, RouletteType = 1, JackpotPieces = 0, JackpotPieceTarget = 10,
-        RouletteMoves = new Queue<SlotRouletteMove>(),
-    };
-    private readonly SlotWindow _window;
-
     public SlotViewTests()
+        : base("views")
     {
-        _game.UseSampleLibrary();
-        PlayerManager.Instance.ResetForTests();
-        PlayerManager.Instance.Player = _player;
-        var slots = new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
-        slots.SlotData = SlotMachineDataParser.Load();
-        _window = _game.Gui.SlotWindow;
-        _window.Show(null);
-        _game.Headless.Run(3f);
-    }
-
-    public void Dispose()
-    {
-        PlayerManager.Instance.ResetForTests();
-        _game.Dispose();
     }
 
     private SlotEnergyView Energy => _window._slotView!._energyView!;
@@ -240,5 +220,26 @@ public sealed class SlotViewTests : IDisposable
         Assert.False(quest._targetChipImage!.GameObject.ActiveSelf);
         Assert.False(quest._rewardChipImage!.GameObject.ActiveSelf);
         Assert.False(quest._sliderFiller!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Chips_flying_at_once_each_take_a_pooled_image_and_later_flights_reuse_them()
+    {
+        var chips = _window._questChipsAnimator!;
+        var arrived = 0;
+        foreach (var reel in new[] { SlotChipHorizontalPosition.Left, SlotChipHorizontalPosition.Centre, SlotChipHorizontalPosition.Right })
+        {
+            chips.ShowAnimation(reel, () => arrived++);
+            _game.Headless.Run(0.25f);
+        }
+        Assert.Equal(3, chips.CreatedImages.Count);
+        _game.Headless.Run(1f);
+        Assert.Equal(3, arrived);
+        Assert.All(chips.CreatedImages, image => Assert.False(image.GameObject.ActiveSelf));
+
+        chips.ShowAnimation(SlotChipHorizontalPosition.Right, null);
+        Assert.Equal(3, chips.CreatedImages.Count);
+        _game.Headless.Run(1f);
+        Assert.Equal(0, chips.FlightsInProgress);
     }
 }

@@ -23,6 +23,8 @@ internal sealed class SlotWindowGame : IDisposable
             Game.Admin.SetPlayerFields(Game.UserId, new JsonObject { ["roulette_type"] = rouletteType });
         Game.Admin.SetSlotQuest(Game.UserId, "box", targetValue: 1000, rewardType: "money", rewardValue: 200);
         Game.ReadPlayer();
+        // The day's VIP offer before a not-enough popup counts as seen, so the popups open at once.
+        Taleweave.Game.Shell.GameManager.Instance.LastVipNotEnoughtShowedDate = Taleweave.Engine.Clock.Current.Now;
     }
 
     public SlotServerGame Game { get; }

@@ -225,6 +225,8 @@ public sealed class SlotWindowTests
         var notEnough = gui.PopupsWindow._popupNotEnoughEnergy!;
         Assert.True(notEnough.IsOpen);
         notEnough.Close();
+        // The popup's close action runs once its hide has played.
+        slot.Game.Client.Headless.Run(0.6f);
         var offer = slot.Window._getEnergyPopup!;
         slot.Game.Client.PumpUntil(() => offer.IsOpen);
         Assert.Equal("Watch a short video and get 5 energy.", offer._text!.Value);
@@ -253,6 +255,28 @@ public sealed class SlotWindowTests
         Assert.Equal("5", slot.Window._slotView!._energyView!._baseEnergyText!.Value);
         slot.Tap();
         Assert.True(slot.Window.IsSpinActive);
+    }
+
+    [Fact]
+    public void A_refill_time_already_past_is_not_counted_down_and_the_player_is_read_again_after_a_pause()
+    {
+        using var slot = new SlotWindowGame();
+        slot.Game.Admin.SetSlotEnergy(slot.Game.UserId, energy: 6);
+        slot.Open();
+        // what the window last heard: no energy, and a refill that should have come already
+        Player.Energy = 0;
+        Player.NextEnergyUpdate = slot.Game.Client.Clock.UtcNow.AddMinutes(-1);
+        var energy = slot.Window._slotView!._energyView!;
+        slot.Window.UpdateView();
+        Assert.False(energy._restoreView);
+        Assert.Equal("0", energy._baseEnergyText!.Value);
+
+        slot.Run(SlotWindow.EnergyRetrySeconds - 2f);
+        Assert.Equal((0, "0"), (Player.Energy, energy._baseEnergyText.Value));
+        slot.Run(4f);
+        slot.Game.Client.PumpUntil(() => Player.Energy == 6);
+        slot.Run(0.5f);
+        Assert.Equal("6", energy._baseEnergyText.Value);
     }
 
     [Fact]

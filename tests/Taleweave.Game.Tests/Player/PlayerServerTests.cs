@@ -114,15 +114,17 @@ public sealed class PlayerServerTests : IDisposable
     public void The_free_daily_reward_is_paid_once_a_day()
     {
         Assert.Equal(1, _game.ServerPlayer().Int("available_daily_free_reward"));
+        var shown = Player.Crystals;
 
         Assert.Equal("success", _game.AwaitOutcome((ok, fail) => Manager.GetFreeDailyReward(ok, fail)));
         var paid = _game.ServerPlayer().Int("crystals");
-        Assert.True(paid > 10, "the daily reward paid nothing");
-        Assert.Equal((0, paid), (Player.AvailableDailyFreeReward, Player.Crystals));
+        Assert.True(paid > shown, "the daily reward paid nothing");
+        // The wallet shows the gift when its popup is accepted, which adds it.
+        Assert.Equal((0, shown), (Player.AvailableDailyFreeReward, Player.Crystals));
 
         Assert.Equal("failure", _game.AwaitOutcome((ok, fail) => Manager.GetFreeDailyReward(ok, fail)));
         Assert.Equal(paid, _game.ServerPlayer().Int("crystals"));
-        Assert.Equal((0, paid), (Player.AvailableDailyFreeReward, Player.Crystals));
+        Assert.Equal(0, Player.AvailableDailyFreeReward);
     }
 
     [Theory]

@@ -10,6 +10,8 @@ public sealed class SignedInGame : IDisposable
         Game = new GameHarness();
         Game.PumpUntil(() => Game.OpenedBooks.Count > 0);
         Game.PumpFrames(5);
+        // The day's VIP offer before a not-enough popup counts as seen, so the popups open at once.
+        Taleweave.Game.Shell.GameManager.Instance.LastVipNotEnoughtShowedDate = Taleweave.Engine.Clock.Current.Now;
     }
 
     public GameHarness Game { get; }

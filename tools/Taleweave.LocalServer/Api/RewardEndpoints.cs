@@ -103,7 +103,7 @@ internal static class RewardEndpoints
         {
             return AccountEndpoints.CurrencyAnswer(call.Player, 0);
         }
-        var amount = reward.Type == "crystals" ? reward.Count * Wallet.VipMultiplier(call.Player) : reward.Count;
+        var amount = reward.Type == "crystals" ? reward.Count * Wallet.VipMultiplier(call.Account) : reward.Count;
         if (!Wallet.Credit(call.Player, reward.Type, amount))
         {
             throw new ApiRefusal($"reward \"{id}\" has an unknown currency \"{reward.Type}\"");
@@ -121,7 +121,7 @@ internal static class RewardEndpoints
             return AccountEndpoints.CurrencyAnswer(player, 0);
         }
         player["available_daily_free_reward"] = left - 1;
-        PlayerJson.Add(player, "crystals", call.State.Rules.DailyRewardCrystals * Wallet.VipMultiplier(player));
+        PlayerJson.Add(player, "crystals", call.State.Rules.DailyRewardCrystals * Wallet.VipMultiplier(call.Account));
         return AccountEndpoints.CurrencyAnswer(player, 1);
     }
 

@@ -61,7 +61,7 @@ public static class OutsideServiceRules
             return false;
         }
         var currency = PlayerJson.GetInt(player, "roulette_type") == 2 ? "energy" : "crystals";
-        Wallet.Credit(player, currency, amount * Wallet.VipMultiplier(player));
+        Wallet.Credit(player, currency, amount * Wallet.VipMultiplier(record));
         return true;
     }
 
@@ -89,6 +89,7 @@ public static class OutsideServiceRules
         {
             var from = Math.Max(now, PlayerJson.GetLong(record.Server, "vip_until"));
             record.Server["vip_until"] = from + product.VipDays * 86400L;
+            record.Server["vip_plan"] = Wallet.VipPlan(product.Id);
             if (!TimeRules.IsVip(player))
             {
                 player["subscription"] = 1;

@@ -34,7 +34,8 @@ public static class TimeRules
             dailyNext = ServerTime.NextUtcMidnight(now);
             server["daily_next"] = dailyNext;
         }
-        player["next_update"] = ServerTime.DateText(dailyNext);
+        // The client counts the text's time of day down as the time left to the daily renewal.
+        player["next_update"] = ServerTime.TimeLeftText(dailyNext - now);
 
         RefillKeys(player, server, now, rules);
         RefillEnergy(player, server, now, rules);

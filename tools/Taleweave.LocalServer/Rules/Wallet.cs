@@ -32,7 +32,24 @@ public static class Wallet
         return true;
     }
 
-    /// <summary>The factor the client applies to award and daily crystals of a VIP player.</summary>
-    public static int VipMultiplier(JsonObject player) =>
-        TimeRules.IsVip(player) ? Math.Max(1, PlayerJson.GetInt(player, "subscription_bonus_multiplier", 1)) : 1;
+    /// <summary>
+    /// The factor the client applies to award and daily crystals of a VIP player: the yearly plan's for a
+    /// subscription bought as a yearly product, the monthly plan's otherwise.
+    /// </summary>
+    public static int VipMultiplier(PlayerRecord record)
+    {
+        var player = record.Player;
+        if (!TimeRules.IsVip(player))
+        {
+            return 1;
+        }
+        var key = PlayerJson.GetText(record.Server, "vip_plan") == YearlyPlan ? "subscription_bonus_multiplier_for_year" : "subscription_bonus_multiplier";
+        return Math.Max(1, PlayerJson.GetInt(player, key, 1));
+    }
+
+    /// <summary>The plan a VIP product starts, as <see cref="VipMultiplier"/> reads it.</summary>
+    public static string VipPlan(string productId) => productId.Contains("_year", StringComparison.Ordinal) ? YearlyPlan : MonthlyPlan;
+
+    private const string YearlyPlan = "year";
+    private const string MonthlyPlan = "month";
 }

@@ -32,10 +32,8 @@ public static class ChapterViewTemplate
         Paint(card, "sprites/ui/panel", Color.White);
         view._inner = inner;
 
-        var frame = Child(inner, "icon_frame");
-        Rect(frame).Place(Centre, new Vector2(0, 380), new Vector2(400, 400));
-        Paint(frame.AddComponent<Image>(), "sprites/ui/frame", BadgeColor);
-        view._icon = Picture(frame, "icon", Vector2.Zero, new Vector2(360, 360));
+        // the book's icon carries its own frame
+        view._icon = Picture(inner, "icon", new Vector2(0, 380), new Vector2(400, 400));
         view._title = InkLabel(inner, "title", new Vector2(0, 120), new Vector2(820, 90), 56);
         view._title.FontStyle = FontStyle.Bold;
         view._title.BestFit = true;

@@ -26,6 +26,7 @@ public class ChaptersCatalog : Behaviour
     public const string ToRightTrigger = "to_right";
     public const string HideLeftTrigger = "hide_left";
     public const string HideRightTrigger = "hide_right";
+    private static readonly string[] ArrowTriggers = { CurrentTrigger, ToLeftTrigger, ToRightTrigger, HideLeftTrigger, HideRightTrigger };
 
     public GameObject? _inner;
     public GameObject? _templateChapterView;
@@ -76,7 +77,7 @@ public class ChaptersCatalog : Behaviour
         }
         AnalyticsHelper.OpenBookInfo("library", bookId);
         BaseWindow.PlayFromStart(_animator, ShowState);
-        _buttons?.SetTrigger(CurrentTrigger);
+        FireArrows(CurrentTrigger);
         _chapterView?.PlayShow();
     }
 
@@ -114,7 +115,20 @@ public class ChaptersCatalog : Behaviour
             _ => _state == 2 ? HideRightTrigger : HideLeftTrigger,
         };
         _state = state;
-        _buttons?.SetTrigger(trigger);
+        FireArrows(trigger);
+    }
+
+    /// <summary>
+    /// The arrows take the newest trigger only: one they never took (the "current" of an opening while they were
+    /// already hidden) would otherwise hide an arrow the moment it came.
+    /// </summary>
+    private void FireArrows(string trigger)
+    {
+        if (_buttons == null)
+            return;
+        foreach (var pending in ArrowTriggers)
+            _buttons.ResetTrigger(pending);
+        _buttons.SetTrigger(trigger);
     }
 
     /// <summary>The list's page-changed notification; the target is read from the list itself.</summary>

@@ -65,8 +65,8 @@ public static class ChaptersCatalogTemplate
 
         var arrows = Child(inner, "arrows");
         Rect(arrows).Stretch();
-        Arrow(arrows, "left_arrow", new Vector2(-470, 90), 180f, catalog);
-        Arrow(arrows, "right_arrow", new Vector2(470, 90), 0f, catalog);
+        Arrow(arrows, "left_arrow", new Vector2(-492, 90), 180f, catalog);
+        Arrow(arrows, "right_arrow", new Vector2(492, 90), 0f, catalog);
         catalog._buttons = ArrowsAnimator(arrows);
 
         var (back, _) = UiButton(window, inner, "back_button", new Vector2(-250, -690), new Vector2(420, 120), "back_to",
@@ -79,7 +79,8 @@ public static class ChaptersCatalogTemplate
 
     private static void Arrow(GameObject parent, string name, Vector2 position, float rotation, ChaptersCatalog catalog)
     {
-        var (button, label) = Button(parent, name, position, new Vector2(120, 120), ">", "sprites/ui/arrow", ButtonColor);
+        // beside the card, not over it
+        var (button, label) = Button(parent, name, position, new Vector2(88, 120), ">", "sprites/ui/arrow", ButtonColor);
         if (button.GetComponent<Image>()?.Sprite != null)
             label.Value = "";
         Rect(button.GameObject).Rotation = rotation;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
@@ -37,9 +38,9 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public Vector2 _booksContainerMiniBooksPosition;
     public Vector2 _ministoriesPosition;
     public Text? _ministoriesSaleText;
-    public GameObject? _specialOfferButton;
+    public SpecialOfferButton? _specialOfferButton;
     public GameObject? _rewardWindowButton;
-    public GameObject? _slotButton;
+    public SlotButton? _slotButton;
     public List<HistoryStoreItemBehaviour> _firstShelf = new();
     public List<HistoryStoreItemBehaviour> _secondShelf = new();
     public List<HistoryStoreItemBehaviour> _minibooksFirstShelf = new();
@@ -89,18 +90,29 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     public override void InitLocalizations()
     {
         base.InitLocalizations();
-        if (PlayerManager.Instance.Player != null && _ministoriesSaleText != null)
-            _ministoriesSaleText.Value = LibraryTexts.Ui("ministories_library_sale_description", PlayerManager.Instance.GetMinistoriesSale());
+        if (PlayerManager.Instance.Player == null || _ministoriesSaleText == null)
+            return;
+        var sale = PlayerManager.Instance.GetMinistoriesSale();
+        _ministoriesSaleText.Value = LibraryTexts.Ui("ministories_library_sale_description", sale);
+        // no sale, no "0% off" line
+        _ministoriesSaleText.GameObject.SetActive(sale > 0);
     }
 
-    /// <summary>
-    /// The starter offer's countdown button while the offer applies. Its countdown and its popup belong to the
-    /// offers' screens; until they are built it stays off, so the screen shows no button that opens nothing.
-    /// </summary>
+    /// <summary>The starter offer's countdown button while the offer applies; a tap opens the offer, its end takes the button away.</summary>
     public void ActiveSpecialOfferButton()
     {
-        _specialOfferButton?.SetActive(false);
+        if (_specialOfferButton == null)
+            return;
+        var player = PlayerManager.Instance;
+        var available = player.Player != null && player.IsStarterBundleAvailable();
+        _specialOfferButton.GameObject.SetActive(available);
+        if (available)
+            _specialOfferButton.Init(player.Player!.StarterBundleExpireDate, OpenStarterOffer, HideSpecialOfferButton);
     }
+
+    private static void OpenStarterOffer() => GUIController.Instance.ShowStarterBundlePopup(null);
+
+    private void HideSpecialOfferButton() => _specialOfferButton?.GameObject.SetActive(false);
 
     /// <summary>Scrolls the shelves to the mini-stories.</summary>
     public void ShowMinistories()
@@ -147,17 +159,16 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
 
     public void RewardsClick_GUIAction() => GUIController.Instance.RewardsClick();
 
-    /// <summary>The VIP entry: the VIP window belongs to the economy screens.</summary>
     public void VipClick_GUIAction()
     {
         AnalyticsHelper.VipClick("library");
-        PlinthLogger.Log("LibraryWindow: the VIP window opens from the economy screens");
+        GUIController.Instance.VipWindow.Show();
     }
 
     public void VipTrialClick_GUIAction()
     {
         AnalyticsHelper.VipClick("library");
-        PlinthLogger.Log("LibraryWindow: the VIP trial opens from the economy screens");
+        GUIController.Instance.VipWindow.ShowTrial();
     }
 
     public void GUIAction_ShowSlotWindow() => GUIController.Instance.ShowSlotWindow(() =>
@@ -205,6 +216,16 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
             cells[i].Init(shown[i]);
         }
         template.GameObject.SetActive(false);
+        ShelfBoard(template)?.SetActive(shown.Count > 0);
+    }
+
+    /// <summary>The board under a shelf's row, which an empty shelf does not show.</summary>
+    private static GameObject? ShelfBoard(Component template)
+    {
+        for (var holder = template.GameObject.Parent; holder != null; holder = holder.Parent)
+            if (holder.FindChild(LibraryWindowTemplate.ShelfBoardName) is { } board)
+                return board;
+        return null;
     }
 
     private bool IsInCatalogue(string bookId)
@@ -225,7 +246,10 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
     private void UpdateSlotButton()
     {
         var player = PlayerManager.Instance;
-        _slotButton?.SetActive(player.Player != null && player.IsSlotButtonAvailable());
+        var available = player.Player != null && player.IsSlotButtonAvailable();
+        _slotButton?.GameObject.SetActive(available);
+        if (available)
+            _slotButton?.UpdateButton();
     }
 
     private void SilentRebuildGridIfEnabled()
@@ -235,13 +259,20 @@ public class LibraryWindow : BaseWindow, ITemplatedWindow
             SilentRebuildLibraryView();
     }
 
-    private void PlayerVipStatusWasChanged() => _isVipIcon?.SetActive(PlayerManager.Instance.PlayerIsVip);
+    /// <summary>The VIP mark follows the status, and the rewards' amounts its multiplier.</summary>
+    private void PlayerVipStatusWasChanged()
+    {
+        _isVipIcon?.SetActive(PlayerManager.Instance.PlayerIsVip);
+        GUIController.Instance.RewardWindow.SetupCounts();
+    }
 
+    /// <summary>The VIP state is known: the VIP buttons here and on the reading screen take taps, and the rewards' amounts follow it.</summary>
     private void PlayerVipInfoWasVerified()
     {
         if (_vipBtn != null)
             _vipBtn.Interactable = true;
         if (DialogSystem.InstanceExist)
             DialogSystem.Instance.PlayerVipInfoWasVerified();
+        GUIController.Instance.RewardWindow.SetupCounts();
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Shell;
-using static Taleweave.Game.Shell.TemplateParts;
 using static Taleweave.Game.Screens.LibraryTemplateParts;
+using static Taleweave.Game.Shell.TemplateParts;
 
 namespace Taleweave.Game.Screens;
 
@@ -18,6 +19,7 @@ public static class LibraryWindowTemplate
     public const float TopBarHeight = 190f;
     public const float BottomBarHeight = 170f;
     public const float ShelfRowHeight = 490f;
+    public const string ShelfBoardName = "shelf_board";
 
     /// <summary>Content heights: the continue banner and two shelves; the same with the mini-story shelves below.</summary>
     public static readonly Vector2 NormalContentSize = new(1080, 1740);
@@ -151,7 +153,7 @@ public static class LibraryWindowTemplate
             new Vector2(0.5f, 1f));
         if (headingKey != null)
             Heading(window, shelf, "heading", -30, 38, headingKey);
-        var shade = Child(shelf, "shelf_board");
+        var shade = Child(shelf, ShelfBoardName);
         Rect(shade).Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(1080, 60), new Vector2(0.5f, 0f));
         var board = shade.AddComponent<Image>();
         board.Color = ShelfColor;
@@ -178,11 +180,17 @@ public static class LibraryWindowTemplate
         vipIcon.GameObject.SetActive(false);
 
         var offer = IconButton(window, bar, "special_offer_button", new Vector2(90, 0), "sprites/ui/icon_crystals", ButtonColor, "library_offer_button");
-        window._specialOfferButton = offer.GameObject;
+        var countdown = offer.GameObject.AddComponent<SpecialOfferButton>();
+        var time = Label(offer.GameObject, "time", new Vector2(0, -14), new Vector2(140, 36), 26);
+        time.FontStyle = FontStyle.Bold;
+        time.Color = BadgeColor;
+        countdown._timeText = time;
+        offer.OnClick.AddListener(countdown.GUIAction_OnButtonClick);
+        window._specialOfferButton = countdown;
         offer.GameObject.SetActive(false);
-        var slot = IconButton(window, bar, "slot_button", new Vector2(210, 0), "sprites/ui/icon_energy", BadgeColor, "library_slot_button");
+        var (slotButton, slot) = SlotButtonTemplate.Build(bar, new Vector2(210, 0), new Vector2(150, 150));
         slot.OnClick.AddListener(window.GUIAction_ShowSlotWindow);
-        window._slotButton = slot.GameObject;
+        window._slotButton = slotButton;
         var rewards = IconButton(window, bar, "rewards_button", new Vector2(330, 0), "sprites/ui/icon_gift", ButtonColor, "library_rewards_button");
         rewards.OnClick.AddListener(window.RewardsClick_GUIAction);
         window._rewardWindowButton = rewards.GameObject;

@@ -16,22 +16,22 @@ public static class RestartChapterTemplate
 
     public static RestartChapterController Build(PopupsWindowContainer container)
     {
-        var (view, panel) = View<RestartChapterController>(container, "restart_chapter", new Vector2(860, 820), "restart_view_title");
-        var (free, freeLabel) = Button(panel, "restart_free_button", new Vector2(0, 90), new Vector2(700, 140));
+        var (view, panel) = View<RestartChapterController>(container, "restart_chapter", new Vector2(860, 640), "restart_view_title");
+        var (free, freeLabel) = Button(panel, "restart_free_button", new Vector2(0, 40), new Vector2(700, 140));
         free.OnClick.AddListener(view.RestartChapter_GUIAction);
-        freeLabel.BestFit = true;
-        var (paid, paidLabel) = Button(panel, "restart_paid_button", new Vector2(0, 90), new Vector2(700, 140), "",
+        // "Replay" and the chapter's title: kept below the button's gloss, on one line or two smaller ones
+        Rect(freeLabel.GameObject).Place(Centre, new Vector2(0, -6), new Vector2(640, 88));
+        var (paid, paidLabel) = Button(panel, "restart_paid_button", new Vector2(0, 40), new Vector2(700, 140), "",
             "sprites/ui/button_premium", new Color(0.96f, 0.72f, 0.23f, 1f));
         paid.OnClick.AddListener(view.RestartChapter_GUIAction);
-        paidLabel.BestFit = true;
-        Rect(paidLabel.GameObject).Place(Centre, new Vector2(-60, 0), new Vector2(540, 110));
+        Rect(paidLabel.GameObject).Place(Centre, new Vector2(-60, -6), new Vector2(520, 88));
         Paint(Picture(paid.GameObject, "key", new Vector2(250, 4), new Vector2(70, 70)), "sprites/ui/icon_keys", ButtonColor);
         var cost = Label(paid.GameObject, "cost", new Vector2(306, 0), new Vector2(60, 80), 42);
         cost.FontStyle = FontStyle.Bold;
-        var (book, _) = UiButton(container, panel, "restart_book_button", new Vector2(0, -90), new Vector2(700, 120), "restart_book",
+        var (book, _) = UiButton(container, panel, "restart_book_button", new Vector2(0, -140), new Vector2(700, 120), "restart_book",
             "sprites/ui/button_gray", SecondaryButtonColor);
         book.OnClick.AddListener(view.RestartBook_GUIAction);
-        CloseButton(panel, view, new Vector2(380, 360));
+        CloseButton(panel, view, new Vector2(380, 270));
         view._restartChapterFreeBtn = free.GameObject;
         view._chapterRestartFreeBtnText = freeLabel;
         view._restartChapterBtn = paid.GameObject;

@@ -123,6 +123,7 @@ public partial class LoadingController
             yield return WaitForLinksChecked();
         if (run != _run)
             yield break;
+        Gui.RewardWindow.Initialize();
         Gui.CurrencyWindow.SubscribeToStoryEvents();
         Gui.CurrencyWindow.SilentUpdateCurrency();
         Gui.LibraryWindow.SubscribeToPlayerEvents();

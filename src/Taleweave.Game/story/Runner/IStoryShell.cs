@@ -91,4 +91,7 @@ public interface IStoryShell
     void SettingsClick();
 
     void RewardsClick();
+
+    /// <summary>The VIP offer.</summary>
+    void ShowVipWindow();
 }

@@ -107,5 +107,7 @@ public class StoryShell : IStoryShell
 
     public virtual void RewardsClick() => Unwired("RewardsClick");
 
+    public virtual void ShowVipWindow() => Unwired("ShowVipWindow");
+
     private static void Unwired(string operation) => PlinthLogger.Log("StoryShell: " + operation + " has no screen yet");
 }

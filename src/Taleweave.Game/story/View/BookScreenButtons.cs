@@ -29,7 +29,7 @@ public sealed class BookScreenButtons : Behaviour
     private GameObject? _photoButtonNormal;
     private GameObject? _girlButtonNormal;
     private GameObject? _girlButtonActive;
-    private GameObject? _slotButtonGO;
+    private SlotButton? _slotButton;
     private GameObject? _rewardWindowButton;
     private Routine? _buttonsHideProcess;
 
@@ -48,7 +48,7 @@ public sealed class BookScreenButtons : Behaviour
     public Text? Title => _title;
     public GameObject? InterruptLocker => _interruptLocker;
     public GameObject? VipButton => _vipButton;
-    public GameObject? SlotButton => _slotButtonGO;
+    public SlotButton? SlotButton => _slotButton;
 
     public void BindGroups(Animator top, Animator bottom, Button topClickPanel, Button bottomClickPanel, Text title)
     {
@@ -60,7 +60,7 @@ public sealed class BookScreenButtons : Behaviour
     }
 
     public void BindButtons(GameObject vipIcon, GameObject vipButton, GameObject interruptLocker, GameObject girlNormal,
-        GameObject girlActive, GameObject photoNormal, GameObject photoActive, GameObject slotButton, GameObject rewardButton)
+        GameObject girlActive, GameObject photoNormal, GameObject photoActive, SlotButton slotButton, GameObject rewardButton)
     {
         _isVipIcon = vipIcon;
         _vipButton = vipButton;
@@ -69,7 +69,7 @@ public sealed class BookScreenButtons : Behaviour
         _girlButtonActive = girlActive;
         _photoButtonNormal = photoNormal;
         _photoButtonActive = photoActive;
-        _slotButtonGO = slotButton;
+        _slotButton = slotButton;
         _rewardWindowButton = rewardButton;
     }
 
@@ -155,13 +155,14 @@ public sealed class BookScreenButtons : Behaviour
         if (PlayerManager.Instance.Player != null && PlayerManager.Instance.IsSlotButtonAvailable())
             ShowSlotButton();
         else
-            _slotButtonGO?.SetActive(false);
+            _slotButton?.GameObject.SetActive(false);
     }
 
-    /// <summary>Shows the slot-machine button (its energy readout belongs to the slot machine's screens).</summary>
+    /// <summary>Shows the slot-machine button and refreshes its energy readout.</summary>
     public void ShowSlotButton()
     {
-        _slotButtonGO?.SetActive(true);
+        _slotButton?.GameObject.SetActive(true);
+        _slotButton?.UpdateButton();
     }
 
     public void ActivateVipButton()

@@ -542,9 +542,9 @@ public static class BookScreenTemplate
         var gallery = Holder("gallery", -70);
         var photoNormal = HudButton(gallery, "photo_normal", 0, "Photos", screen.PhotoLibraryClick_GUIAction).GameObject;
         var photoActive = HudButton(gallery, "photo_active", 0, "Photos!", screen.PhotoLibraryClick_GUIAction, "sprites/ui/button_premium").GameObject;
-        var slotHolder = Holder("slot", 110);
-        HudButton(slotHolder, "slot", 0, "Slots", screen.GUIAction_SlotButtonClick);
-        var slot = slotHolder;
+        var (slotButton, slotTap) = SlotButtonTemplate.Build(row, new Vector2(110, 0), new Vector2(160, 120));
+        slotTap.OnClick.AddListener(screen.GUIAction_SlotButtonClick);
+        var slot = slotButton.GameObject;
         var rewards = HudButton(row, "rewards", 290, "Gifts", screen.RewardsClick_GUIAction).GameObject;
         HudButton(row, "settings", 450, "...", screen.SettingsClick_GUIAction, "sprites/ui/button_gray");
         var bottomAnimator = GroupAnimator(bottom, Vector2.Zero, new Vector2(0, -200));
@@ -555,7 +555,7 @@ public static class BookScreenTemplate
 
         var buttons = hud.AddComponent<BookScreenButtons>();
         buttons.BindGroups(topAnimator, bottomAnimator, topClick, bottomClick, title);
-        buttons.BindButtons(vipIcon.GameObject, vip.GameObject, locker, girlNormal, girlActive, photoNormal, photoActive, slot, rewards);
+        buttons.BindButtons(vipIcon.GameObject, vip.GameObject, locker, girlNormal, girlActive, photoNormal, photoActive, slotButton, rewards);
         vipIcon.GameObject.SetActive(false);
         vip.GameObject.SetActive(false);
         foreach (var look in new[] { girlNormal, girlActive, photoNormal, photoActive, slot })

@@ -22,9 +22,9 @@ public sealed class BookWindow : BaseWindow, ITemplatedWindow
         StoryShell.Current.SetBookPreloader(preloaderImage, preloaderIcon);
     }
 
-    /// <summary>The VIP button: the VIP window belongs to the economy screens.</summary>
+    /// <summary>The VIP button: the VIP offer.</summary>
     public void VipClick_GUIAction()
     {
-        PlinthLogger.Log("BookWindow: the VIP window opens from the economy screens");
+        StoryShell.Current.ShowVipWindow();
     }
 }

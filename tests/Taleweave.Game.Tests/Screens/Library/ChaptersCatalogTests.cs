@@ -144,6 +144,22 @@ public sealed class ChaptersCatalogTests : IDisposable
     }
 
     [Fact]
+    public void AnArrowShownAfterAnOpeningOnHiddenArrowsStaysUntilTheReaderComesBack()
+    {
+        _game.Record("lantern_bay", "lb_ch2", "lb_ch1");
+        Catalog.ShowChaptersCatalog("lantern_bay");
+        _game.Wait(0.5f);
+        Catalog._snappingScrollList!.GoToPage(2);
+        _game.Wait(0.5f);
+        var arrows = Catalog._buttons!.GameObject;
+        Assert.True(arrows.FindChild("left_arrow")!.ActiveSelf, "the arrow back to the chapter to read");
+        Assert.False(arrows.FindChild("right_arrow")!.ActiveSelf);
+        Catalog.GoToCurrentPanel_GUIAction();
+        _game.Wait(0.5f);
+        Assert.False(arrows.FindChild("left_arrow")!.ActiveSelf);
+    }
+
+    [Fact]
     public void EveryOpeningStartsAfreshAndACatalogueWithoutPanelsTouchesNone()
     {
         Catalog.ShowChaptersCatalog("lantern_bay");

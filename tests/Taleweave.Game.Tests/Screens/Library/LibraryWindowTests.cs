@@ -96,8 +96,31 @@ public sealed class LibraryWindowTests : IDisposable
         Library.BuildGrid(null, null);
         Assert.Equal(vip, Library._vipButton!.ActiveSelf);
         Assert.Equal(rewards, Library._rewardWindowButton!.ActiveSelf);
-        Assert.Equal(PlayerManager.Instance.IsSlotButtonAvailable(), Library._slotButton!.ActiveSelf);
+        var slotButton = Library._slotButton!;
+        Assert.Equal(PlayerManager.Instance.IsSlotButtonAvailable(), slotButton.GameObject.ActiveSelf);
+        if (slotButton.GameObject.ActiveSelf)
+            Assert.Equal(_game.Player.Energy > 0 ? _game.Player.Energy.ToString() : "00:00:00", slotButton._text!.Value);
         Assert.False(Library._isVipIcon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheStarterOfferButtonCountsDownWhileTheOfferAppliesAndGoesWhenItEnds()
+    {
+        _game.Player.RouletteType = 0;
+        _game.Player.IsPaying = false;
+        _game.Player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddSeconds(3);
+        Library.Show();
+        Library.BuildGrid(null, null);
+        var button = Library._specialOfferButton!;
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(button._timeText!.Value), "the countdown is written");
+        _game.Wait(4f);
+        Assert.False(button.GameObject.ActiveSelf, "the ended offer takes its button away");
+
+        _game.Player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddHours(5);
+        _game.Player.IsPaying = true;
+        Library.BuildGrid(null, null);
+        Assert.False(button.GameObject.ActiveSelf, "a paying player gets no starter offer");
     }
 
     [Fact]
@@ -114,9 +137,13 @@ public sealed class LibraryWindowTests : IDisposable
         PlayerManager.Instance.PlayerBooksDataWasChanged.Invoke();
         Assert.DoesNotContain("ember_court", Shown(Library._firstShelf));
 
+        _game.Player.MinistoriesSale = 0;
+        Library.InitLocalizations();
+        Assert.False(Library._ministoriesSaleText!.GameObject.ActiveSelf, "no sale line without a sale");
         _game.Player.MinistoriesSale = 25;
         Library.InitLocalizations();
         Assert.Equal("Every short story is 25% off for a short while!", Library._ministoriesSaleText!.Value);
+        Assert.True(Library._ministoriesSaleText.GameObject.ActiveSelf);
         _game.Player.Vip = true;
         PlayerManager.Instance.PlayerVipStatusWasChanged.Invoke();
         Assert.True(Library._isVipIcon!.ActiveSelf);

@@ -54,14 +54,16 @@ public sealed class NotEnoughPopupTests : IDisposable
         if (hoursAgo is { } hours)
             _game.GameManager.LastVipNotEnoughtShowedDate = LocalNow.AddHours(-hours);
         var before = Preferences.GetString(GameManager.LastVipNotEnoughOpenDateKey, "");
+        var openedAt = LocalNow;
 
         var (popup, count, expected) = Open(currency, null);
 
         Assert.True(popup.IsOpen, "the popup opens, after the VIP offer when there is one");
+        Assert.Equal(offered, _vipOffered);
         Assert.Equal(expected, count);
         var stored = Preferences.GetString(GameManager.LastVipNotEnoughOpenDateKey, "");
         if (offered)
-            Assert.Equal(LocalNow, _game.GameManager.LastVipNotEnoughtShowedDate);
+            Assert.Equal(openedAt, _game.GameManager.LastVipNotEnoughtShowedDate);
         else
             Assert.Equal(before, stored);
     }
@@ -69,9 +71,10 @@ public sealed class NotEnoughPopupTests : IDisposable
     [Fact]
     public void One_stored_offer_time_covers_all_four_popups_and_is_written_as_the_binary_form_of_the_local_time()
     {
+        var openedAt = LocalNow;
         Open("keys", null);
         var stored = long.Parse(Preferences.GetString(GameManager.LastVipNotEnoughOpenDateKey, ""), CultureInfo.InvariantCulture);
-        Assert.Equal(LocalNow, DateTime.FromBinary(stored));
+        Assert.Equal(openedAt, DateTime.FromBinary(stored));
         Assert.Equal(DateTimeKind.Local, DateTime.FromBinary(stored).Kind);
 
         _game.Clock.Advance(3600);
@@ -112,6 +115,7 @@ public sealed class NotEnoughPopupTests : IDisposable
     [Fact]
     public void An_opening_without_a_callback_keeps_the_one_an_earlier_opening_left_unused()
     {
+        _game.GameManager.LastVipNotEnoughtShowedDate = LocalNow;
         var closed = 0;
         Popups.PopupNotEnoughGems(true, () => closed++);
         Popups._popupNotEnoughGems!._view!.SetActive(false);
@@ -144,7 +148,23 @@ public sealed class NotEnoughPopupTests : IDisposable
         }
     }
 
+    /// <summary>Opens the popup; a VIP offer that comes first is closed as a player would, and noted.</summary>
     private (NotEnoughPopup Popup, string Count, string Expected) Open(string currency, Action? onClose)
+    {
+        var opened = OpenPopup(currency, onClose);
+        _vipOffered = _game.Gui.VipWindow.IsEnabled;
+        if (_vipOffered)
+        {
+            Assert.False(opened.Popup.IsOpen, "the VIP offer comes before the popup");
+            _game.Gui.VipWindow.CloseClick_GUIAction();
+            _game.Headless.Run(0.5f);
+        }
+        return opened;
+    }
+
+    private bool _vipOffered;
+
+    private (NotEnoughPopup Popup, string Count, string Expected) OpenPopup(string currency, Action? onClose)
     {
         switch (currency)
         {

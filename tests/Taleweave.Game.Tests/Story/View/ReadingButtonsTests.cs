@@ -1,4 +1,5 @@
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Player;
 using Taleweave.Game.Story;
 using Taleweave.Game.Tests.Support;
 
@@ -65,5 +66,24 @@ public sealed class ReadingButtonsTests : IDisposable
         {
             "currency True", "girls lantern_bay", "currency False", "currency True", "photos lantern_bay", "slot", "settings", "rewards",
         }, _shell.Calls);
+    }
+
+    [Fact]
+    public void Showing_the_slot_button_writes_the_player_s_energy_on_it()
+    {
+        var previous = PlayerManager.Instance.Player;
+        PlayerManager.Instance.Player = new PlayerEntity { Energy = 7 };
+        try
+        {
+            var buttons = _screen.View.Buttons;
+            buttons.ShowSlotButton();
+            Assert.True(buttons.SlotButton!.GameObject.ActiveSelf);
+            Assert.Equal("7", buttons.SlotButton._text!.Value);
+            Assert.NotNull(buttons.SlotButton.GameObject.Find("slot"));
+        }
+        finally
+        {
+            PlayerManager.Instance.Player = previous;
+        }
     }
 }

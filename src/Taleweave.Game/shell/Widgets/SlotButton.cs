@@ -1,10 +1,11 @@
 using System.Collections;
+using System.Globalization;
 using Taleweave.Engine;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 
-namespace Taleweave.Game.Economy;
+namespace Taleweave.Game.Shell;
 
 /// <summary>
 /// The slot machine's button on the home screens and the reading screen: the player's energy, or the countdown to
@@ -44,7 +45,7 @@ public class SlotButton : Behaviour
         }
         _isTimerActive = false;
         if (_text != null)
-            _text.Value = SlotUi.Plain(energy);
+            _text.Value = energy.ToString(CultureInfo.InvariantCulture);
     }
 
     public void EnergyUpdated(int changeDelta) => EnergyChanged();
