@@ -129,4 +129,35 @@ public sealed class MenuWindowTests : IDisposable
         PlayerManager.Instance.PlayerVipStatusWasChanged.Invoke();
         Assert.True(Menu._vipButton._isVipIcon.ActiveSelf);
     }
+
+    [Fact]
+    public void TheClosingBookFliesOncePreparedAndHidesAtItsEnd()
+    {
+        Menu.Show();
+        var book = Menu._animatedBook!;
+        Menu.CloseBook();
+        _game.Wait(1.5f);
+        Assert.False(book.IsPrepared); // nothing prepared, nothing plays
+
+        Menu.SetupIcon("salt_orchard");
+        Assert.True(book.IsPrepared);
+        Assert.EndsWith("banner_updated", book._bookIcon!.Sprite!.Name);
+        Menu.CloseBook();
+        _game.Wait(1.5f);
+        Assert.False(book.IsPrepared);
+        Assert.Equal(book._endPosition, book._bookIcon.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void TheStarterOfferButtonShowsWhileTheOfferRunsAndHidesItselfAtItsEnd()
+    {
+        _game.Player.RouletteType = 0;
+        _game.Player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddSeconds(30);
+        Menu.Show();
+        Assert.True(Menu._specialOfferButton!.GameObject.ActiveSelf);
+
+        _game.Client.Clock.Advance(31);
+        _game.Wait(0.1f);
+        Assert.False(Menu._specialOfferButton.GameObject.ActiveSelf);
+    }
 }
