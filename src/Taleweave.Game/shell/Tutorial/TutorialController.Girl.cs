@@ -94,6 +94,9 @@ public partial class TutorialController
         if (!IsCurrent(chain)) yield break;
         yield return Then(chain, UpgradeGirl(308), 308);
         if (!IsCurrent(chain)) yield break;
+        // the second upgrade is offered by the money left once the first one's answer is in
+        yield return WaitForUpgradeAnswer();
+        if (!IsCurrent(chain)) yield break;
         StartGirlTutorial();
     }
 
@@ -143,6 +146,13 @@ public partial class TutorialController
         yield return Then(chain, ShowSlotWindow(316), 316);
         if (!IsCurrent(chain)) yield break;
         EndTutorial((int)TutorialType.girl);
+    }
+
+    /// <summary>While the upgrade's request is on its way (its waiting overlay is up).</summary>
+    private static IEnumerator WaitForUpgradeAnswer()
+    {
+        while (GUIController.Instance.WindowIfMade<WebRequestLoader>() is { IsEnabled: true })
+            yield return null;
     }
 
     /// <summary>A chain that starts on its own (not after another): the window shows and the girls window opens.</summary>
