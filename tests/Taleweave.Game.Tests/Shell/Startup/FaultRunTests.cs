@@ -234,7 +234,11 @@ public sealed class FaultRunTests
                     return false;
                 reopened = true;
                 game.Gui.ShowBookInfo("lantern_bay");
-                game.Gui.LibraryWindow.ChaptersCatalog._chapterView!.ResumeClick_GUIAction();
+                // the panel of the chapter to read, in the library's catalogue or in the window over the tabbed menu
+                var catalog = Taleweave.Game.Shell.GameManager.Instance.MainMenuType > 0
+                    ? game.Gui.ChaptersCatalogWindow.Catalog : game.Gui.LibraryWindow.ChaptersCatalog;
+                var toRead = Taleweave.Game.Story.BookManager.Instance.GetChapterForRunning("lantern_bay");
+                catalog.Panels.First(p => p.ChapterId == toRead).ResumeClick_GUIAction();
             }
             var book = Taleweave.Game.Story.BookManager.Instance;
             if (!saved && book.IsBookActive && book.SavedDataForBook?.LastChapterId == "lb_ch2")
