@@ -140,6 +140,7 @@ public partial class GUIController
     /// <summary>The tabbed menu's closed-book animation; the library home screen has none.</summary>
     public void ShowCloseBook()
     {
+        PlinthLogger.Log("GUIController: the book closed" + (MainMenuType > 0 ? " into the menu" : ""));
         if (MainMenuType > 0)
             WindowIfMade<MenuWindow>()?.CloseBook();
     }

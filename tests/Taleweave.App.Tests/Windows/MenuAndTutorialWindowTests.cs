@@ -58,7 +58,7 @@ public class MenuAndTutorialWindowTests
         player.Press(window._tutorialSelection!._selectButtonTransform!);
         host.Run(app.Scene, host.FramesRun + 600, stop: () => gui.SlotWindow.IsEnabled);
         Assert.True(gui.SlotWindow.IsEnabled, "a tap on the highlight opens the slot machine");
-        var overSlot = Shot("tutorial-over-slot", 4);
+        var overSlot = Shot("tutorial-over-slot", 40);
         CheckOverSlot(overSlot, window, gui.SlotWindow);
         host.Run(app.Scene, host.FramesRun + 600, stop: () => !window.IsEnabled);
         Assert.False(window.IsEnabled, "the tutorial ends over the slot machine");
