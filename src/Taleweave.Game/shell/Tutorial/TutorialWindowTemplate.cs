@@ -116,9 +116,11 @@ public static class TutorialWindowTemplate
         animator.AddState(new AnimationClip("idle", 0f).Alpha("", (0f, 0f)), "idle");
         animator.AddState(new AnimationClip(TutorialSelection.ChangeState, 0.35f)
             .Alpha("", (0f, 0f), (0.05f, 0f), (0.3f, 1f))
+            .Active("frame", (0f, true))
             .Scale("frame", (0f, new Vector2(1.4f, 1.4f)), (0.05f, new Vector2(1.4f, 1.4f)), (0.3f, Vector2.One))
             .Event(0.05f, nameof(TutorialSelection.AnimationEvent_OnChangeAnimation)), TutorialSelection.ChangeState);
-        animator.AddState(new AnimationClip(TutorialSelection.HideState, 0.2f).Alpha("", (0f, 1f), (0.2f, 0f)), TutorialSelection.HideState);
+        animator.AddState(new AnimationClip(TutorialSelection.HideState, 0.2f).Alpha("", (0f, 1f), (0.2f, 0f))
+            .Active("frame", (0.2f, false)), TutorialSelection.HideState);
         selection._animator = animator;
         return (selection, pointer);
     }

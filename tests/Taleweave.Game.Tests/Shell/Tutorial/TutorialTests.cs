@@ -70,6 +70,8 @@ public sealed class TutorialTests : IDisposable
 
         Frame.GameObject.GetComponent<Button>()!.OnClick.Invoke();
         _game.Client.PumpUntil(() => _game.Gui.WindowIfMade<SlotWindow>()?.IsEnabled == true);
+        Run(0.3f);
+        Assert.Equal(0f, Window._tutorialSelection!.GetComponent<CanvasGroup>()!.Alpha); // the frame is gone over the slot machine
         Run(1.5f);
         _game.Client.PumpUntil(() => _game.Player.CompletedTutorialType == 2);
 
