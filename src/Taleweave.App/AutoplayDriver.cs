@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
@@ -13,7 +14,7 @@ namespace Taleweave.App;
 /// Plays the game by itself on the manual clock, from start-up and from wherever the game lands: it agrees to the
 /// consent prompt and signs in as a guest in the sign-in window (as a newcomer does), taps when the reading screen
 /// takes a tap, picks choices by the chosen rule (the first affordable option when the rule's one is refused for
-/// lack of crystals), names the heroine, wears the offered look, closes item and photo popups, sits out a story wait
+/// lack of crystals), names the heroine, wears the offered look (a priced one when it can afford it), closes item and photo popups, sits out a story wait
 /// by watching rewarded videos, presses the button of a message box after a player's pause, opens the starter book
 /// from the library, and stops once a chapter is completed.
 /// With <see cref="AppOptions.LibraryTour"/> it tours the library instead (see <see cref="LibraryTour"/>).
@@ -185,6 +186,25 @@ public sealed class AutoplayDriver
         _choices.View = view;
     }
 
+    /// <summary>
+    /// Closes an offer on screen once per opening; while its close plays nothing else is pressed (true), as a
+    /// player cannot reach what it covers.
+    /// </summary>
+    private bool Decline(Taleweave.Game.Shell.BaseWindow? window, Action close)
+    {
+        if (window is not { IsEnabled: true })
+        {
+            if (window != null)
+                _declining.Remove(window);
+            return false;
+        }
+        if (_declining.Add(window))
+            close();
+        return true;
+    }
+
+    private readonly HashSet<Taleweave.Game.Shell.BaseWindow> _declining = new();
+
     /// <summary>One action when the screen waits for the player; false when there was nothing to do.</summary>
     private bool Act()
     {
@@ -213,6 +233,19 @@ public sealed class AutoplayDriver
             return true;
         }
         var popups = gui.PopupsWindow;
+        // the offers are declined, as a player who only reads would
+        var vip = gui.WindowIfMade<VipWindow>();
+        // a close pressed while the offer holds its close button back would be lost
+        if (vip is { IsEnabled: true, _isCloseDisabled: true })
+            return false;
+        if (Decline(vip, () => vip!.CloseClick_GUIAction()))
+            return true;
+        var starter = gui.WindowIfMade<StarterBundlePopupWindow>();
+        if (Decline(starter, () => starter!.Hide()))
+            return true;
+        var linking = gui.WindowIfMade<LoginPopupWindow>();
+        if (Decline(linking, () => linking!.Hide()))
+            return true;
         if (popups._popupNotEnoughGems?.IsOpen == true)
         {
             popups._popupNotEnoughGems.Close();
@@ -356,7 +389,7 @@ public sealed class AutoplayDriver
             view.Input.Click();
             return true;
         }
-        if (gui.WardrobeEnabled && gui.WardrobeWindow.Controller is { } wardrobe)
+        if (gui.WardrobeEnabled && gui.WardrobeWindow.GetComponent<Taleweave.Game.Screens.WardrobeUIController>() is { } wardrobe)
             return Dress(wardrobe);
         _wardrobeSteps = 0;
         // the choice on screen is answered when it is the story's current line (buttons left over from before a
@@ -375,26 +408,33 @@ public sealed class AutoplayDriver
             return true;
         }
         // while the book's loading cover is up it takes the taps, as it does in the window
-        if (gui.BookPreloader.IsEnabled || !DialogSystem.InstanceExist || DialogSystem.Instance.IsClickLocked)
+        if (!gui.BookWindow.IsEnabled || gui.BookPreloader.IsEnabled || !DialogSystem.InstanceExist || DialogSystem.Instance.IsClickLocked)
             return false;
         DialogSystem.Instance.Click();
         return true;
     }
 
-    /// <summary>Wears the offered look: the free one when there is one, else the first after a round of the list.</summary>
+    /// <summary>
+    /// Wears the offered look: the first priced item of the carousel the player can afford (turning the carousel
+    /// to it), else the item shown, free or bought.
+    /// </summary>
     private bool Dress(Taleweave.Game.Screens.WardrobeUIController wardrobe)
     {
-        var apply = wardrobe.ApplyButton;
-        if (apply == null)
+        var apply = wardrobe.ShownOption;
+        if (apply == null || wardrobe.IsPreviewChanging || !wardrobe.CanWear)
             return false;
-        var free = apply.Free is { ActiveSelf: true } && apply.FreeButton != null;
-        if (free || _wardrobeSteps >= wardrobe.CustomizeIds.Count)
+        var ids = wardrobe.CustomizeIds;
+        var book = BookManager.Instance;
+        var crystals = PlayerManager.Instance.Player?.Crystals ?? 0;
+        var affordable = ids.ToList().FindIndex(id => !book.CustomizeIsAvailable(wardrobe.CurrentCustomizeType, id)
+                                                      && book.GetCost(id, wardrobe.CurrentCustomizeType) is > 0 and var cost && cost <= crystals);
+        if (affordable >= 0 && wardrobe.CurrentListIndex != affordable && _wardrobeSteps < ids.Count)
         {
-            (free ? apply.FreeButton : apply.PremiumButton)?.OnClick.Invoke();
+            _wardrobeSteps++;
+            wardrobe.RightClick_GUIAction();
             return true;
         }
-        _wardrobeSteps++;
-        wardrobe.RightClick_GUIAction();
+        (apply.Free is { ActiveSelf: true } ? apply.FreeButton : apply.PremiumButton)?.OnClick.Invoke();
         return true;
     }
 
@@ -432,6 +472,9 @@ public sealed class AutoplayDriver
             ChapterCompleted(transcript, popups._bookCompleteBehaviour!.CompletedBookId));
         Watch(transcript, "not_enough_crystals", popups._popupNotEnoughGems?.IsOpen == true, () => _choices.Refused(transcript));
         Watch(transcript, "not_enough_keys", popups._popupNotEnoughKeys?.IsOpen == true, null);
+        Watch(transcript, "vip_offer", gui.WindowIfMade<VipWindow>() is { IsEnabled: true }, null);
+        Watch(transcript, "starter_offer", gui.WindowIfMade<StarterBundlePopupWindow>() is { IsEnabled: true }, null);
+        Watch(transcript, "link_account", gui.WindowIfMade<LoginPopupWindow>() is { IsEnabled: true }, null);
         Watch(transcript, "reward", popups._rewardPopupController?.IsOpen == true, null);
         Watch(transcript, "interrupt", gui.InterruptWindowIfMade is { IsEnabled: true }, null);
         Watch(transcript, "rewarded_video", GameObject.FindObjectOfType<RewardedVideoScreen>() != null, null);

@@ -84,9 +84,7 @@ public sealed class LibraryTour
                 if (!library.IsEnabled || !library.IsBookInfoShown || catalog.BookId != _bookId || gui.BookWindow.IsEnabled
                     || popups._chapterCompleteBehaviour?.IsOpen == true)
                     return false;
-                var panels = catalog.Panels;
-                var index = catalog._indexCurrentChapterForPlay;
-                var panel = index < panels.Count ? panels[index] : null;
+                var panel = catalog.CurrentPanel;
                 if (panel == null || panel.State == ChapterState.ComingSoon)
                     return false;
                 var paid = panel.State == ChapterState.PlayNeedBuy;

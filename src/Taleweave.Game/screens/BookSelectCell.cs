@@ -3,37 +3,49 @@ using Taleweave.Engine.Assets;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
+using Taleweave.Game.Shell;
 
 namespace Taleweave.Game.Screens;
 
-/// <summary>A book cover cell: the book's icon and title; a click hands the book id to <see cref="onCellClick"/>.</summary>
+/// <summary>
+/// A book cover cell: the book's icon in the frame of the home screen's layout (the library's or the tabbed
+/// menu's); a tap hands the book id to <see cref="onCellClick"/>.
+/// </summary>
 public class BookSelectCell : Behaviour
 {
-    public Image? icon;
-    public Text? title;
-    public Button? button;
-
-    /// <summary>Runs with the book id when the cell is clicked.</summary>
+    /// <summary>Runs with the book id when the cell is tapped.</summary>
     public Action<string>? onCellClick;
+    public Image? _bookIcon;
+    public AspectRatioFitter? _aspectRatioFitter;
+    /// <summary>The icon's width over height in the library layout.</summary>
+    public float _oldIconRatio = 1f;
+    /// <summary>The icon's width over height in the menu layout.</summary>
+    public float _updatedIconRation = 1f;
+    public GameObject? _oldBorder;
+    public GameObject? _updatedBorder;
+    public string _bookId = "";
 
-    public string BookId { get; private set; } = "";
+    public string BookId => _bookId;
 
     public virtual void Init(string bookId)
     {
-        BookId = bookId;
+        _bookId = bookId;
         var library = LibraryManager.Instance;
-        if (title != null)
-            title.Value = library.GetStoriesListLocaledText(bookId) ?? bookId;
-        if (icon != null && library.BooksBundleData.TryGetValue(bookId, out var book) && book.Icon.Length > 0)
+        if (!library.BooksBundleData.TryGetValue(bookId, out var book))
         {
-            var sprite = ObjectLoader.LoadResource<Sprite>(book.Icon);
-            if (sprite != null)
-                icon.Sprite = sprite;
+            PlinthLogger.LogWarning("BookSelectCell: no catalogue entry for the book " + bookId);
+            return;
         }
-        if (button != null)
-        {
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(() => onCellClick?.Invoke(BookId));
-        }
+        var libraryLayout = !GameManager.InstanceExist || GameManager.Instance.MainMenuType <= 0;
+        if (_aspectRatioFitter != null)
+            _aspectRatioFitter.AspectRatio = libraryLayout ? _oldIconRatio : _updatedIconRation;
+        _oldBorder?.SetActive(libraryLayout);
+        _updatedBorder?.SetActive(!libraryLayout);
+        var iconPath = libraryLayout ? book.Icon : book.UpdatedIcon;
+        if (_bookIcon != null && book.Icon.Length > 0)
+            _bookIcon.Sprite = ObjectLoader.LoadResource<Sprite>(iconPath);
     }
+
+    /// <summary>The cell's button.</summary>
+    public void CellClick_GUIAction() => onCellClick?.Invoke(_bookId);
 }

@@ -1,212 +1,557 @@
+using System.Collections;
 using System.Globalization;
 using Taleweave.Engine;
 using Taleweave.Engine.Assets;
 using Taleweave.Engine.UI;
+using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Story;
 
 namespace Taleweave.Game.Screens;
 
 /// <summary>
-/// The wardrobe's one-category mode for a story's customize step: a carousel of the step's items previewed on
-/// the heroine, and one button that wears the item shown (free, or bought with crystals). Applying hides the
-/// window and goes back to the story through <see cref="DialogSystem.ReturnFromWardrobe"/>. The full wardrobe
-/// opened from the reading screen's button belongs to the wardrobe's own screens.
+/// The wardrobe: dresses the heroine of the open book. In full mode (the reading screen's wardrobe button) the
+/// player goes from the main group to the styles of hair or outfits, to a carousel of one style's items,
+/// previews them on the heroine and wears or buys one. In parted mode (a story's customize step) only the
+/// carousel of the step's items shows, and the story waits until one is worn; then the wardrobe runs the next
+/// task. The look lives in the book's progress record (<see cref="BookManager"/>), owned items in the profile.
 /// </summary>
-public sealed class WardrobeUIController : Behaviour
+public class WardrobeUIController : GenericMBSingletone<WardrobeUIController>
 {
+    /// <summary>How long the preview's change animation runs before the next item shows.</summary>
+    public const float CHANGE_PREVIEW_DELAY = 0.35f;
+
+    /// <summary>A customize step right after another shows its preview this much later.</summary>
     public const float REPEATED_STEP_PREVIEW_DELAY = 1f;
 
-    private WardrobeWindow? _window;
-    private CharacterBehaviour? _preview;
-    private Text? _header;
-    private OptionComponent? _applyButton;
-    private GameObject? _particles;
-    private List<string> _customizeIds = new();
-    private string _currentId = "";
-    private int _currentListIndex = -1;
-    private CustomizeType _currentCustomizeType;
-    private bool _isFullWardrobeMode = true;
-    private bool _applying;
-    private CharacterPreset? _lastPreset;
+    public CharacterBehaviour? _preview;
+    public WardrobeItemsStylesViewController? itemsStylesView;
+    public WardrobeCurrentItemViewController? _currentItemView;
+    public WardrobeTogglesController? _wardrobeTogglesController;
+    public GameObject? _premiumParticles;
+    public Image? _background;
+    public CustomizeType _currentCustomizeType;
+    public bool _isFullWardrobeMode = true;
+    public List<string> _customizeIds = new();
+    public string _currentId = "";
+    public int _currentListIndex;
+    public CharacterPreset? _lastPreset;
+
+    [NotCloned]
+    private bool _swipeListening;
+
+    /// <summary>A customize step's preview is still to come (the item panel holds the previous step's item).</summary>
+    [NotCloned]
+    private bool _previewPending;
+
+    /// <summary>The customize step's item was worn: the story goes on once, whatever is pressed meanwhile.</summary>
+    [NotCloned]
+    private bool _partedApplied;
+
+    /// <summary>Arrow presses and swipes whose preview has not shown yet.</summary>
+    [NotCloned]
+    private int _previewsChanging;
 
     public IReadOnlyList<string> CustomizeIds => _customizeIds;
     public string CurrentId => _currentId;
     public int CurrentListIndex => _currentListIndex;
     public CustomizeType CurrentCustomizeType => _currentCustomizeType;
     public bool IsFullWardrobeMode => _isFullWardrobeMode;
-    public CharacterBehaviour? Preview => _preview;
-    public OptionComponent? ApplyButton => _applyButton;
+    public bool IsSwipeListening => _swipeListening;
 
-    public void Bind(WardrobeWindow window, CharacterBehaviour preview, Text header, OptionComponent applyButton, GameObject particles)
-    {
-        _window = window;
-        _preview = preview;
-        _header = header;
-        _applyButton = applyButton;
-        _particles = particles;
-    }
+    /// <summary>A preview asked for by an arrow or a swipe is still to show (the panel still offers the item before).</summary>
+    public bool IsPreviewChanging => _previewsChanging > 0 || _previewPending;
 
-    /// <summary>Opens the whole wardrobe; its screens are not part of the reading screen, so the story simply goes on.</summary>
+    /// <summary>The wear or buy button of the item panel filled last.</summary>
+    public OptionComponent? ShownOption => _currentItemView?._currentController?._option;
+
+    /// <summary>Whether a press of the item panel's button would wear its item now (see <see cref="MayApply"/>).</summary>
+    public bool CanWear => MayApply();
+
+    private static WardrobeAnimationController Animations => WardrobeAnimationController.Instance;
+
+    private static BookManager Book => BookManager.Instance;
+
+    // ---- entries ----
+
+    /// <summary>The full wardrobe, from the reading screen's wardrobe button.</summary>
     public void Open()
     {
-        PlinthLogger.Log("WardrobeUIController: the full wardrobe belongs to the wardrobe's own screens");
+        _partedApplied = false;
+        ShowCurrentLook();
+        if (_isFullWardrobeMode)
+            Animations.AppearMain();
+        else
+            _currentItemView?.Open();
+        Window.Show();
+        AddSwipeListener();
+    }
+
+    /// <summary>The carousel of a customize step's items, <paramref name="currentId"/> first.</summary>
+    public void PartedSetup(List<string>? customizeIds, string currentId, CustomizeType customizeType)
+    {
+        _isFullWardrobeMode = false;
+        _partedApplied = false;
+        _previewsChanging = 0;
+        _customizeIds = customizeIds ?? new List<string>();
+        _currentId = currentId ?? "";
+        _currentCustomizeType = customizeType;
+        _currentListIndex = _customizeIds.IndexOf(_currentId);
+        AddSwipeListener();
+        _wardrobeTogglesController?.Init(_customizeIds.Count, _currentListIndex);
+        if (Book.PreviousTaskType == TaskType.customize)
+        {
+            SetParticles(false);
+            _previewPending = true;
+            StartRoutine(DelayedAction(() =>
+            {
+                _previewPending = false;
+                PreviewSetup(_currentId);
+            }, REPEATED_STEP_PREVIEW_DELAY));
+        }
+        else
+        {
+            _previewPending = false;
+            PreviewSetup(_currentId);
+        }
+        PartedOpen();
+    }
+
+    // ---- main group and styles ----
+
+    public void HairStylesClick_GUIAction() => OpenStyles(CustomizeType.head);
+
+    public void OutfitsStylesClick_GUIAction() => OpenStyles(CustomizeType.outfit);
+
+    public void BackToMainClick_GuiAction()
+    {
+        PlinthLogger.LogWarning("BackToMainClick_GuiAction call");
+        Animations.CloseStyles();
+        itemsStylesView?.Close();
+    }
+
+    public void BackToStoryClick_GuiAction()
+    {
+        Animations.CloseMain();
+        RemoveSwipeListener();
         DialogSystem.Instance.ReturnFromWardrobe(() =>
         {
             DialogSystem.Instance.UnlockClickPanel();
             DialogSystem.Instance.ShowLastDialog();
+            _isFullWardrobeMode = true;
         });
     }
 
-    public void PartedSetup(List<string>? customizeIds, string currentId, CustomizeType customizeType)
+    /// <summary>A style of the list was tapped: its items become the carousel, the first one previewed.</summary>
+    public void ShowCurrentItemFull(string styleId)
     {
-        _isFullWardrobeMode = false;
-        _applying = false;
-        _customizeIds = customizeIds ?? new List<string>();
-        _currentId = currentId;
-        _currentCustomizeType = customizeType;
-        _currentListIndex = _customizeIds.IndexOf(currentId);
-        if (BookManager.Instance.PreviousTaskType == TaskType.customize)
-        {
-            _particles?.SetActive(false);
-            Invoke(() => PreviewSetup(_currentId), REPEATED_STEP_PREVIEW_DELAY);
-        }
-        else
-            PreviewSetup(_currentId);
-        _window?.Show();
+        _isFullWardrobeMode = true;
+        _partedApplied = false;
+        _customizeIds = StyleItems(styleId);
+        _currentId = _customizeIds.Count == 0 ? "" : _customizeIds[0];
+        _currentListIndex = _customizeIds.Count == 0 ? 0 : _customizeIds.IndexOf(_currentId);
+        _wardrobeTogglesController?.Init(_customizeIds.Count, _currentListIndex);
+        PreviewSetup(_currentId);
+        _currentItemView?.Open();
     }
+
+    public void ClickToStyleElement() => itemsStylesView?.ChangeStylesToFullItem();
+
+    public void BackToStyles_GUIAction()
+    {
+        SetParticles(false);
+        ShowCurrentLook();
+        _currentItemView?.Close();
+        itemsStylesView?.OpenClose(true, _currentCustomizeType);
+    }
+
+    // ---- carousel ----
 
     public void LeftClick_GUIAction()
     {
-        if (_customizeIds.Count == 0)
+        if (!HasCarousel)
             return;
-        _currentListIndex = _currentListIndex - 1 < 0 ? _customizeIds.Count - 1 : _currentListIndex - 1;
-        _currentId = _customizeIds[_currentListIndex];
-        PreviewSetup(_currentId);
+        Animations.LeftClick();
+        _currentId = GetPreviousId();
+        _previewsChanging++;
+        StartRoutine(ChangePreview(CHANGE_PREVIEW_DELAY));
     }
 
     public void RightClick_GUIAction()
     {
-        if (_customizeIds.Count == 0)
+        if (!HasCarousel)
             return;
+        Animations.RightClick();
+        _currentId = GetNextId();
+        _previewsChanging++;
+        StartRoutine(ChangePreview(CHANGE_PREVIEW_DELAY));
+    }
+
+    /// <summary>A finger moving right shows the next item, one moving left the previous one; only while an item panel shows.</summary>
+    public void SwipeDetected(SwipeData swipeData)
+    {
+        if (!IsItemPanelShown)
+            return;
+        if (swipeData.Direction == SwipeDirection.Left)
+            RightClick_GUIAction();
+        else if (swipeData.Direction == SwipeDirection.Right)
+            LeftClick_GUIAction();
+    }
+
+    public string GetPreviousId()
+    {
+        _currentListIndex--;
+        if (_currentListIndex < 0)
+            _currentListIndex = _customizeIds.Count - 1;
+        return _customizeIds[_currentListIndex];
+    }
+
+    public string GetNextId()
+    {
         _currentListIndex = (_currentListIndex + 1) % _customizeIds.Count;
         if (string.IsNullOrEmpty(_customizeIds[_currentListIndex]))
             _currentListIndex = 0;
-        _currentId = _customizeIds[_currentListIndex];
-        PreviewSetup(_currentId);
+        return _customizeIds[_currentListIndex];
     }
 
-    /// <summary>Shows the item on the heroine and sets the apply button free or with its price.</summary>
+    public void SetBackground()
+    {
+        if (_background != null && BookManager.InstanceExist)
+            _background.Sprite = Book.WardrobeBackground;
+    }
+
+    public void BackgroundShowHide(bool show) => _background?.GameObject.SetActive(show);
+
+    // ---- preview ----
+
+    /// <summary>Shows the item on the heroine with the face its price calls for, and fills the item panel.</summary>
     public void PreviewSetup(string customizeId)
     {
-        var book = BookManager.Instance;
-        if (_header != null)
-            _header.Value = book.GetLocaledText(customizeId) ?? customizeId;
-        ShowPreview(customizeId);
-        if (_applyButton == null)
+        if (string.IsNullOrEmpty(customizeId))
             return;
-        var wear = Ui("apply_free_btn_text", "Wear");
-        if (_currentCustomizeType == CustomizeType.character || book.CustomizeIsAvailable(_currentCustomizeType, customizeId))
+        SetParticles(false);
+        _wardrobeTogglesController?.ActivateToggleById(_currentListIndex);
+        var book = Book;
+        switch (_currentCustomizeType)
         {
-            _applyButton.SetupFree(wear, () => FreeButtonClickAction(_currentCustomizeType, customizeId));
-            return;
+            case CustomizeType.outfit:
+            {
+                var emotion = PreviewEmotion(book.ClothIsPremium(customizeId));
+                ShowLook(book.CurrentCharacterPreset as CharacterPreset, customizeId, book.HeadId, emotion, customizeId);
+                ShowChoseCustomize(CustomizeType.outfit, customizeId);
+                SetParticles(emotion == EmotionType.happy);
+                break;
+            }
+            case CustomizeType.head:
+            {
+                var emotion = PreviewEmotion(book.HeadIsPremium(customizeId));
+                ShowLook(book.CurrentCharacterPreset as CharacterPreset, book.ClothId, customizeId, emotion, customizeId);
+                ShowChoseCustomize(CustomizeType.head, customizeId);
+                SetParticles(emotion == EmotionType.happy);
+                break;
+            }
+            case CustomizeType.character:
+                _lastPreset = book.GetCharacterPreset(customizeId) as CharacterPreset;
+                if (_lastPreset == null)
+                    ReportMissingPart(customizeId, book.ClothId, book.HeadId);
+                ShowLook(_lastPreset, book.ClothId, book.HeadId, EmotionType.neutral, customizeId);
+                ShowPhenotype(customizeId);
+                break;
         }
-        var cost = book.GetCost(customizeId, _currentCustomizeType);
-        Action buy = () => Buy(_currentCustomizeType, customizeId, cost);
-        if (cost >= 1)
-            _applyButton.SetupPremium(Ui("buy_premium_btn_text", "Buy"), buy, cost.ToString(CultureInfo.InvariantCulture));
-        else
-            _applyButton.SetupFree(wear, buy);
-        StoryShell.Current.ShowCurrency(cost >= 1);
     }
 
-    private void ShowPreview(string customizeId)
+    /// <summary>
+    /// The face of a previewed hair style or outfit: happy when it has a price (the particles come with it), else
+    /// neutral in a mini-story and sad elsewhere.
+    /// </summary>
+    public static EmotionType PreviewEmotion(bool isPremium, bool isMiniStory) =>
+        isPremium ? EmotionType.happy : isMiniStory ? EmotionType.neutral : EmotionType.sad;
+
+    private static EmotionType PreviewEmotion(bool isPremium) =>
+        PreviewEmotion(isPremium, LibraryManager.Instance.IsCurrentBookMiniStory());
+
+    /// <summary>The choice panel of a hair style or outfit: wear it when it is the player's, else buy it (free-looking when it has no price).</summary>
+    public void ShowChoseCustomize(CustomizeType type, string customizeId)
     {
-        var book = BookManager.Instance;
-        var characterId = _currentCustomizeType == CustomizeType.character ? customizeId : book.CurrentCharacterId ?? "";
-        var path = book.StoryConfiguration?.Characters.GetValueOrDefault(characterId);
-        var preset = string.IsNullOrEmpty(path) ? null : ObjectLoader.LoadResource<CharacterPreset>(path);
-        if (preset == null || _preview == null)
+        var book = Book;
+        var header = book.GetLocaledText(customizeId) ?? "";
+        var description = book.GetLocaledText(customizeId + "_descr") ?? "";
+        var back = BackLabel(type);
+        if (book.CustomizeIsAvailable(type, customizeId))
+        {
+            _currentItemView?.ShowFree(_isFullWardrobeMode, header, description, Ui("apply_free_btn_text"),
+                () => FreeButtonClickAction(type, customizeId), back);
+            ShowCurrency(false);
             return;
-        _lastPreset = preset;
-        var clothId = _currentCustomizeType == CustomizeType.outfit ? customizeId : book.ClothId;
-        var headId = _currentCustomizeType == CustomizeType.head ? customizeId : book.HeadId;
-        var outfit = preset.Clothes.FirstOrDefault(c => c.Id == clothId)?.Image ?? preset.Clothes.FirstOrDefault()?.Image ?? preset.Cloth;
-        var hair = preset.Heads.FirstOrDefault(h => h.Id == headId)?.Image ?? preset.Heads.FirstOrDefault()?.Image ?? preset.Head;
-        _preview.ForceSetup(preset, outfit, hair, EmotionType.neutral);
+        }
+        var cost = book.GetCost(customizeId, type);
+        Action buy = () => BuyAction(type, customizeId, cost);
+        if (cost >= 1)
+        {
+            _currentItemView?.ShowPremium(_isFullWardrobeMode, header, description, Ui("buy_premium_btn_text"), buy,
+                cost.ToString(CultureInfo.InvariantCulture), back);
+            ShowCurrency(true);
+        }
+        else
+        {
+            _currentItemView?.ShowFree(_isFullWardrobeMode, header, description, Ui("apply_free_btn_text"), buy, back);
+            ShowCurrency(false);
+        }
     }
+
+    /// <summary>The choice panel of a heroine preset: always free.</summary>
+    public void ShowPhenotype(string phenotypeId)
+    {
+        var book = Book;
+        _currentItemView?.ShowFree(_isFullWardrobeMode, book.GetLocaledText(phenotypeId) ?? "",
+            book.GetLocaledText(phenotypeId + "_descr") ?? "", Ui("apply_free_btn_text"), () =>
+            {
+                if (!MayApply())
+                    return;
+                var oldId = book.CurrentCharacterId ?? "";
+                book.SetCharacterPreset(_lastPreset);
+                book.CurrentCharacterId = _currentId;
+                book.LocalSave();
+                ReportChange(oldId, phenotypeId, CustomizeType.character);
+                if (_isFullWardrobeMode)
+                    ApplyCustomize_FullItem(false);
+                else
+                    ApplyCustomize_PartedItem(false);
+            }, "");
+    }
+
+    // ---- applying and buying ----
 
     public void FreeButtonClickAction(CustomizeType type, string customizeId)
     {
-        var book = BookManager.Instance;
-        switch (type)
+        if (!MayApply())
+            return;
+        SaveLook(type, customizeId);
+        var isPremium = Book.IsPremium(customizeId, type);
+        if (_isFullWardrobeMode)
         {
-            case CustomizeType.outfit:
-                book.ClothId = customizeId;
-                break;
-            case CustomizeType.head:
-                book.HeadId = customizeId;
-                break;
-            case CustomizeType.character:
-                book.SetCharacterPreset(_lastPreset);
-                book.CurrentCharacterId = customizeId;
-                break;
+            ApplyCustomize_FullItem(isPremium);
+            GUIController.Instance.RaycastUnlock();
         }
-        book.LocalSave();
-        ApplyCustomize_PartedItem(book.IsPremium(customizeId, type));
+        else
+        {
+            SetParticles(false);
+            ApplyCustomize_PartedItem(isPremium);
+        }
     }
 
-    private void Buy(CustomizeType type, string customizeId, int cost)
+    /// <summary>Buys with crystals: the not-enough-crystals popup when the player has too few (swipes off until it closes).</summary>
+    private void BuyAction(CustomizeType type, string customizeId, int cost)
     {
+        if (!MayApply())
+            return;
         if ((PlayerManager.Instance.Player?.Crystals ?? 0) < cost)
         {
-            StoryShell.Current.PopupNotEnoughGems(true);
+            RemoveSwipeListener();
+            GUIController.Instance.PopupsWindow.PopupNotEnoughGems(true, AddSwipeListener);
             return;
         }
-        StoryShell.Current.RaycastLock();
-        Action<UnlockStatus> answered = status =>
-        {
-            if (status is UnlockStatus.Success or UnlockStatus.Already)
-            {
-                var book = BookManager.Instance;
-                if (type == CustomizeType.head)
-                    book.HeadId = customizeId;
-                else
-                    book.ClothId = customizeId;
-                book.LocalSave();
-                if (status == UnlockStatus.Success)
-                    PlayerManager.Instance.IncrementCrystals(-cost,
-                        type == CustomizeType.head ? CurrencyAccrualType.BuyHair : CurrencyAccrualType.BuyOutfit);
-                ApplyCustomize_PartedItem(book.IsPremium(customizeId, type));
-                return;
-            }
-            if (status == UnlockStatus.NotEnoughCurrency)
-                StoryShell.Current.PopupNotEnoughGems(true);
-            StoryShell.Current.RaycastUnlock();
-        };
-        if (type == CustomizeType.head)
-            PlayerManager.Instance.UnlockHair(customizeId, answered);
-        else
-            PlayerManager.Instance.UnlockOutfit(customizeId, answered);
+        UnlockCustomize(type, customizeId, cost);
     }
 
-    /// <summary>Wears the item and goes back to the story (once per customize step).</summary>
+    public void UnlockCustomize(CustomizeType type, string customizeId, int cost)
+    {
+        GUIController.Instance.RaycastLock();
+        if (type == CustomizeType.head)
+            PlayerManager.Instance.UnlockHair(customizeId, status => UnlockHairAction(customizeId, status, cost));
+        else
+            PlayerManager.Instance.UnlockOutfit(customizeId, status => UnlockOutfitAction(customizeId, status, cost));
+    }
+
+    public void UnlockOutfitAction(string customizeId, UnlockStatus status, int cost) =>
+        Bought(CustomizeType.outfit, customizeId, status, cost, CurrencyAccrualType.BuyOutfit);
+
+    public void UnlockHairAction(string customizeId, UnlockStatus status, int cost) =>
+        Bought(CustomizeType.head, customizeId, status, cost, CurrencyAccrualType.BuyHair);
+
+    /// <summary>Success and Already wear the item (crystals taken on Success only); anything else leaves the panel as it was.</summary>
+    private void Bought(CustomizeType type, string customizeId, UnlockStatus status, int cost, CurrencyAccrualType accrual)
+    {
+        if (status is not (UnlockStatus.Success or UnlockStatus.Already))
+        {
+            GUIController.Instance.RaycastUnlock();
+            return;
+        }
+        var isPremium = Book.IsPremium(customizeId, type);
+        SaveLook(type, customizeId);
+        if (status == UnlockStatus.Success)
+            PlayerManager.Instance.IncrementCrystals(-cost, accrual);
+        if (_isFullWardrobeMode)
+        {
+            ApplyCustomize_FullItem(isPremium);
+            GUIController.Instance.RaycastUnlock();
+        }
+        else
+        {
+            ApplyCustomize_PartedItem(isPremium);
+        }
+    }
+
+    /// <summary>The full wardrobe stays on the item panel, the heroine in her new look.</summary>
+    public void ApplyCustomize_FullItem(bool isPremium)
+    {
+        SetParticles(false);
+        ShowCurrentLook();
+        _currentItemView?.Apply(isPremium);
+    }
+
+    /// <summary>The customize step is done: the panel plays its apply (which hides the window) and the story goes on 1.3 s later.</summary>
     public void ApplyCustomize_PartedItem(bool isPremium)
     {
-        if (_applying)
-            return;
-        _applying = true;
-        _particles?.SetActive(false);
+        _partedApplied = true;
+        SetParticles(false);
         _isFullWardrobeMode = true;
-        StoryShell.Current.ShowCurrency(false);
-        _window?.Hide();
-        PlinthLogger.Log("WardrobeUIController: applied " + _currentId + (isPremium ? " (premium)" : ""));
-        StoryShell.Current.RaycastLock();
-        DialogSystem.Instance.ContinueAfterWardrobe();
+        _currentItemView?.Apply(isPremium);
+        RemoveSwipeListener();
+        DialogSystem.Instance.ReturnFromWardrobe(() =>
+        {
+            ShowCurrency(false);
+            BookManager.Instance.RunNextTaskAuto();
+            GUIController.Instance.RaycastUnlock();
+        });
     }
 
-    private static string Ui(string key, string fallback) =>
-        LibraryUILocalization.GetUiLocaledText(key) is { Length: > 0 } text ? text : fallback;
+    /// <summary>Every arrow press or swipe waits on its own; each shows the item that is current when it ends.</summary>
+    public IEnumerator ChangePreview(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        _previewsChanging = Math.Max(0, _previewsChanging - 1);
+        PreviewSetup(_currentId);
+    }
+
+    public IEnumerator DelayedAction(Action action, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        action();
+    }
+
+    // ---- helpers ----
+
+    private void OpenStyles(CustomizeType type)
+    {
+        _currentCustomizeType = type;
+        Animations.ChangeMainToStyles();
+        itemsStylesView?.OpenClose(true, _currentCustomizeType);
+    }
+
+    /// <summary>In full mode the full appearance, in parted mode the item panel; then the window.</summary>
+    private void PartedOpen()
+    {
+        if (_isFullWardrobeMode)
+            Animations.AppearMain();
+        else
+            _currentItemView?.Open();
+        Window.Show();
+    }
+
+    private List<string> StyleItems(string styleId)
+    {
+        if (string.IsNullOrEmpty(styleId))
+            return new List<string>();
+        var styles = _currentCustomizeType switch
+        {
+            CustomizeType.head => Book.FilteredHairsStyles,
+            CustomizeType.outfit => Book.FilteredOutfitsStyles,
+            _ => null,
+        };
+        return styles != null && styles.TryGetValue(styleId, out var items) ? new List<string>(items) : new List<string>();
+    }
+
+    private bool HasCarousel => _customizeIds.Count > 0 && !_previewPending;
+
+    private bool IsItemPanelShown =>
+        Window.IsEnabled && _currentItemView?._currentController is { } panel && panel.GameObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// Whether a press may wear an item now: not while a customize step's own preview is still to come (the panel
+    /// still offers the step before's item) and not a second time once the step's item was worn (until the
+    /// wardrobe opens again).
+    /// </summary>
+    private bool MayApply() => !_previewPending && !_partedApplied;
+
+    /// <summary>The preview in the saved look, neutral.</summary>
+    private void ShowCurrentLook()
+    {
+        var book = Book;
+        ShowLook(book.CurrentCharacterPreset as CharacterPreset, book.ClothId, book.HeadId, EmotionType.neutral, "");
+    }
+
+    private void ShowLook(CharacterPreset? preset, string? clothId, string? headId, EmotionType emotion, string customizeId)
+    {
+        if (preset == null || _preview == null)
+            return;
+        var cloth = preset.Clothes.FirstOrDefault(c => c.Id == clothId);
+        var head = preset.Heads.FirstOrDefault(h => h.Id == headId);
+        if (cloth == null || head == null)
+            ReportMissingPart(customizeId, clothId, headId);
+        _preview.ForceSetup(preset, cloth?.Image, head?.Image, emotion);
+    }
+
+    private void ReportMissingPart(string customizeId, string? clothId, string? headId) =>
+        CrashLog.Log(string.Format(CultureInfo.InvariantCulture,
+            "Book: {0}, CustomizeType: {1}, CustomizeId: {2}. Trying to get: Clothes - {3}, Head - {4}",
+            LibraryManager.Instance.CurrentBookId, _currentCustomizeType, customizeId, clothId, headId));
+
+    /// <summary>Wears the item in the book's record (the record takes only what the player may wear) and reports the change.</summary>
+    private static void SaveLook(CustomizeType type, string customizeId)
+    {
+        var book = Book;
+        var oldId = "";
+        if (type == CustomizeType.outfit)
+        {
+            oldId = book.ClothId ?? "";
+            book.ClothId = customizeId;
+        }
+        else if (type == CustomizeType.head)
+        {
+            oldId = book.HeadId ?? "";
+            book.HeadId = customizeId;
+        }
+        book.LocalSave();
+        ReportChange(oldId, customizeId, type);
+    }
+
+    private static void ReportChange(string oldId, string newId, CustomizeType type)
+    {
+        var bookId = LibraryManager.Instance.CurrentBookId ?? "";
+        AnalyticsHelper.ChangeCustomizeEvent(bookId, LibraryManager.Instance.GetLastChapterIdForBook(bookId), oldId, newId, type);
+    }
+
+    private void SetParticles(bool on) => _premiumParticles?.SetActive(on);
+
+    private void AddSwipeListener()
+    {
+        if (_swipeListening)
+            return;
+        SwipeDetector.OnSwipe += SwipeDetected;
+        _swipeListening = true;
+    }
+
+    private void RemoveSwipeListener()
+    {
+        SwipeDetector.OnSwipe -= SwipeDetected;
+        _swipeListening = false;
+    }
+
+    private static string BackLabel(CustomizeType type)
+    {
+        var back = Ui("back_to");
+        var styles = Ui(type == CustomizeType.outfit ? "outfitstyles" : "hairstyles");
+        // the two texts stand on two lines unless the first ends with its own space
+        return back.Length == 0 || char.IsWhiteSpace(back[^1]) ? back + styles : back + "\n" + styles;
+    }
+
+    private static void ShowCurrency(bool show) => StoryShell.Current.ShowCurrency(show);
+
+    private WardrobeWindow Window => GetComponent<WardrobeWindow>() ?? GUIController.Instance.WardrobeWindow;
+
+    private static string Ui(string key) => LibraryUILocalization.GetUiLocaledText(key) ?? "";
 }

@@ -48,6 +48,24 @@ public abstract class BaseWindow : Behaviour
         action();
     }
 
+    /// <summary>Shows the window and plays its animator's "appear" from its start.</summary>
+    protected void ShowAppearing(Animator? animator)
+    {
+        Show();
+        if (animator != null)
+            animator.Enabled = true;
+        PlayFromStart(animator, AnimatedViewBehaviour.AppearState);
+    }
+
+    /// <summary>The end of a window's "hide": the window goes, then the close callback it was given runs once and is cleared.</summary>
+    protected void HideAndRunOnce(ref Action? onClose)
+    {
+        Hide();
+        var close = onClose;
+        onClose = null;
+        close?.Invoke();
+    }
+
     /// <summary>Plays <paramref name="state"/> from its start and updates the animator at once, so its first pose shows this frame.</summary>
     public static void PlayFromStart(Animator? animator, string state)
     {

@@ -29,6 +29,12 @@ public static class CanvasLayers
     /// <summary>The reading screen (the book window).</summary>
     public const int Reading = 200;
 
+    /// <summary>The girls window of a book, with its photo viewer and mini-story catalogue, over the reading screen or the home screens.</summary>
+    public const int Girls = 400;
+
+    /// <summary>The photo gallery of a book, with its photo viewer.</summary>
+    public const int PhotoLibrary = 420;
+
     /// <summary>The slot machine, over the reading screen or the home screens.</summary>
     public const int Slot = 500;
 

@@ -14,11 +14,28 @@ public partial class GUIController
     /// <summary>Whether a slot-window opening is in progress (its profile refresh has not answered yet).</summary>
     public bool IsSlotWindowOpenActive => _isSlotWindowOpenActive;
 
-    public void OpenPhotoView(string bookId) => NotBuilt("the photo gallery of " + bookId);
+    /// <summary>The book's photo gallery.</summary>
+    public void OpenPhotoView(string bookId) => PhotoLibraryWindow.Show(bookId);
 
-    public void OpenPhotoView(string bookId, Action? onWindowCloseEvent) => NotBuilt("the photo gallery of " + bookId);
+    /// <summary>The book's photo gallery; <paramref name="onWindowCloseEvent"/> runs once when it has closed.</summary>
+    public void OpenPhotoView(string bookId, Action? onWindowCloseEvent)
+    {
+        Screens.PhotoLibraryWindow.onWindowClose = onWindowCloseEvent;
+        PhotoLibraryWindow.Show(bookId);
+    }
 
-    public void OpenGirlWindow(string bookId, Action? onWindowCloseEvent) => NotBuilt("the girls of " + bookId);
+    /// <summary>
+    /// The book's girls window after a silent profile refresh (so levels and photos are the server's); a failed
+    /// refresh shows its error box, whose retry opens the window once it succeeds.
+    /// </summary>
+    public void OpenGirlWindow(string bookId, Action? onWindowCloseEvent)
+    {
+        GameManager.Instance.PlayerUpdateDataSilent(() =>
+        {
+            Screens.GirlWindow.onWindowClose = onWindowCloseEvent;
+            GirlWindow.Show(bookId);
+        });
+    }
 
     public void SettingsClick() => NotBuilt("the settings");
 

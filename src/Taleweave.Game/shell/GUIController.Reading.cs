@@ -13,6 +13,10 @@ public partial class GUIController
 
     public WardrobeWindow WardrobeWindow => GetWindow<WardrobeWindow>();
 
+    public GirlWindow GirlWindow => GetWindow<GirlWindow>();
+
+    public PhotoLibraryWindow PhotoLibraryWindow => GetWindow<PhotoLibraryWindow>();
+
     /// <summary>Whether the wardrobe window is on screen.</summary>
     public bool WardrobeEnabled => WindowIfMade<WardrobeWindow>()?.IsEnabled ?? false;
 

@@ -74,6 +74,7 @@ public partial class GUIController
         BookPreloader.Show();
         HideMenuScreens();
         BookWindow.Show();
+        HideIfMade<GirlWindow>();
         WindowIfMade<ChaptersCatalogWindow>()?.HideCatalog();
         ApplySoundSettings();
     }
@@ -132,6 +133,7 @@ public partial class GUIController
         HideIfMade<MinistoriesPopupWindow>();
         HideIfMade<LoginPopupWindow>();
         HideIfMade<LoginWindow>();
+        HideIfMade<PhotoLibraryWindow>();
         HideIfMade<VipWindow>();
         HideIfMade<WardrobeWindow>();
         HideIfMade<RewardWindow>();

@@ -87,9 +87,9 @@ public class GameStoryShell : StoryShell
     public override void ShowInterruptPopup(int timer) => _windows.ShowInterruptPopup(timer);
 
     public override void WardrobePartedSetup(List<string>? customizeIds, string currentId, CustomizeType customizeType) =>
-        _windows.WardrobeWindow.Controller?.PartedSetup(customizeIds, currentId, customizeType);
+        Wardrobe.PartedSetup(customizeIds, currentId, customizeType);
 
-    public override void WardrobeOpen() => _windows.WardrobeWindow.Controller?.Open();
+    public override void WardrobeOpen() => Wardrobe.Open();
 
     public override void WardrobeHide() => _windows.WardrobeWindow.Hide();
 
@@ -98,6 +98,9 @@ public class GameStoryShell : StoryShell
     public override void RaycastLock() => _windows.RaycastLock();
 
     public override void RaycastUnlock() => _windows.RaycastUnlock();
+
+    /// <summary>The wardrobe's controller lives on its window, which is made on first use.</summary>
+    private WardrobeUIController Wardrobe => _windows.WardrobeWindow.GetComponent<WardrobeUIController>()!;
 
     public override void ShowPopupWindow(bool isFromBook) => _windows.ShowPopupWindow(isFromBook);
 

@@ -19,7 +19,7 @@ public static class PopupsWindowTemplate
 {
     public const float FadeSeconds = 0.3f;
 
-    private static readonly Vector2 CellSize = new(380, 540);
+    private static readonly Vector2 CellSize = new(400, 400);
 
     public static void Build(PopupsWindowContainer container)
     {
@@ -100,9 +100,11 @@ public static class PopupsWindowTemplate
         desc.BestFit = true;
 
         var cells = Child(panel, "cells");
-        Rect(cells).Place(Centre, new Vector2(0, 20), new Vector2(860, 560));
+        Rect(cells).Place(Centre, new Vector2(0, -30), new Vector2(900, 460));
+        var row = cells.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 50;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
         var template = BookSelectCellTemplate.Build(cells, "book_cell_template", Vector2.Zero, CellSize);
-        popup.CellFactory = made => BookSelectCellTemplate.Build(cells, "book_cell", new Vector2(popup.BookCells.Count == 0 ? -210 : 210, 0), CellSize);
 
         var (start, _) = UiButton(container, panel, "start_book_button", new Vector2(0, -380), new Vector2(620, 130), "start_button_text");
         start.OnClick.AddListener(popup.GUIAction_StartBook);

@@ -126,6 +126,26 @@ public class DriverTests
         Assert.Equal("lb_ch2", Assert.Single(transcript, l => l["kind"].Value == "chapter_completed")["chapter"].Value);
     }
 
+    [Fact]
+    public void Customize_steps_are_dressed_in_the_priced_looks_the_driver_can_afford_and_the_server_keeps_them()
+    {
+        // the free choices keep the newcomer's crystals (20 and the first chapter's rewards) for the second chapter's
+        // dress (12) and short cut (10); the wait after the chapter is short and sat out with two videos
+        using var run = new DriverRun(serverRules: """{"interrupt_seconds": 5}""");
+        Assert.Equal(0, run.Play(new AppOptions { Choose = ChoicePick.Free }).ExitCode);
+        var (code, transcript, _) = run.Play(new AppOptions { Choose = ChoicePick.Free },
+            (options, app) => new AutoplayDriver(app, options) { MaxVideos = 2 });
+        Assert.True(code == 0, Kinds(transcript));
+        Assert.Equal(2, transcript.Count(l => l["kind"].Value == "popup" && l["name"].Value == "wardrobe"));
+
+        var player = run.StoredPlayer();
+        Assert.Contains("lb_dress", player["available_outfits"].Children.Select(c => c.Value));
+        Assert.Contains("lb_short", player["available_heads"].Children.Select(c => c.Value));
+        var record = player["histories"]["lantern_bay"];
+        Assert.Equal("lb_dress", record["last_hero_cloth_id"].Value);
+        Assert.Equal("lb_short", record["last_hero_head_id"].Value);
+    }
+
     private static JSONNode OptionCosts() =>
         JSONNode.Parse(File.ReadAllText(Path.Combine(AppRun.ContentFolder, "books", "lantern_bay", "book_config.json")))["options"];
 

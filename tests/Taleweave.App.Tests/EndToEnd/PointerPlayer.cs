@@ -162,7 +162,7 @@ internal sealed class PointerPlayer
     /// <summary>Wears the look the wardrobe shows: its free button, or the paid one when it has no free one.</summary>
     public void Dress()
     {
-        var apply = GUIController.Instance.WardrobeWindow.Controller!.ApplyButton!;
+        var apply = GUIController.Instance.WardrobeWindow.GetComponent<Taleweave.Game.Screens.WardrobeUIController>()!.ShownOption!;
         Press(apply.Free is { ActiveSelf: true } ? apply.FreeButton! : apply.PremiumButton!);
     }
 
@@ -211,7 +211,9 @@ internal sealed class PointerPlayer
             return null;
         if (gui.WardrobeEnabled)
         {
-            var apply = gui.WardrobeWindow.Controller?.ApplyButton;
+            // once an item is worn the panel plays its apply and the window goes: the player waits
+            var wardrobe = gui.WardrobeWindow.GetComponent<Taleweave.Game.Screens.WardrobeUIController>();
+            var apply = wardrobe is { CanWear: true } ? wardrobe.ShownOption : null;
             var button = apply?.Free is { ActiveSelf: true } ? apply.FreeButton : apply?.PremiumButton;
             return Reachable(button) ? ReadingStep.Wardrobe : null;
         }

@@ -4,7 +4,6 @@ using Taleweave.App.Tests.Reading;
 using Taleweave.App.Tests.Support;
 using Taleweave.Engine;
 using Taleweave.Engine.Raylib;
-using Taleweave.Engine.Storage;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Shell;
@@ -24,83 +23,69 @@ public class ShellWindowsWindowTests
     [WindowFact]
     public void The_shell_s_windows_draw_their_boxes_and_texts_where_their_templates_place_them()
     {
-        var bundles = new PackedBundles();
-        var scene = new Scene(new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        scene.MakeActive();
-        Resources.Root = bundles.ResourcesFolder;
-        var previousLookup = ObjectLoader.BundleLookup;
-        ObjectLoader.BundleLookup = bundles;
-        LanguageHelper.CurrentLanguage = "en";
-        LibraryUILocalization.Initialize();
-        try
+        using var packed = new PackedWindowScene(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        var scene = packed.Scene;
+        using var host = new WindowHost(new WindowOptions { Audio = false });
+        new GameObject("GameManager").AddComponent<GameManager>();
+        var gui = new GameObject("GUIController").AddComponent<GUIController>();
+        var bar = new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
+        string Shot(string name, int frames = 40)
         {
-            using var host = new WindowHost(new WindowOptions { Audio = false });
-            new GameObject("GameManager").AddComponent<GameManager>();
-            var gui = new GameObject("GUIController").AddComponent<GUIController>();
-            var bar = new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
-            string Shot(string name, int frames = 40)
-            {
-                var path = Path.Combine(Results, name + ".png");
-                host.Run(scene, host.FramesRun + frames, path);
-                return path;
-            }
-
-            gui.MainPreloader.Show();
-            bar.Show();
-            bar.SetProgress(3, 10);
-            var download = Shot("download");
-            CheckDownload(download, gui, bar);
-
-            gui.MessagesWindow.UserConsentMessage_OpenFull(() => { });
-            var consent = Shot("consent");
-            var consentMessage = gui.MessagesWindow.UserConsentMessage;
-            Click(host, scene, consentMessage._inner!.Find("panel/accept_row")!);
-            Assert.True(consentMessage.IsAccepted, "a click on the check box's line ticks it");
-            var ticked = Shot("consent-ticked");
-            CheckConsent(consent, ticked, consentMessage);
-
-            gui.MessagesWindow.UserConsentMessage_Close();
-            bar.Hide();
-            gui.LoginWindow.Show(_ => { });
-            var login = Shot("login");
-            Click(host, scene, gui.LoginWindow.GameObject.Find("start_view/account_button")!);
-            var providers = Shot("login-providers");
-            CheckLogin(login, providers, gui.LoginWindow);
-
-            gui.MessagesWindow.ErrorMessage_Setup(Ui("network_error"), Ui("network_error_text"), Ui("ok_text"), () => { });
-            gui.MessagesWindow.ErrorMessage_Open();
-            var error = Shot("error");
-            CheckError(error, gui.MessagesWindow.InfoMessage);
-            gui.MessagesWindow.ErrorMessage_Close();
-            gui.LoginWindow.Hide(null);
-
-            // the other prompts of the shell: each a light panel with its title over a dimmed screen
-            gui.MainPreloader.Hide();
-            gui.LibraryWindow.Show();
-            gui.LoginPopupWindow.Show(_ => { }, null);
-            CheckPanel(Shot("login-popup"), gui.LoginPopupWindow.GameObject.FindChild("panel")!);
-            gui.LoginPopupWindow.Hide();
-            Taleweave.Game.Player.PlayerManager.Instance.Player = new Taleweave.Game.Player.PlayerEntity
-            {
-                Crystals = 120, AvailableChapters = new List<string> { "lb_ch1", "lb_ch2", "so_ch1" },
-            };
-            gui.TrackingReminderMessage.Init(null, null, null);
-            gui.TrackingReminderMessage.Show();
-            CheckPanel(Shot("tracking-reminder", 60), gui.TrackingReminderMessage.GameObject.FindChild("panel")!);
-            gui.TrackingReminderMessage.Hide();
-            gui.TrackingInfoMessage.Show();
-            CheckPanel(Shot("tracking-info", 80), gui.TrackingInfoMessage.GameObject.FindChild("panel")!);
-            gui.TrackingInfoMessage.Hide();
-            host.Run(scene, host.FramesRun + 90);
-            gui.PopupsWindow.ShowSocialUsedWindow(Taleweave.Game.Server.SocialType.google, () => { });
-            CheckPanel(Shot("social-used"), gui.PopupsWindow._socialUsedMessage!._inner!.FindChild("panel")!);
-            Taleweave.Game.Player.PlayerManager.Instance.Player = null;
+            var path = Path.Combine(Results, name + ".png");
+            host.Run(scene, host.FramesRun + frames, path);
+            return path;
         }
-        finally
+
+        gui.MainPreloader.Show();
+        bar.Show();
+        bar.SetProgress(3, 10);
+        var download = Shot("download");
+        CheckDownload(download, gui, bar);
+
+        gui.MessagesWindow.UserConsentMessage_OpenFull(() => { });
+        var consent = Shot("consent");
+        var consentMessage = gui.MessagesWindow.UserConsentMessage;
+        Click(host, scene, consentMessage._inner!.Find("panel/accept_row")!);
+        Assert.True(consentMessage.IsAccepted, "a click on the check box's line ticks it");
+        var ticked = Shot("consent-ticked");
+        CheckConsent(consent, ticked, consentMessage);
+
+        gui.MessagesWindow.UserConsentMessage_Close();
+        bar.Hide();
+        gui.LoginWindow.Show(_ => { });
+        var login = Shot("login");
+        Click(host, scene, gui.LoginWindow.GameObject.Find("start_view/account_button")!);
+        var providers = Shot("login-providers");
+        CheckLogin(login, providers, gui.LoginWindow);
+
+        gui.MessagesWindow.ErrorMessage_Setup(Ui("network_error"), Ui("network_error_text"), Ui("ok_text"), () => { });
+        gui.MessagesWindow.ErrorMessage_Open();
+        var error = Shot("error");
+        CheckError(error, gui.MessagesWindow.InfoMessage);
+        gui.MessagesWindow.ErrorMessage_Close();
+        gui.LoginWindow.Hide(null);
+
+        // the other prompts of the shell: each a light panel with its title over a dimmed screen
+        gui.MainPreloader.Hide();
+        gui.LibraryWindow.Show();
+        gui.LoginPopupWindow.Show(_ => { }, null);
+        CheckPanel(Shot("login-popup"), gui.LoginPopupWindow.GameObject.FindChild("panel")!);
+        gui.LoginPopupWindow.Hide();
+        Taleweave.Game.Player.PlayerManager.Instance.Player = new Taleweave.Game.Player.PlayerEntity
         {
-            ObjectLoader.BundleLookup = previousLookup;
-            scene.Close();
-        }
+            Crystals = 120, AvailableChapters = new List<string> { "lb_ch1", "lb_ch2", "so_ch1" },
+        };
+        gui.TrackingReminderMessage.Init(null, null, null);
+        gui.TrackingReminderMessage.Show();
+        CheckPanel(Shot("tracking-reminder", 60), gui.TrackingReminderMessage.GameObject.FindChild("panel")!);
+        gui.TrackingReminderMessage.Hide();
+        gui.TrackingInfoMessage.Show();
+        CheckPanel(Shot("tracking-info", 80), gui.TrackingInfoMessage.GameObject.FindChild("panel")!);
+        gui.TrackingInfoMessage.Hide();
+        host.Run(scene, host.FramesRun + 90);
+        gui.PopupsWindow.ShowSocialUsedWindow(Taleweave.Game.Server.SocialType.google, () => { });
+        CheckPanel(Shot("social-used"), gui.PopupsWindow._socialUsedMessage!._inner!.FindChild("panel")!);
+        Taleweave.Game.Player.PlayerManager.Instance.Player = null;
     }
 
     private static void CheckDownload(string path, GUIController gui, DownloadProgressController bar)

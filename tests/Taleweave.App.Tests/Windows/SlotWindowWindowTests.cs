@@ -2,12 +2,9 @@ using Taleweave.App.Tests.EndToEnd;
 using Taleweave.App.Tests.Reading;
 using Taleweave.App.Tests.Support;
 using Taleweave.Engine;
-using Taleweave.Engine.Json;
 using Taleweave.Engine.Raylib;
-using Taleweave.Engine.Storage;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Economy;
-using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Shell;
 
@@ -26,22 +23,13 @@ public class SlotWindowWindowTests
     [WindowFact]
     public void The_slot_screens_draw_their_reels_chips_and_numbers_where_their_templates_place_them()
     {
-        var bundles = new PackedBundles();
-        var scene = new Scene(new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        scene.MakeActive();
-        Resources.Root = bundles.ResourcesFolder;
-        var previousLookup = ObjectLoader.BundleLookup;
-        ObjectLoader.BundleLookup = bundles;
-        LanguageHelper.CurrentLanguage = "en";
-        LibraryUILocalization.Initialize();
+        using var packed = new PackedWindowScene(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        var scene = packed.Scene;
         GameSingletons.Reset();
         try
         {
             using var host = new WindowHost(new WindowOptions { Audio = false });
-            var manager = new GameObject("GameManager").AddComponent<GameManager>();
-            var config = new GameConfig();
-            ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(bundles.ResourcesFolder, "config.json"))));
-            manager.SetConfig(config);
+            packed.AddGameManager();
             var gui = new GameObject("GUIController").AddComponent<GUIController>();
             PlayerManager.Instance.Player = Player();
             gui.CurrencyWindow.SubscribeToStoryEvents();
@@ -113,9 +101,7 @@ public class SlotWindowWindowTests
         }
         finally
         {
-            ObjectLoader.BundleLookup = previousLookup;
             PlayerManager.Instance.Player = null;
-            scene.Close();
         }
     }
 

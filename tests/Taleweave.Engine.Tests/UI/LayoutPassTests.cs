@@ -94,4 +94,27 @@ public class LayoutPassTests : UIFixture
         Assert.Empty(content.GameObject.Children);
         Assert.False(template.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(AspectMode.WidthControlsHeight, 2f, 400f, 50f, 400f, 200f)]
+    [InlineData(AspectMode.HeightControlsWidth, 2f, 100f, 200f, 400f, 200f)]
+    [InlineData(AspectMode.FitInParent, 2f, 400f, 200f, 600f, 300f)]     // the parent is 600 x 800: the width limits
+    [InlineData(AspectMode.EnvelopeParent, 0.5f, 400f, 200f, 600f, 1200f)]
+    [InlineData(AspectMode.FitInParent, 0f, 400f, 200f, 400f, 200f)]     // no ratio: left alone
+    [InlineData(AspectMode.None, 2f, 400f, 200f, 400f, 200f)]
+    public void An_aspect_fitter_keeps_its_ratio_the_way_its_mode_says(AspectMode mode, float ratio, float width, float height, float expectedWidth, float expectedHeight)
+    {
+        var canvas = MakeCanvas();
+        var frame = new GameObject("frame", canvas).AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 800));
+        var icon = new GameObject("icon", frame.GameObject).AddComponent<RectTransform>()
+            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height), new Vector2(0, 1));
+        var fitter = icon.GameObject.AddComponent<AspectRatioFitter>();
+        fitter.AspectMode = mode;
+        fitter.AspectRatio = ratio;
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(frame);
+        Assert.Equal(new Vector2(expectedWidth, expectedHeight), icon.Size);
+        if (mode is AspectMode.FitInParent or AspectMode.EnvelopeParent && ratio > 0)
+            Assert.Equal(frame.WorldRect.Center, icon.WorldRect.Center);
+    }
 }

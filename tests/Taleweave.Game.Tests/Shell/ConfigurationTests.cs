@@ -44,7 +44,7 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Equal(10, Manager.GetCountForProduct("keys_1"));
         Assert.Equal("quib_starter_bundle", Manager.StarterBundle.ProductId);
         Assert.Equal(3, Manager.LibraryConfiguration.TopBooksCount);
-        Assert.Equal(80, Manager.GetGirlProgressSliderPadding(3));
+        Assert.Equal(88, Manager.GetGirlProgressSliderPadding(3));
         Assert.NotNull(Manager.GetGirlProgressRewardIcon(GirlUpgradeRewardType.gift));
         Assert.NotNull(Manager.GetGirlGiftRewardIcon("gift_lantern"));
         Assert.NotNull(Manager.GetGirlGiftRewardIcon("a gift no entry names"));

@@ -84,7 +84,8 @@ internal sealed class StoryGame : IDisposable
         if (Shell.WardrobeRequested)
         {
             Shell.WardrobeRequested = false;
-            DialogSystem.Instance.ContinueAfterWardrobe();
+            // the wardrobe's own way on after a worn item, without its window
+            DialogSystem.Instance.ReturnFromWardrobe(BookManager.Instance.RunNextTaskAuto);
         }
         else if (View.PendingAction != null)
         {

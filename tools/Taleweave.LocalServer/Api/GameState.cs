@@ -157,6 +157,7 @@ public sealed class GameState
     public void RefillSlotQueue(PlayerRecord record) =>
         SlotQueue.Refill(record, SlotDraws, Rules.SlotQueueLength, () => RandomFor(record));
 
+    /// <summary>The catalogue's girls a starting profile leaves out join the account, none of them met yet.</summary>
     private void AddCatalogueGirls(JsonObject player)
     {
         var relationships = PlayerJson.Child(player, "relationships");
@@ -167,8 +168,11 @@ public sealed class GameState
             {
                 continue;
             }
-            var levels = new JsonArray(girl.LevelPrices
-                .Select(price => (JsonNode?)new JsonObject { ["cost"] = price, ["reward_type"] = "none", ["reward_id"] = "" })
+            var levels = new JsonArray(girl.Levels
+                .Select(level => (JsonNode?)new JsonObject
+                {
+                    ["cost"] = level.PriceMoney, ["reward_type"] = level.RewardType, ["reward_id"] = level.RewardId,
+                })
                 .ToArray());
             book[girl.GirlId] = new JsonObject { ["levels"] = levels, ["current_level"] = 0, ["is_available"] = 0 };
         }

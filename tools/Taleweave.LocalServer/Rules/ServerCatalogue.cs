@@ -124,9 +124,11 @@ public sealed class ServerCatalogue
         {
             foreach (var girl in girlList.OfType<JsonObject>())
             {
-                var prices = (girl["levels"] as JsonArray)?.OfType<JsonObject>().Select(l => PlayerJson.GetInt(l, "price_money")).ToList()
-                    ?? new List<int>();
-                girls.Add(new CatalogueGirl(bookId, PlayerJson.GetText(girl, "girl_id"), prices));
+                var levels = (girl["levels"] as JsonArray)?.OfType<JsonObject>()
+                    .Select(l => new CatalogueGirlLevel(PlayerJson.GetInt(l, "price_money"),
+                        PlayerJson.GetText(l, "reward_type") is { Length: > 0 } type ? type : "none", PlayerJson.GetText(l, "reward_id")))
+                    .ToList() ?? new List<CatalogueGirlLevel>();
+                girls.Add(new CatalogueGirl(bookId, PlayerJson.GetText(girl, "girl_id"), levels));
             }
         }
         return new CatalogueBook(

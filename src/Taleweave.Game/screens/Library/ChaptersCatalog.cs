@@ -50,6 +50,9 @@ public class ChaptersCatalog : Behaviour
     /// <summary>Whether the catalogue's content is on screen.</summary>
     public bool IsOpen => _inner?.ActiveSelf ?? _isShown;
 
+    /// <summary>The panel of the chapter the play button would run (the coming-soon panel once the newest is read); null without panels.</summary>
+    public ChapterView? CurrentPanel => Panels.ElementAtOrDefault(_indexCurrentChapterForPlay);
+
     /// <summary>The panels in order (the coming-soon panel last).</summary>
     public IReadOnlyList<ChapterView> Panels =>
         _snappingScrollList == null ? Array.Empty<ChapterView>()

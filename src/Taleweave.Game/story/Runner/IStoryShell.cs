@@ -63,7 +63,7 @@ public interface IStoryShell
     /// <summary>Sets the interrupt timer and opens the interrupt window.</summary>
     void ShowInterruptPopup(int timer);
 
-    /// <summary>The wardrobe's one-category mode for a customize step; it returns through <see cref="DialogSystem.ReturnFromWardrobe"/>.</summary>
+    /// <summary>The wardrobe's carousel for a customize step; once an item is worn the wardrobe runs the next task.</summary>
     void WardrobePartedSetup(List<string>? customizeIds, string currentId, CustomizeType customizeType);
 
     /// <summary>Opens the whole wardrobe from the reading screen.</summary>

@@ -104,7 +104,8 @@ public class BookCompleteBehaviour : Behaviour, IDialogElement
             return;
         while (_bookCells.Count <= index)
         {
-            var copy = BookCellCopy(_bookCellTemplate);
+            var copy = GameObject.Instantiate(_bookCellTemplate, _bookCellTemplate.GameObject.Parent);
+            copy.GameObject.Name = "book_cell";
             _bookCells.Add(copy);
         }
         var cell = _bookCells[index];
@@ -146,12 +147,6 @@ public class BookCompleteBehaviour : Behaviour, IDialogElement
             return;
         HideThen(() => { });
     }
-
-    /// <summary>Makes the cells of a template: the template's builder hands a fresh cell under its parent.</summary>
-    public Func<BookSelectCell, BookSelectCell>? CellFactory { get; set; }
-
-    private BookSelectCell BookCellCopy(BookSelectCell template) =>
-        CellFactory?.Invoke(template) ?? new GameObject("book_cell", template.GameObject.Parent).AddComponent<BookSelectCell>();
 
     private void HideThen(Action next)
     {

@@ -97,7 +97,11 @@ public static class BookScreenTemplate
         Decor(front.AddComponent<Image>());
         var frontAnimator = front.AddComponent<Animator>();
         frontAnimator.AddState(new AnimationClip("foreground_idle", 0f).Alpha("", (0f, 1f)));
-        frontAnimator.AddState(new AnimationClip("foreground_show", 0.9f).Alpha("", (0f, 0f), (0.9f, 1f)));
+        frontAnimator.AddState(new AnimationClip("foreground_show", 0.9f).Alpha("", (0f, 0f), (0.9f, 1f))
+            .Event(0.9f, nameof(ForeGroundController.ForegroundShowDone_AnimEvent)));
+        var handOver = front.AddComponent<ForeGroundController>();
+        handOver._background = back.GetComponent<Image>();
+        handOver._foreground = front.GetComponent<Image>();
 
         var shift = new Vector2(-BackgroundShift, 0);
         var proxyAnimator = proxy.AddComponent<Animator>();
@@ -421,9 +425,10 @@ public static class BookScreenTemplate
         return popup;
     }
 
-    private static PhotoUIDialogBehaviour BuildPhotoPopup(GameObject root)
+    /// <summary>The photo viewer: "inner" holds the dim and the panel; the side screens that show photos build their own.</summary>
+    internal static PhotoUIDialogBehaviour BuildPhotoPopup(GameObject root, string name = "photo_popup")
     {
-        var holder = Child(root, "photo_popup");
+        var holder = Child(root, name);
         Rect(holder).Stretch();
         var inner = Dim(holder, "inner");
         var panel = Box(inner, "panel", new Vector2(0, 40), new Vector2(900, 1320));

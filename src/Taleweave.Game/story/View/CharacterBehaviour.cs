@@ -129,8 +129,8 @@ public sealed class CharacterBehaviour : Behaviour
         SetSprite(_body, preset.Body);
         SetSprite(_cloth, outfit);
         SetSprite(_head, head);
-        var face = FaceFor(preset, emotionType) ?? throw new InvalidOperationException($"CharacterPreset {preset.Name} has no face for {emotionType}");
-        var image = face.Image;
+        // a preset without a face for the emotion (no entry or no picture) shows its neutral face
+        var image = FaceFor(preset, emotionType)?.Image;
         _currentEmotionType = emotionType;
         if (image == null)
         {

@@ -454,17 +454,6 @@ public partial class DialogSystem : GenericMBSingletone<DialogSystem>
     /// <summary>The wardrobe closed: <paramref name="action"/> runs 1.3 s later.</summary>
     public void ReturnFromWardrobe(Action action) => DelayedAction(action, 1.3f);
 
-    /// <summary>The way back from a customize step: hides the currency bar, runs the next task, unblocks input.</summary>
-    public void ContinueAfterWardrobe()
-    {
-        ReturnFromWardrobe(() =>
-        {
-            StoryShell.Current.ShowCurrency(false);
-            BookManager.Instance.RunNextTaskAuto();
-            StoryShell.Current.RaycastUnlock();
-        });
-    }
-
     // ---- sounds and head-up buttons ----
 
     public void PlayBackgroundClip(string path) => View.PlayBackgroundClip(path);

@@ -33,6 +33,8 @@ internal sealed class LibraryGame : IDisposable
         Client.PumpUntil(() => books != null);
         Library.SetBooksData(books!);
         SignIn(profile);
+        // The day's VIP offer before a not-enough popup counts as seen, so the popups open at once.
+        Client.GameManager.LastVipNotEnoughtShowedDate = Client.Clock.Now;
     }
 
     public ClientHarness Client { get; }

@@ -114,7 +114,10 @@ public sealed class LibraryWindowTests : IDisposable
         var button = Library._specialOfferButton!;
         Assert.True(button.GameObject.ActiveSelf);
         Assert.False(string.IsNullOrEmpty(button._timeText!.Value), "the countdown is written");
+        button.GetComponent<Taleweave.Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.True(_game.Gui.StarterBundlePopupWindow.IsEnabled, "a tap opens the offer");
         _game.Wait(4f);
+        Assert.False(_game.Gui.StarterBundlePopupWindow.IsEnabled, "the ended offer closes its popup");
         Assert.False(button.GameObject.ActiveSelf, "the ended offer takes its button away");
 
         _game.Player.StarterBundleExpireDate = _game.Client.Clock.UtcNow.AddHours(5);

@@ -44,8 +44,6 @@ public sealed class RestartViewTests : IDisposable
         if (vip)
             _game.SetOnServer(new JsonObject { ["subscription"] = 1 });
         _game.Player.Keys = keys;
-        // the VIP offer that comes first at most once a day was made today
-        Taleweave.Game.Shell.GameManager.Instance.LastVipNotEnoughtShowedDate = Taleweave.Engine.Clock.Current.Now;
         var requests = _game.Server.Admin.Requests;
         Popups.ShowRestartChapterView(Book);
         var view = Popups._restartChapterController!;

@@ -89,7 +89,7 @@ public sealed class CompletionPopupTests : IDisposable
         Assert.False(popup._startBookButton!.GameObject.ActiveSelf);
         Assert.Contains("«", popup._restartButtonText!.Value);
 
-        popup.BookCells[1].button!.OnClick.Invoke();
+        popup.BookCells[1].GameObject.GetComponent<Taleweave.Engine.UI.Button>()!.OnClick.Invoke();
         _game.Wait(0.6f);
         Assert.False(popup.IsOpen);
         Assert.Equal(offered[1], _game.Game.Gui.LibraryWindow.ChaptersCatalog.BookId);

@@ -57,18 +57,7 @@ internal sealed class SampleBookScreen : IDisposable
     /// <summary>Opens the chapter of Lantern Bay from its chapter default, placed at <paramref name="part"/> before step <paramref name="step"/>.</summary>
     public static void Open(string chapter, string part, int step = 0)
     {
-        var builder = new StoryBuilder(new TaskBuilder());
-        var texts = StoryFiles.Texts("lantern_bay");
-        BookManager.Instance.SetTextsForTests(texts);
-        var source = StoryFiles.Read("books", "lantern_bay", "chapters", chapter, "chapter.json");
-        var config = builder.MakeConfiguration(source, StoryFiles.Read("books", "lantern_bay", "book_config.json"));
-        var scenario = builder.MakeChapterScenario(StoryFiles.Read("books", "lantern_bay", "chapters", chapter, "script.json"));
-        var record = new StorySaveDataEntity();
-        StorySaveDataParser.Parse(record, source["default"]);
-        record.LastPartId = part;
-        record.LastStepId = step;
-        LibraryManager.Instance.CurrentBookId = "lantern_bay";
-        BookManager.Instance.OpenForTests(config, texts, scenario, record);
+        SampleChapterOpening.Open(StoryFiles.Content, "lantern_bay", chapter, part, step);
         BookManager.Instance.KeepOpenRecordInProfile();
     }
 

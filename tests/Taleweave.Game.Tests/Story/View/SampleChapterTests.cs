@@ -12,7 +12,7 @@ namespace Taleweave.Game.Tests.Story;
 /// <summary>
 /// The first part of the sample chapter played on the reading screen as the window registry makes it: the
 /// set and changed backgrounds, the music, the narrator and tutorial lines, the name input and the wardrobe's
-/// one-category step and its way back to the story.
+/// customize step and its way back to the story.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
 public sealed class SampleChapterTests : IClassFixture<RecordingServer>, IDisposable
@@ -51,7 +51,7 @@ public sealed class SampleChapterTests : IClassFixture<RecordingServer>, IDispos
             {
                 seen.Add("wardrobe");
                 Assert.True(screen.IsClickLocked, $"step {part.LastStepId} actor {screen.LastActorType} seen {string.Join(",", seen)}");
-                wardrobe.Controller!.ApplyButton!.FreeButton!.OnClick.Invoke();
+                WardrobeUIController.Instance.ShownOption!.FreeButton!.OnClick.Invoke();
                 continue;
             }
             if (view.Input.IsActive && !seen.Contains("name"))

@@ -1,0 +1,49 @@
+using Taleweave.App.Tests.Reading;
+using Taleweave.Engine;
+using Taleweave.Engine.Json;
+using Taleweave.Engine.Storage;
+using Taleweave.Game.Foundation;
+using Taleweave.Game.Shell;
+
+namespace Taleweave.App.Tests.Support;
+
+/// <summary>
+/// A fresh scene on a manual clock over the packed sample library (its bundles and built-in resources), with the
+/// English UI texts. Disposing closes the scene and puts the earlier bundle lookup back.
+/// </summary>
+internal sealed class PackedWindowScene : IDisposable
+{
+    private readonly IBundleAssetSource? _previousLookup;
+
+    public PackedWindowScene(DateTime start)
+    {
+        Bundles = new PackedBundles();
+        Scene = new Scene(new ManualClock(start));
+        Scene.MakeActive();
+        Resources.Root = Bundles.ResourcesFolder;
+        _previousLookup = ObjectLoader.BundleLookup;
+        ObjectLoader.BundleLookup = Bundles;
+        LanguageHelper.CurrentLanguage = "en";
+        LibraryUILocalization.Initialize();
+    }
+
+    public PackedBundles Bundles { get; }
+
+    public Scene Scene { get; }
+
+    /// <summary>A game manager holding the sample library's configuration.</summary>
+    public GameManager AddGameManager()
+    {
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        var config = new GameConfig();
+        ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(Bundles.ResourcesFolder, "config.json"))));
+        manager.SetConfig(config);
+        return manager;
+    }
+
+    public void Dispose()
+    {
+        ObjectLoader.BundleLookup = _previousLookup;
+        Scene.Close();
+    }
+}
