@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Taleweave.Engine;
+using Taleweave.Game.Screens;
 using Taleweave.Game.Services;
 
 namespace Taleweave.Game.Shell;
@@ -17,6 +18,9 @@ public partial class TutorialController
     public const string PhotoViewPath = "canvas/popups_view/photo_view/inner";
     public const string UpgradeButtonName = "buy_button";
     private const string GirlsWindowName = "girls window";
+
+    /// <summary>The first girl's cell among the list's children: child 0 is the list's hidden cell template.</summary>
+    public const int FirstGirlIndex = 1;
 
     private IEnumerator ShowGirlCells(int step, string text) =>
         SelectionStep(step, text, GirlWindowObject, GirlsWindowName, GirlCellsPath, TutorialSelectionType.Square,
@@ -43,11 +47,11 @@ public partial class TutorialController
 
     private IEnumerator ShowFirstGirlCell(int step, string text) =>
         SelectionStep(step, text, GirlWindowObject, GirlsWindowName, GirlsListPath, TutorialSelectionType.Square,
-            TutorialElementPositionType.Bottom, TutorialPointerPositionType.Top, Vector2.Zero, TutorialElementPositionType.Middle, childIndex: 0);
+            TutorialElementPositionType.Bottom, TutorialPointerPositionType.Top, Vector2.Zero, TutorialElementPositionType.Middle, childIndex: FirstGirlIndex);
 
     private IEnumerator ShowGirlUpgradeButton(int step, string text) =>
         SelectionStep(step, text, GirlWindowObject, GirlsWindowName, GirlsListPath, TutorialSelectionType.Square,
-            null, TutorialPointerPositionType.Top, Vector2.Zero, TutorialElementPositionType.Middle, childIndex: 1, below: UpgradeButtonName);
+            null, TutorialPointerPositionType.Top, Vector2.Zero, TutorialElementPositionType.Middle, childIndex: FirstGirlIndex, below: UpgradeButtonName);
 
     private IEnumerator ShowCloseButton(int step, string text) =>
         SelectionStep(step, text, GirlWindowObject, GirlsWindowName, BackButtonPath, TutorialSelectionType.Circle,
@@ -67,9 +71,9 @@ public partial class TutorialController
     /// <summary>Upgrades the girl of the list's second child without the money check; the step is reported without waiting for the answer.</summary>
     private IEnumerator UpgradeGirl(int step)
     {
-        if (!UpgradeGirlAt(1))
+        if (!UpgradeGirlAt(FirstGirlIndex))
         {
-            AbandonForMissingTarget(GirlsWindowName, GirlsListPath + "[1]");
+            AbandonForMissingTarget(GirlsWindowName, GirlsListPath + "[" + FirstGirlIndex + "]");
             yield break;
         }
         AnalyticsHelper.TutorialStepComplete((TutorialStep)step);
@@ -84,21 +88,24 @@ public partial class TutorialController
             yield return null;
     }
 
-    // ---- the girls window: plugs in here when it is built ----
+    private static GirlWindow? Girls => GUIController.Instance.WindowIfMade<GirlWindow>();
 
-    private static GameObject? GirlWindowObject => null;
+    private static GameObject? GirlWindowObject => Girls?.GameObject;
 
-    private static void SetGirlMainView()
+    private static bool GirlWindowShown => Girls is { IsEnabled: true };
+
+    private static void SetGirlMainView() => Girls?.SetMainView();
+
+    private static void SetGirlStoryView() => Girls?.SetStoryView();
+
+    private static void CloseGirlWindow() => Girls?.Close_GUIAction();
+
+    /// <summary>Upgrades the girl of the list's child <paramref name="index"/> through her cell, without its money check.</summary>
+    private static bool UpgradeGirlAt(int index)
     {
+        if (FindTarget(GirlWindowObject, GirlsListPath, index)?.GetComponent<GirlCell>() is not { } cell)
+            return false;
+        cell.UpgradeGirl(true);
+        return true;
     }
-
-    private static void SetGirlStoryView()
-    {
-    }
-
-    private static void CloseGirlWindow()
-    {
-    }
-
-    private static bool UpgradeGirlAt(int index) => false;
 }

@@ -104,7 +104,13 @@ public partial class TutorialController
         gui.CurrencyWindow.ShowCurrency(true);
         gui.OpenGirlWindow(LibraryManager.Instance.CurrentBookId ?? "", () => GUIController.Instance.CurrencyWindow.ShowCurrency(false));
         yield return new WaitForSeconds(1f);
+        // the window opens after a profile refresh: a slow answer is waited for a while before the steps look into it
+        for (var waited = 0f; !GirlWindowShown && waited < GirlWindowPatienceSeconds; waited += Time.DeltaTime)
+            yield return null;
     }
+
+    /// <summary>How long the girls window's opening may take beyond the step's second.</summary>
+    public const float GirlWindowPatienceSeconds = 10f;
 
     /// <summary>The dim fades out over the slot machine, which opens; 1 s later the step is reported.</summary>
     private IEnumerator ShowSlotWindow(int step)
