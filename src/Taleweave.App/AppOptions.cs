@@ -8,6 +8,7 @@ public sealed record AppOptions
     public const string Usage =
         "usage: Taleweave.App [--headless] [--frames N] [--screenshot PATH.png] [--data DIR] [--server URL] [--content DIR]\n" +
         "                     [--autoplay [--library-tour]] [--choose first|last|free] [--transcript FILE] [--deferred-link URL] [--app-link URL]\n" +
+        "                     [--developer]\n" +
         "       Taleweave.App --check-dialog-texts BOOK[:LANGUAGE] [--data DIR] [--content DIR]\n" +
         "       Taleweave.App --help";
 
@@ -38,6 +39,9 @@ public sealed record AppOptions
     public string? DeferredLink { get; init; }
     /// <summary>The link this launch was opened with, as the social SDK's stand-in answers it; none by default.</summary>
     public string? AppLink { get; init; }
+
+    /// <summary>A developer run: the settings offer the developer panel.</summary>
+    public bool Developer { get; init; }
 
     /// <summary>Frames a screenshot run renders when no count is given.</summary>
     public const int DefaultScreenshotFrames = 3;
@@ -128,6 +132,9 @@ public sealed record AppOptions
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--developer":
+                    options = options with { Developer = true };
                     break;
                 case "--library-tour":
                     options = options with { LibraryTour = true };

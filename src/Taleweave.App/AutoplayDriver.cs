@@ -262,6 +262,12 @@ public sealed class AutoplayDriver
             button?.OnClick.Invoke();
             return true;
         }
+        if (popups._rateAppController is { IsOpen: true, _isClosingActive: false } rate)
+        {
+            // asked to rate the app, the driver answers "later"
+            rate.RateLaterClick_GUIAction();
+            return true;
+        }
         if (_tour != null && _tour.Act(gui))
             return true;
         var completionOpen = popups._chapterCompleteBehaviour?.IsOpen == true || popups._bookCompleteBehaviour?.IsOpen == true;

@@ -74,6 +74,7 @@ public sealed class GameApp : IDisposable
             cdnUrl = server.CdnUrl;
         }
 
+        DeveloperMode.Enabled = options.Developer;
         OutsideServices.UseStandIns(server == null ? null : new LocalServerCallbacks(server), options.DeferredLink, options.AppLink,
             Path.Combine(packed, "server", "store_products.json"));
         var scene = new Scene(clock);

@@ -55,7 +55,7 @@ public static class Program
         using var app = GameApp.Start(options, SystemClock.Instance);
         var host = new HeadlessHost();
         var limit = options.Frames ?? FirstScreenFrameLimit;
-        for (var frame = 0; frame < limit && (options.Frames != null || !ScreenReady.IsReady(app)); frame++)
+        for (var frame = 0; frame < limit && !Application.QuitRequested && (options.Frames != null || !ScreenReady.IsReady(app)); frame++)
         {
             host.Run(app.Scene, 1);
             Thread.Sleep((int)(host.FrameSeconds * 1000));
@@ -86,6 +86,8 @@ public static class Program
             if (options.ScreenshotPath == null)
             {
                 host.Run(app.Scene, options.Frames);
+                if (Application.QuitRequested)
+                    return 0;
                 // a run of a set number of frames says how it ended; a player's run ends when the window is closed
                 return options.Frames != null && FailureShown(out var failure) ? Failed(failure + ServerHint(options)) : 0;
             }

@@ -91,7 +91,7 @@ public sealed class WindowHost : IDisposable
         scene.Render += Draw;
         try
         {
-            while (!RL.WindowShouldClose() && !(stop?.Invoke() ?? false))
+            while (!RL.WindowShouldClose() && !Application.QuitRequested && !(stop?.Invoke() ?? false))
             {
                 if (frames is { } limit && FramesRun >= limit)
                     break;

@@ -12,6 +12,7 @@ public class AppOptionsTests
     [InlineData("--headless --screenshot a.png", false, false, null, null)]
     [InlineData("--server ftp://example.org", false, false, null, null)]
     [InlineData("--bogus", false, false, null, null)]
+    [InlineData("--developer --frames 3", true, false, 3, null)]
     public void Parses_flags_and_rejects_bad_ones(string line, bool ok, bool headless, int? frames, string? screenshot)
     {
         var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -25,6 +26,7 @@ public class AppOptionsTests
         Assert.Equal(headless, options.Headless);
         Assert.Equal(frames, options.Frames);
         Assert.Equal(screenshot, options.ScreenshotPath);
+        Assert.Equal(line.Contains("--developer", StringComparison.Ordinal), options.Developer);
     }
 
     [Theory]

@@ -1,8 +1,8 @@
 namespace Taleweave.Engine;
 
 /// <summary>
-/// What the game asks of the platform for the whole run: a frame rate and a screen that never dims. The
-/// window backend reads these every frame; headless runs keep them as asked and nothing else happens.
+/// What the game asks of the platform for the whole run: a frame rate, a screen that never dims, and the end of
+/// the run. The window backend reads these every frame; headless runs keep them as asked and nothing else happens.
 /// </summary>
 public static class Application
 {
@@ -11,6 +11,7 @@ public static class Application
 
     private static int _targetFrameRate = -1;
     private static int _sleepTimeout;
+    private static int _quitRequested;
 
     /// <summary>Frames per second the game asks for; -1 (the start) leaves the backend's own rate.</summary>
     public static int TargetFrameRate
@@ -25,4 +26,10 @@ public static class Application
         get => Volatile.Read(ref _sleepTimeout);
         set => Volatile.Write(ref _sleepTimeout, value);
     }
+
+    /// <summary>Whether the game asked to end the run; the window backend closes after the frame that asked.</summary>
+    public static bool QuitRequested => Volatile.Read(ref _quitRequested) != 0;
+
+    /// <summary>Asks the backend to end the run after this frame.</summary>
+    public static void Quit() => Volatile.Write(ref _quitRequested, 1);
 }

@@ -50,6 +50,12 @@ public static class CanvasLayers
     /// <summary>The rewards window, over the home screens and the slot machine, under the currency bar whose buttons close it.</summary>
     public const int Rewards = 620;
 
+    /// <summary>The classic shop, over the home screens and the reading screen, with the currency bar over it.</summary>
+    public const int Shop = 640;
+
+    /// <summary>The grouped shop of the slot-machine variants, with the currency bar over it.</summary>
+    public const int AdaptiveShop = 645;
+
     /// <summary>The currency bar along the bottom, over the home screens, the reading screen and the wardrobe.</summary>
     public const int CurrencyBar = 650;
 
@@ -77,6 +83,15 @@ public static class CanvasLayers
     /// <summary>The popup that invites a guest to link an account.</summary>
     public const int LoginPopup = 760;
 
+    /// <summary>The settings, opened from the home screens and the reading screen.</summary>
+    public const int Settings = 765;
+
+    /// <summary>The language picker, over the settings.</summary>
+    public const int Language = 767;
+
+    /// <summary>The developer panel of a developer run, over the settings.</summary>
+    public const int DeveloperPanel = 768;
+
     /// <summary>The request to allow tracking for advertising.</summary>
     public const int TrackingAllowing = 770;
 
@@ -85,6 +100,9 @@ public static class CanvasLayers
 
     /// <summary>The explanation of tracking, opened from the two above and from the settings.</summary>
     public const int TrackingInfo = 775;
+
+    /// <summary>The first-book choice, under the loading screen it takes down once its books are in place.</summary>
+    public const int StartScreen = 790;
 
     /// <summary>The main loading screen of start-up and of a restarted session.</summary>
     public const int MainPreloader = 800;

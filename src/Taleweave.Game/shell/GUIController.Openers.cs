@@ -37,25 +37,43 @@ public partial class GUIController
         });
     }
 
-    public void SettingsClick() => NotBuilt("the settings");
+    /// <summary>The settings buttons of the home screens and the reading screen.</summary>
+    public void SettingsClick() => SettingsLanguage.Show();
 
     public void RewardsClick() => RewardWindow.Show();
 
     /// <summary>The rewards window's amounts after a VIP change (VIP multiplies them).</summary>
     public void UpdateRewardCounts() => RewardWindow.SetupCounts();
 
-    /// <summary>
-    /// The classic shop on its keys or crystals tab, opened from the currency bar. Until the shop is built it
-    /// closes at once, so the bar may open it again.
-    /// </summary>
+    /// <summary>The classic shop on its keys or crystals tab, opened from the currency bar.</summary>
     public void OpenShop(CurrencyType tab)
     {
-        NotBuilt("the shop of " + tab);
-        WindowIfMade<CurrencyBottomWindow>()?.UnlockRaycast();
+        if (tab == CurrencyType.keys)
+            ShopWindow.KeysShopOpen();
+        else
+            ShopWindow.CrystalsShopOpen();
     }
 
-    /// <summary>The grouped shop's view of a currency (keys, crystals or money), for the slot-machine variants.</summary>
-    public void OpenAdaptiveShop(CurrencyType view) => NotBuilt("the grouped shop of " + view);
+    /// <summary>The grouped shop on the group of a currency (crystals, keys, money or energy), for the slot-machine variants.</summary>
+    public void OpenAdaptiveShop(CurrencyType view)
+    {
+        var shop = AdaptiveShopWindow;
+        switch (view)
+        {
+            case CurrencyType.keys:
+                shop.ShowKeyView();
+                break;
+            case CurrencyType.money:
+                shop.ShowMoneyView();
+                break;
+            case CurrencyType.energy:
+                shop.ShowEnergyView();
+                break;
+            default:
+                shop.ShowGemsView();
+                break;
+        }
+    }
 
     /// <summary>
     /// Opens the slot machine after a silent profile refresh; a second tap while the refresh runs does nothing.

@@ -1,6 +1,7 @@
 using Taleweave.Engine;
 using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
+using Taleweave.Game.Screens;
 
 namespace Taleweave.Game.Shell;
 
@@ -49,6 +50,19 @@ public partial class GUIController : GenericMBSingletone<GUIController>
 
     /// <summary>The tutorial's overlay.</summary>
     public TutorialWindow TutorialWindow => GetWindow<TutorialWindow>();
+
+    public ShopWindow ShopWindow => GetWindow<ShopWindow>();
+
+    public AdaptiveShopWindow AdaptiveShopWindow => GetWindow<AdaptiveShopWindow>();
+
+    /// <summary>The settings window.</summary>
+    public SettingsWindow SettingsLanguage => GetWindow<SettingsWindow>();
+
+    public LanguageWindow LanguageWindow => GetWindow<LanguageWindow>();
+
+    public DeveloperPanel DeveloperPanel => GetWindow<DeveloperPanel>();
+
+    public StartScreenWindow StartScreenWindow => GetWindow<StartScreenWindow>();
 
     /// <summary>Turns the message window's full-screen input blocker on (unless it is on).</summary>
     public void RaycastLock() => MessagesWindow.RaycastLock();

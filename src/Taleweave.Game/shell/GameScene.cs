@@ -63,6 +63,7 @@ public static class GameScene
         new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
         new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
         new GameObject(nameof(TutorialController)).AddComponent<TutorialController>();
+        new GameObject(nameof(ShopManager)).AddComponent<ShopManager>();
         new GameObject(nameof(LocalNotificationHandler)).AddComponent<LocalNotificationHandler>();
         AuthorizationManager.Instance.SignInService = new SignInStandIn(
             SignInStandIn.ParseSettings(options.SignInStandIn ?? options.Deployment?["sign_in_stand_in"]));

@@ -49,7 +49,37 @@ public static class PopupsWindowTemplate
         container._energyRewardPopupController = RewardPopupTemplate.Build<RewardPopupController>(container, root, "energy_reward_popup", "sprites/ui/icon_energy");
         container._techRewardController = RewardPopupTemplate.BuildTech(container, root, "tech_reward_popup");
         container._socialUsedMessage = SocialUsedMessageTemplate.Build(container);
-        container._rateAppController = Child(root, "rate_app_view").AddComponent<RateAppController>();
+        container._rateAppController = BuildRateApp(container);
+    }
+
+    /// <summary>The rate prompt: five stars over the invitation, "rate now" and "later" buttons and a close button.</summary>
+    private static RateAppController BuildRateApp(PopupsWindowContainer container)
+    {
+        var holder = Child(container.GameObject, "rate_app_view");
+        Rect(holder).Stretch();
+        var prompt = holder.AddComponent<RateAppController>();
+        var inner = Child(holder, "inner");
+        Rect(inner).Stretch();
+        inner.AddComponent<CanvasGroup>();
+        Dim(inner);
+        var panel = Box(inner, "panel", Vector2.Zero, new Vector2(900, 980));
+        Localize(container, InkLabel(panel, "title", new Vector2(0, 370), new Vector2(760, 120), 60), "rate_app_title").FontStyle = FontStyle.Bold;
+        MessagesWindowTemplate.CloseButton(panel, new Vector2(395, 420)).OnClick.AddListener(prompt.CloseClick_GUIAction);
+        for (var i = 0; i < 5; i++)
+            TemplateParts.Paint(Picture(panel, "star_" + i, new Vector2(-300 + i * 150, 200), new Vector2(130, 130)), "sprites/ui/star", ButtonColor);
+        var text = Localize(container, InkLabel(panel, "text", new Vector2(0, 20), new Vector2(800, 180), 40), "rate_app_text");
+        text.BestFit = true;
+        text.MinSize = 28;
+        text.MaxSize = 40;
+        var (now, _) = UiButton(container, panel, "rate_now_button", new Vector2(0, -200), new Vector2(620, 140), "rate_app_now");
+        now.OnClick.AddListener(prompt.RateNowClick_GUIAction);
+        var (later, _) = UiButton(container, panel, "rate_later_button", new Vector2(0, -370), new Vector2(620, 120), "rate_app_later",
+            "sprites/ui/button_gray", SecondaryButtonColor);
+        later.OnClick.AddListener(prompt.RateLaterClick_GUIAction);
+        prompt._inner = inner;
+        prompt._animator = AppearHideAnimator(inner, "", "panel", FadeSeconds);
+        inner.SetActive(false);
+        return prompt;
     }
 
     private static ChapterCompleteBehaviour BuildChapterComplete(PopupsWindowContainer container)

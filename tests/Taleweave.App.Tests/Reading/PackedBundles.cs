@@ -16,11 +16,15 @@ internal sealed class PackedBundles : IBundleAssetSource
     public PackedBundles()
     {
         var content = ContentLocator.Find();
-        Folder = ContentPacker.PackIfStale(content, Path.Combine(Path.GetTempPath(), "taleweave-reading-window")).OutputDir;
+        Folder = ContentPacker.PackIfStale(content, Path.Combine(Path.GetTempPath(), "taleweave-reading-window-" + FolderTag(content))).OutputDir;
         _lookup = new PackedBundleLookup(Folder);
     }
 
     public string Folder { get; }
+
+    /// <summary>A short tag of the content folder: two checkouts on one machine never repack each other's copy.</summary>
+    private static string FolderTag(string content) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Path.GetFullPath(content))))[..12].ToLowerInvariant();
 
     public string ResourcesFolder => Path.Combine(Folder, "resources");
 

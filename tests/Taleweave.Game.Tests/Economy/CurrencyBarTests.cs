@@ -173,7 +173,8 @@ public sealed class CurrencyBarTests : IDisposable
         _player.Vip = false;
         _bar.KeysClick_GUIAction();
         Assert.NotEqual("by hand", _bar._crystalsField.Value);
-        Assert.False(_bar._shopOpened, "the shop closes at once until it is built, so the bar may open it again");
+        Assert.True(_bar._shopOpened, "the keys shop is open; the bar opens it again only once it has closed");
+        Assert.Equal(Taleweave.Game.Economy.WindowType.ShopMainKeys, _game.Gui.ShopWindow.CurrentShopWindow);
     }
 
     [Theory]

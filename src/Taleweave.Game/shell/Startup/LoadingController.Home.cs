@@ -2,6 +2,7 @@ using System.Collections;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
+using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Server;
@@ -126,6 +127,8 @@ public partial class LoadingController
         Gui.RewardWindow.Initialize();
         Gui.CurrencyWindow.SubscribeToStoryEvents();
         Gui.CurrencyWindow.SilentUpdateCurrency();
+        if (ShopManager.InstanceExist)
+            ShopManager.Instance.SubscribeToStoryEvents();
         Gui.LibraryWindow.SubscribeToPlayerEvents();
         if (GameManager.Instance.MainMenuType > 0)
             Gui.MenuWindow.SubscribeToPlayerEvents();
