@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Taleweave.App;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
@@ -10,14 +9,14 @@ namespace Taleweave.Game.Tests.Shell;
 
 /// <summary>
 /// The whole game headless over the local server: a newcomer of the tabbed-menu cohort with the second slot
-/// machine reads the starter book, meets the slot tutorial at its paid choice and follows it to the slot
-/// machine, and comes back to the menu.
+/// machine reads the starter book, meets the girl tutorial with its girl and follows it through the girls window
+/// to the reading screen's slot button and the slot machine (its last steps), and comes back to the menu.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
 public sealed class MenuCohortEndToEndTests
 {
     [Fact]
-    public void ANewcomerOfTheMenuCohortReadsTheStarterBookThroughTheSlotTutorialAndReturnsToTheMenu()
+    public void ANewcomerOfTheMenuCohortReadsTheStarterBookThroughTheTutorialToTheSlotMachineAndReturnsToTheMenu()
     {
         using var server = new LibraryServer();
         var device = DeviceIdHelper.GetDeviceIdMd5();
@@ -27,9 +26,6 @@ public sealed class MenuCohortEndToEndTests
         game.PumpUntil(() => game.Gui.WindowIfMade<Taleweave.Game.Story.BookWindow>()?.IsEnabled == true);
         var player = PlayerManager.Instance.Player!;
         Assert.Equal((1, 2), (game.GameManager.MainMenuType, player.RouletteType));
-        // spent crystals: the paid choice is what the slot tutorial explains
-        server.Server.Admin.SetPlayerFields(player.UserId!, new JsonObject { ["crystals"] = 0 });
-        player.Crystals = 0;
 
         var driver = new AutoplayDriver(game.Scene, game.Loading, new AppOptions { Headless = true, Autoplay = true, Frames = 60_000 })
         {
@@ -38,9 +34,11 @@ public sealed class MenuCohortEndToEndTests
         };
         Assert.Equal(0, driver.Run());
 
+        // the girl tutorial ends with the slot machine's steps, and counts every tutorial as done
+        Assert.Equal(316, TutorialController.Instance.LastTutorialStep);
         Assert.Equal(1, server.Server.Admin.Requests.Count("api/user/tutorial-step-complete"));
-        Assert.Equal((int)TutorialType.slot, (int)server.Server.Admin.GetPlayer(player.UserId!)!["player"]!["tutorial_step"]!);
-        Assert.Equal((int)TutorialType.slot, PlayerManager.Instance.Player!.CompletedTutorialType);
+        Assert.Equal((int)TutorialType.girl, (int)server.Server.Admin.GetPlayer(player.UserId!)!["player"]!["tutorial_step"]!);
+        Assert.Equal((int)TutorialType.girl, PlayerManager.Instance.Player!.CompletedTutorialType);
         Assert.False(game.Gui.TutorialWindow.IsEnabled);
 
         game.Gui.ShowStoreFromBook();
