@@ -27,24 +27,15 @@ public class RewardsAndVipWindowTests
     [WindowFact]
     public void The_rewards_and_VIP_screens_draw_their_cards_plans_prices_and_buttons_where_their_templates_place_them()
     {
-        var bundles = new PackedBundles();
-        var scene = new Scene(new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        scene.MakeActive();
-        Resources.Root = bundles.ResourcesFolder;
-        var previousLookup = ObjectLoader.BundleLookup;
-        ObjectLoader.BundleLookup = bundles;
+        using var packed = new PackedWindowScene(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        var scene = packed.Scene;
         var previousStore = OutsideServices.Store;
-        OutsideServices.Store = new StoreStandIn(Path.Combine(bundles.Folder, "server", "store_products.json"));
-        LanguageHelper.CurrentLanguage = "en";
-        LibraryUILocalization.Initialize();
+        OutsideServices.Store = new StoreStandIn(Path.Combine(packed.Bundles.Folder, "server", "store_products.json"));
         GameSingletons.Reset();
         try
         {
             using var host = new WindowHost(new WindowOptions { Audio = false });
-            var manager = new GameObject("GameManager").AddComponent<GameManager>();
-            var config = new GameConfig();
-            ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(bundles.ResourcesFolder, "config.json"))));
-            manager.SetConfig(config);
+            var manager = packed.AddGameManager();
             (manager.GameConfiguration.DailyRewardCount, manager.GameConfiguration.AdsRewardCount) = (5, 3);
             (manager.GameConfiguration.TaskMinRewardCount, manager.GameConfiguration.TaskMaxRewardCount) = (1, 5);
             var gui = new GameObject("GUIController").AddComponent<GUIController>();
@@ -80,10 +71,8 @@ public class RewardsAndVipWindowTests
         }
         finally
         {
-            ObjectLoader.BundleLookup = previousLookup;
             OutsideServices.Store = previousStore;
             PlayerManager.Instance.Player = null;
-            scene.Close();
         }
     }
 
