@@ -250,8 +250,8 @@ public sealed class AutoplayDriver
             tutorial._tutorialSelection!.GUIAction_SelectionClick();
             return true;
         }
-        // the slot machine opens only from a tutorial: the driver goes back to its book
-        if (gui.WindowIfMade<Taleweave.Game.Economy.SlotWindow>() is { IsEnabled: true, IsSpinActive: false } slot)
+        // outside the whole-game tour's slot steps the slot machine opens only from a tutorial: the driver goes back to its book
+        if (_game is not { PlaysSlot: true } && gui.WindowIfMade<Taleweave.Game.Economy.SlotWindow>() is { IsEnabled: true, IsSpinActive: false } slot)
         {
             slot.GUIAction_Close();
             return true;

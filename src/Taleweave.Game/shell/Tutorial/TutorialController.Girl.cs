@@ -41,6 +41,12 @@ public partial class TutorialController
     /// <summary>The girl tutorial's dispatcher: picks the chain by the last finished step and runs it.</summary>
     public void StartGirlTutorial()
     {
+        // the story goes on while the girl's opening is on its way: the tutorial starts once she is open (or given up)
+        if (Story.BookManager.InstanceExist && Story.BookManager.Instance.IsGirlOpening)
+        {
+            RunChain(AfterGirlOpening);
+            return;
+        }
         var player = PlayerManager.Instance;
         var chain = DecideGirlChain(LastTutorialStep, player.Player?.RouletteType ?? 0, player.Player?.CompletedTutorialType ?? 0,
             FirstGirlUpgradeAvailable);
@@ -146,6 +152,15 @@ public partial class TutorialController
         yield return Then(chain, ShowSlotWindow(316), 316);
         if (!IsCurrent(chain)) yield break;
         EndTutorial((int)TutorialType.girl);
+    }
+
+    /// <summary>Waits for the girl's opening to be answered, then starts the tutorial if this chain still runs.</summary>
+    private IEnumerator AfterGirlOpening(object chain)
+    {
+        while (Story.BookManager.InstanceExist && Story.BookManager.Instance.IsGirlOpening)
+            yield return null;
+        if (IsCurrent(chain))
+            StartGirlTutorial();
     }
 
     /// <summary>While the upgrade's request is on its way (its waiting overlay is up).</summary>
