@@ -276,13 +276,21 @@ public sealed class WholeGameTour
         return true;
     }
 
-    /// <summary>The home screen of the menu variant <paramref name="menuType"/> in place of the one shown, as the start-up opens it.</summary>
-    private static void ShowHome(GUIController gui, int menuType)
+    /// <summary>
+    /// The home screen of the menu variant <paramref name="menuType"/> in place of the one shown, as the start-up
+    /// opens it: the variant's book icons first, then its home screen.
+    /// </summary>
+    public static void ShowHome(GUIController gui, int menuType)
     {
-        GameManager.Instance.MainMenuType = menuType;
+        var game = GameManager.Instance;
+        game.MainMenuType = menuType;
         gui.WindowIfMade<Taleweave.Game.Screens.LibraryWindow>()?.Hide();
         gui.WindowIfMade<Taleweave.Game.Screens.MenuWindow>()?.Hide();
-        gui.ShowStore();
+        game.LoadIcons(() =>
+        {
+            DownloadProgressController.HideIfPresent();
+            gui.ShowStore();
+        });
     }
 
     /// <summary>What the tour's current step waits on, for the driver's message when the budget runs out.</summary>
