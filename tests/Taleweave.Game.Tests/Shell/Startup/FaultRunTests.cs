@@ -160,7 +160,27 @@ public sealed class FaultRunTests
         var at = step.LastIndexOf('#');
         var run = FaultRun.Play(step[..at], int.Parse(step[(at + 1)..]), kind, value);
 
-        AssertHeldAsClean(clean, run, step);
+        if (step == TutorialUpgrade && kind is not (FaultKind.Delay or FaultKind.EmptyBodyAfterActing or FaultKind.BrokenJsonAfterActing or FaultKind.AbortAfterActing))
+            AssertUpgradeNotBought(clean, run);
+        else
+            AssertHeldAsClean(clean, run, step);
+    }
+
+    /// <summary>The girl tutorial's first upgrade of the girl just met (the clean run buys it).</summary>
+    private const string TutorialUpgrade = "api/user/girl-relationship-upgrade#1";
+
+    /// <summary>
+    /// The tutorial's upgrade failed before the server bought it: the girls window lets it go without a word (the
+    /// player may tap it again later), so the server holds the chapter as a clean run does, only without that
+    /// level: the money is not spent and its photo not given, and nothing else differs.
+    /// </summary>
+    private static void AssertUpgradeNotBought(FaultRun clean, FaultRun run)
+    {
+        Assert.True(run.Fired && run.ExitCode == 0, "the run did not complete the chapter (" + run.ExitCode + ")");
+        var differing = clean.Held.Keys.Where(k => clean.Held[k] != run.Held.GetValueOrDefault(k)).Order().ToList();
+        Assert.Equal(new[] { "available_photos", "lantern_bay.elin", "money" }, differing);
+        Assert.Equal("1 level 0", run.Held["lantern_bay.elin"]);
+        Assert.True(int.Parse(run.Held["money"]) > int.Parse(clean.Held["money"]), "the money was spent: " + run.Held["money"]);
     }
 
     private static void AssertHeldAsClean(FaultRun clean, FaultRun run, string step)
