@@ -143,6 +143,13 @@ public sealed class SideWindowsTour
             case TourStep.OpenLanguage:
                 if (!gui.SettingsLanguage.IsEnabled || !Seen())
                     return false;
+                if (gui.SettingsLanguage._languageCellContainer is { ActiveInHierarchy: false })
+                {
+                    // the settings offer no language change to this player: there is nothing to press
+                    Write("language_unavailable");
+                    Step = TourStep.Done;
+                    return true;
+                }
                 gui.SettingsLanguage.LanguageChangeClick_GUIAction();
                 _shownAt = -1;
                 Step = TourStep.PickLanguage;
