@@ -9,10 +9,11 @@ namespace Taleweave.App;
 /// The driver's tour of the whole game, after the first launch has read the starter book's first chapter (with the
 /// girl tutorial it runs): the home screen in both variants (the library and the tabbed menu) and back in the
 /// player's own, twenty slot spins (the not-enough-energy popup answered by buying energy through the store), the
-/// starter offer bought through the store, the rewards window with the day's free reward claimed, the VIP offer
-/// bought through the store, the popup chain of the home screen (its popup closed), the side windows (the starter
-/// book's girls and photos, a shop purchase, a language switch and back, see <see cref="SideWindowsTour"/>), and
-/// then the library tour (a book opened from a shelf, a chapter bought and read, the book restarted). Each step is
+/// starter offer bought through the store, the rewards window with the day's free reward claimed, the side windows
+/// (the starter book's girls and photos, a shop purchase, a language switch and back, see
+/// <see cref="SideWindowsTour"/>), the library tour (a book opened from a shelf, a chapter bought with a key and
+/// read, the book restarted), then the VIP offer bought through the store (last: its unlimited keys would open
+/// the chapter for free) and the popup chain of the home screen (its popup closed). Each step is
 /// a "tour" line of the transcript.
 /// </summary>
 public sealed class WholeGameTour
@@ -30,11 +31,11 @@ public sealed class WholeGameTour
         StarterOffer,
         Rewards,
         CloseRewards,
+        SideWindows,
+        Library,
         Vip,
         PopupChain,
         ClosePopupChain,
-        SideWindows,
-        Library,
         Done,
     }
 
@@ -120,7 +121,7 @@ public sealed class WholeGameTour
                 if (!LibraryTour.AtHome(_loading, gui))
                     return false;
                 Write("open_slot");
-                gui.ShowSlotWindow(null);
+                OpenSlotFromHome(gui);
                 Step = TourStep.Spin;
                 return true;
             case TourStep.Spin:
@@ -173,9 +174,8 @@ public sealed class WholeGameTour
             case TourStep.CloseRewards:
                 if (_rewardsClosed)
                 {
-                    Write("vip");
-                    gui.VipWindow.ShowWithCallbackAfterClose(() => _vipClosed = true);
-                    Step = TourStep.Vip;
+                    // the side windows and the library come before VIP, whose unlimited keys would open the chapter for free
+                    Step = TourStep.SideWindows;
                     return true;
                 }
                 if (gui.WebRequestLoader.IsEnabled || gui.PopupsWindow._rewardPopupController?.IsOpen == true || _frames % 60 != 0)
@@ -222,7 +222,10 @@ public sealed class WholeGameTour
                 else if (_chainFrames < 120 || !LibraryTour.AtHome(_loading, gui))
                     return false;
                 else
-                    Step = TourStep.SideWindows;
+                {
+                    Write("done");
+                    Step = TourStep.Done;
+                }
                 return true;
             }
             case TourStep.SideWindows:
@@ -235,7 +238,11 @@ public sealed class WholeGameTour
                 if (!Library.Act(gui))
                     return false;
                 if (Library.IsDone)
-                    Step = TourStep.Done;
+                {
+                    Write("vip");
+                    gui.VipWindow.ShowWithCallbackAfterClose(() => _vipClosed = true);
+                    Step = TourStep.Vip;
+                }
                 return true;
             default:
                 return false;
@@ -253,7 +260,7 @@ public sealed class WholeGameTour
         {
             // A failed report closed the window and sent the player home: the player opens it again.
             Write("open_slot");
-            gui.ShowSlotWindow(null);
+            OpenSlotFromHome(gui);
             return true;
         }
         if (window is not { IsEnabled: true } || window._spinButton is not { } spin || gui.WebRequestLoader.IsEnabled)
@@ -291,6 +298,15 @@ public sealed class WholeGameTour
             DownloadProgressController.HideIfPresent();
             gui.ShowStore();
         });
+    }
+
+    /// <summary>The home screen's slot button, as a player taps it (its close brings the currency bar back).</summary>
+    private static void OpenSlotFromHome(GUIController gui)
+    {
+        if (GameManager.Instance.MainMenuType > 0)
+            gui.MenuWindow.GUIAction_ShowSlotWindow();
+        else
+            gui.LibraryWindow.GUIAction_ShowSlotWindow();
     }
 
     /// <summary>What the tour's current step waits on, for the driver's message when the budget runs out.</summary>

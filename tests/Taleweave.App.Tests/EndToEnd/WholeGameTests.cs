@@ -34,9 +34,9 @@ public class WholeGameTests
         var steps = transcript.Where(l => l["kind"].Value == "tour").Select(l => l["step"].Value).ToList();
         var order = new[]
         {
-            "home", "home", "home", "open_slot", "close_slot", "starter_offer", "rewards", "claim_daily_reward", "vip", "buy_vip", "popup_chain",
+            "home", "home", "home", "open_slot", "close_slot", "starter_offer", "rewards", "claim_daily_reward",
             "girls", "photos", "shop", "buy_in_shop", "shop_closed", "settings", "pick_language", "language", "settings", "pick_language", "language",
-            "open_from_shelf", "book_complete", "done",
+            "open_from_shelf", "buy_chapter", "book_complete", "vip", "buy_vip", "popup_chain", "done",
         };
         var at = 0;
         foreach (var step in steps)
