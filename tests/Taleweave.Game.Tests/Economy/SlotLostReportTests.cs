@@ -31,11 +31,7 @@ public sealed class SlotLostReportTests
         slot.Queue(Enumerable.Range(0, 8).Select(_ => (SlotRouletteResultType.SmallMoney_X3, new[] { 50 })).ToArray());
         var gui = slot.Game.Client.Gui;
         slot.Open();
-        slot.Tap();
-        slot.FinishSpin();
-        slot.Game.Client.PumpUntil(() => !slot.Slots.IsResultSending);
-        slot.Tap();
-        slot.FinishSpin();
+        slot.SpinReportedThenLogged();
         Assert.Single(slot.Slots.LoggedMoves);
 
         slot.Game.Admin.Faults.Add(ReportPath, kind, count: 1);
