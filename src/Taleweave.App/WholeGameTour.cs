@@ -128,16 +128,20 @@ public sealed class WholeGameTour
                 return Spin(gui);
             case TourStep.CloseSlot:
             {
+                // A failed report may have closed the window already: what it showed went with it.
                 var window = gui.SlotWindow;
-                if (AnswerSlotPopup(window))
-                    return true;
-                if (window.IsAutoSpinActive)
+                if (window.IsEnabled)
                 {
-                    window.StopAutoSpin();
-                    return true;
+                    if (AnswerSlotPopup(window))
+                        return true;
+                    if (window.IsAutoSpinActive)
+                    {
+                        window.StopAutoSpin();
+                        return true;
+                    }
+                    if (window.IsSpinActive || gui.WebRequestLoader.IsEnabled)
+                        return false;
                 }
-                if (window.IsSpinActive || gui.WebRequestLoader.IsEnabled)
-                    return false;
                 Write("close_slot", ("played", _played.Count));
                 window.GUIAction_Close();
                 Step = TourStep.StarterOffer;
