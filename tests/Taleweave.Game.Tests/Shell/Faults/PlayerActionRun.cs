@@ -71,15 +71,8 @@ public sealed class PlayerActionRun : IDisposable
 
     public static PlayerActionRun Play(PlayerAction action, FaultKind? kind = null, int value = 0)
     {
-        var exceptions = new List<string>();
-        void Sink(LogLevel level, string line)
-        {
-            if (level == LogLevel.Error && line.StartsWith("Exception ", StringComparison.Ordinal))
-                lock (exceptions)
-                    exceptions.Add(line);
-        }
+        var caught = new CaughtExceptions();
         var run = new PlayerActionRun();
-        EngineLog.AddSink(Sink);
         try
         {
             action.Prepare(run);
@@ -100,9 +93,8 @@ public sealed class PlayerActionRun : IDisposable
         }
         finally
         {
-            EngineLog.RemoveSink(Sink);
-            lock (exceptions)
-                run.Exceptions = exceptions.ToList();
+            caught.Dispose();
+            run.Exceptions = caught.Lines;
             run.Dispose();
         }
         return run;
