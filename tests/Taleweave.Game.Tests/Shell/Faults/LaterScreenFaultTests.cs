@@ -38,8 +38,8 @@ public sealed class LaterScreenFaultTests
         new("girl's next level", "api/user/girl-relationship-upgrade", MeetElin, UpgradeElin,
             _ => PlayerManager.Instance.GetGirlRelationshipData("elin").CurrentLevel > 0,
             new[] { "relationships.lantern_bay.elin.current_level", "available_photos", "discovered_photos" }),
-        new("photo bought", "api/buy/photo", GiveCrystals, run => Unlock(run, done => PlayerManager.Instance.UnlockPhoto(Book, "lb_photo_01", _ => done())),
-            _ => PlayerManager.Instance.GetPhotoStatus("lb_photo_01") == PhotoStatus.open, new[] { "available_photos" }, GameCountsTheWallet: false),
+        new("photo bought", "api/buy/photo", GiveCrystals, BuyAPhoto,
+            _ => PlayerManager.Instance.GetPhotoStatus("lb_photo_01") == PhotoStatus.open, new[] { "available_photos" }),
         new("photo discovered", "api/user/open-photo", _ => { }, DiscoverAPhoto,
             _ => PlayerActionRun.Player.DiscoveredPhotos?.Contains("lb_photo_03") == true, new[] { "discovered_photos" }),
         new("outfit bought", "api/buy/outfit", GiveCrystals, run => Unlock(run, done => PlayerManager.Instance.UnlockOutfit("lb_dress", _ => done())),
@@ -194,6 +194,15 @@ public sealed class LaterScreenFaultTests
         var answered = false;
         unlock(() => answered = true);
         run.Until(() => answered);
+    }
+
+    /// <summary>The photo's buy button in the gallery's photo view.</summary>
+    private static void BuyAPhoto(PlayerActionRun run)
+    {
+        var view = run.Gui.PhotoLibraryWindow._photoView!;
+        view.Setup(Book, "lb_photo_01", null, null);
+        view.Buy_GUIAction();
+        run.Until(() => !run.Gui.WebRequestLoader.IsEnabled);
     }
 
     private static void DiscoverAPhoto(PlayerActionRun run)
