@@ -3,6 +3,7 @@ using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
 using Taleweave.Game.Player;
 using Taleweave.Game.Services;
+using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
 
@@ -46,8 +47,15 @@ public sealed class LaterScreenFaultTests
             _ => PlayerActionRun.Player.AvailableClothes?.Contains("lb_dress") == true, new[] { "available_outfits" }, GameCountsTheWallet: false),
         new("hair bought", "api/buy/head", GiveCrystals, run => Unlock(run, done => PlayerManager.Instance.UnlockHair("lb_short", _ => done())),
             _ => PlayerActionRun.Player.AvailableHeads?.Contains("lb_short") == true, new[] { "available_heads" }, GameCountsTheWallet: false),
-        new("store purchase read back", "api/user/get-user", _ => { }, run => BuyInTheStore(run, "crystals_1"),
-            run => run.Attempts > 0, Array.Empty<string>(), MessageOnEveryFailure: true),
+        new("store purchase read back", "api/user/get-user", _ => { }, run => BuyInTheStore(run, () => ShopPurchase.Buy("crystals_1")),
+            run => run.Attempts > 0, new[] { "is_paying" }, MessageOnEveryFailure: true),
+        new("starter offer bought", "api/user/get-user", _ => { }, BuyTheStarterOffer,
+            run => run.Attempts > 0, new[] { "is_paying" }, MessageOnEveryFailure: true),
+        new("VIP bought", "api/user/get-user", _ => { }, run => BuyInTheStore(run, run.Gui.VipWindow.BuyClick_GUIAction),
+            run => run.Attempts > 0, new[] { "is_paying", "subscription", "subscription_crystals", "subscription_energy" }, MessageOnEveryFailure: true),
+        new("starter offer checked at start-up", "api/user/check-special-offer", EndTheStarterOffer, StartAgain,
+            run => run.Attempts > 0 && run.Game.Server.Admin.Requests.Count("api/user/check-special-offer") > 0,
+            new[] { "starter_bundle_expire_date" }),
     };
 
     /// <summary>The endpoints that credit or charge: their answer may be lost after the server acted.</summary>
@@ -211,14 +219,33 @@ public sealed class LaterScreenFaultTests
         run.Until(() => !run.Gui.WebRequestLoader.IsEnabled);
     }
 
-    private static void BuyInTheStore(PlayerActionRun run, string productId)
+    /// <summary>A product handed to the store and bought on its purchase sheet; the store then reads the wallet back.</summary>
+    private static void BuyInTheStore(PlayerActionRun run, Action buy)
     {
         var gui = run.Gui;
-        ShopPurchase.Buy(productId);
+        buy();
         var sheet = gui.GetWindow<StoreConfirmationWindow>();
         if (!run.Until(() => sheet.IsEnabled))
             return;
         sheet.Buy_GUIAction();
         run.Until(() => !gui.WebRequestLoader.IsEnabled);
+    }
+
+    private static void BuyTheStarterOffer(PlayerActionRun run)
+    {
+        run.Gui.ShowStarterBundlePopup(null);
+        BuyInTheStore(run, run.Gui.StarterBundlePopupWindow.GUIAction_AcceptButtonClick);
+    }
+
+    /// <summary>An offer that has ended is checked again by the next start-up.</summary>
+    private static void EndTheStarterOffer(PlayerActionRun run) =>
+        run.Game.Server.Admin.SetPlayerFields(run.Game.UserId, new JsonObject { ["starter_bundle_expire_date"] = 0 });
+
+    /// <summary>The session started again, as the network message's button does, up to the home screen.</summary>
+    private static void StartAgain(PlayerActionRun run)
+    {
+        var runs = run.Game.Game.Loading.Run;
+        GameManager.Instance.RetryAuth();
+        run.Until(() => run.Game.Game.Loading.Run > runs && run.Idle);
     }
 }
