@@ -66,16 +66,6 @@ public sealed class LaterScreenFaultTests
         "api/buy/photo", "api/buy/outfit", "api/buy/head",
     };
 
-    private static readonly (FaultKind Kind, int Value)[] Faults =
-    {
-        (FaultKind.Delay, 150), (FaultKind.StatusCode, 500), (FaultKind.EmptyBody, 0), (FaultKind.BrokenJson, 0), (FaultKind.Abort, 0),
-    };
-
-    private static readonly FaultKind[] AnswerLostAfterActing =
-    {
-        FaultKind.EmptyBodyAfterActing, FaultKind.BrokenJsonAfterActing, FaultKind.AbortAfterActing,
-    };
-
     /// <summary>
     /// Rows found failing that are not mended yet, left out of the table until they are ("action kind"), each with
     /// what the server ends up holding.
@@ -86,8 +76,8 @@ public sealed class LaterScreenFaultTests
         Actions.ToDictionary(a => a.Name, a => new Lazy<PlayerActionRun>(() => PlayerActionRun.Play(a)));
 
     public static IEnumerable<object[]> Rows() =>
-        Actions.SelectMany(action => Faults.Select(f => (action, f.Kind, f.Value))
-                .Concat(CreditOrCharge.Contains(action.Path) ? AnswerLostAfterActing.Select(k => (action, k, 0)) : Enumerable.Empty<(PlayerAction, FaultKind, int)>()))
+        Actions.SelectMany(action => InjectedFaults.OnTheWay.Select(f => (action, f.Kind, f.Value))
+                .Concat(CreditOrCharge.Contains(action.Path) ? InjectedFaults.AnswerLostAfterActing.Select(k => (action, k, 0)) : Enumerable.Empty<(PlayerAction, FaultKind, int)>()))
             .Where(row => !OpenFaults.Contains(row.Item1.Name + " " + row.Item2))
             .Select(row => new object[] { row.Item1.Name, row.Item2, row.Item3 });
 

@@ -23,17 +23,13 @@ public sealed class SlotFaultTests
 
     private const int MovesPerReport = 3;
 
-    private static readonly (FaultKind Kind, int Value)[] Faults =
-    {
-        (FaultKind.Delay, 150), (FaultKind.StatusCode, 500), (FaultKind.EmptyBody, 0), (FaultKind.BrokenJson, 0), (FaultKind.Abort, 0),
-        (FaultKind.EmptyBodyAfterActing, 0), (FaultKind.BrokenJsonAfterActing, 0), (FaultKind.AbortAfterActing, 0),
-    };
-
     private static readonly Dictionary<string, Lazy<SlotRun>> Clean = new[] { ReportPath, JackpotPath }
         .ToDictionary(p => p, p => new Lazy<SlotRun>(() => SlotRun.Play(p, null, 0)));
 
     public static IEnumerable<object[]> Rows() =>
-        new[] { ReportPath, JackpotPath }.SelectMany(path => Faults.Select(f => new object[] { path, f.Kind, f.Value }));
+        new[] { ReportPath, JackpotPath }.SelectMany(path => InjectedFaults.OnTheWay
+            .Concat(InjectedFaults.AnswerLostAfterActing.Select(kind => (Kind: kind, Value: 0)))
+            .Select(f => new object[] { path, f.Kind, f.Value }));
 
     private static string NetworkTitle => LibraryUILocalization.GetUiLocaledText("network_error") ?? "network_error";
 
