@@ -79,6 +79,9 @@ public partial class PlayerManager
                 HideLoader();
                 action?.Invoke(UnlockStatus.SuccessFree);
                 PlayerBooksDataWasChanged.Invoke();
+                // Owned already, perhaps by a purchase whose answer was lost: the wallet read shows what it cost.
+                if (result == ClientResult.Error_AlreadyOwned)
+                    CheckCurrency(null, null);
                 break;
             case ClientResult.Error_NotEnoughKeys:
                 HideLoader();

@@ -47,6 +47,11 @@ public sealed class LaterScreenFaultTests
             _ => PlayerActionRun.Player.AvailableClothes?.Contains("lb_dress") == true, new[] { "available_outfits" }, GameCountsTheWallet: false),
         new("hair bought", "api/buy/head", GiveCrystals, run => Unlock(run, done => PlayerManager.Instance.UnlockHair("lb_short", _ => done())),
             _ => PlayerActionRun.Player.AvailableHeads?.Contains("lb_short") == true, new[] { "available_heads" }, GameCountsTheWallet: false),
+        new("rewards window opened", "api/user/get-currency", _ => { }, OpenTheRewards,
+            run => run.Attempts > 0 && run.Gui.RewardWindow.IsEnabled, new[] { "available_daily_free_reward" }),
+        new("mini-story chapter bought", "api/buy/chapter-for-crystals", GiveCrystals,
+            run => Unlock(run, done => PlayerManager.Instance.UnlockChapter("moth_letter", "moth_letter_ch1", _ => done())),
+            _ => PlayerManager.Instance.ChapterIsAvailable("moth_letter_ch1"), new[] { "available_chapters" }),
         new("store purchase read back", "api/user/get-user", _ => { }, run => BuyInTheStore(run, () => ShopPurchase.Buy("crystals_1")),
             run => run.Attempts > 0, new[] { "is_paying" }, MessageOnEveryFailure: true),
         new("starter offer bought", "api/user/get-user", _ => { }, BuyTheStarterOffer,
@@ -63,7 +68,7 @@ public sealed class LaterScreenFaultTests
     {
         "api/user/get-free-daily-reward", "api/user/activate-subscription-crystals", "api/user/activate-subscription-energy",
         "api/user/get-additional-crystals", "api/user/get-additional-energy", "api/user/girl-relationship-upgrade",
-        "api/buy/photo", "api/buy/outfit", "api/buy/head",
+        "api/buy/photo", "api/buy/outfit", "api/buy/head", "api/buy/chapter-for-crystals",
     };
 
     /// <summary>
@@ -120,6 +125,12 @@ public sealed class LaterScreenFaultTests
 
     /// <summary>Whether the rewards window, as last read, offers the free reward.</summary>
     private static bool FreeRewardShown(PlayerActionRun run) => run.Gui.RewardWindow._freeDailyRewardActive!.ActiveSelf;
+
+    private static void OpenTheRewards(PlayerActionRun run)
+    {
+        run.Gui.RewardsClick();
+        run.Until(() => run.Idle);
+    }
 
     /// <summary>The rewards window opened (it reads the wallet and the day's rewards); the free reward taken if it offers it.</summary>
     private static void ClaimTheFreeDailyReward(PlayerActionRun run)
