@@ -21,6 +21,12 @@ public sealed class LaterScreenFaultTests
 {
     private const string Book = "lantern_bay";
 
+    /// <summary>What the server keeps of the book's record.</summary>
+    private static readonly string[] BookRecord =
+    {
+        "histories.lantern_bay.last_chapter_id", "histories.lantern_bay.last_step_id", "histories.lantern_bay.completed_chapters",
+    };
+
     private static readonly PlayerAction[] Actions =
     {
         new("free daily reward", "api/user/get-free-daily-reward", _ => { }, ClaimTheFreeDailyReward,
@@ -52,6 +58,14 @@ public sealed class LaterScreenFaultTests
         new("mini-story chapter bought", "api/buy/chapter-for-crystals", GiveCrystals,
             run => Unlock(run, done => PlayerManager.Instance.UnlockChapter("moth_letter", "moth_letter_ch1", _ => done())),
             _ => PlayerManager.Instance.ChapterIsAvailable("moth_letter_ch1"), new[] { "available_chapters" }),
+        new("book restarted", "api/user/reset-book", MidChapter, run => Answered(run, (ok, failed) => PlayerManager.Instance.ResetBook(Book, ok, failed)),
+            _ => PlayerManager.Instance.GetBookSaveData(Book) == null, BookRecord),
+        new("chapter restarted", "api/user/reset-last-chapter", MidChapter,
+            run => Answered(run, (ok, failed) => PlayerManager.Instance.ResetLastChapter(Book, ok, failed, ok)),
+            _ => PlayerManager.Instance.GetBookSaveData(Book) is not { LastStepId: > 0 }, BookRecord),
+        new("first chapter restarted", "api/user/reset-last-chapter", InTheFirstChapter,
+            run => Answered(run, (ok, failed) => PlayerManager.Instance.ResetLastChapter(Book, ok, failed, ok)),
+            _ => PlayerManager.Instance.GetBookSaveData(Book) == null, BookRecord),
         new("store purchase read back", "api/user/get-user", _ => { }, run => BuyInTheStore(run, () => ShopPurchase.Buy("crystals_1")),
             run => run.Attempts > 0, new[] { "is_paying" }, MessageOnEveryFailure: true),
         new("starter offer bought", "api/user/get-user", _ => { }, BuyTheStarterOffer,
@@ -68,8 +82,10 @@ public sealed class LaterScreenFaultTests
     {
         "api/user/get-free-daily-reward", "api/user/activate-subscription-crystals", "api/user/activate-subscription-energy",
         "api/user/get-additional-crystals", "api/user/get-additional-energy", "api/user/girl-relationship-upgrade",
-        "api/buy/photo", "api/buy/outfit", "api/buy/head", "api/buy/chapter-for-crystals",
+        "api/buy/photo", "api/buy/outfit", "api/buy/head", "api/buy/chapter-for-crystals", "api/user/reset-book",
+        "api/user/reset-last-chapter",
     };
+
 
     /// <summary>
     /// Rows found failing that are not mended yet, left out of the table until they are ("action kind"), each with
@@ -212,6 +228,27 @@ public sealed class LaterScreenFaultTests
         view.Setup(Book, "lb_photo_01", null, null);
         view.Buy_GUIAction();
         run.Until(() => !run.Gui.WebRequestLoader.IsEnabled);
+    }
+
+    private static void MidChapter(PlayerActionRun run) => run.Game.Server.Admin.ResetPlayer(run.Game.UserId, "mid_chapter");
+
+    /// <summary>Half-way through the first chapter: its restart drops the whole record.</summary>
+    private static void InTheFirstChapter(PlayerActionRun run)
+    {
+        MidChapter(run);
+        var admin = run.Game.Server.Admin;
+        var histories = (JsonObject)admin.GetPlayer(run.Game.UserId)!["player"]!["histories"]!.DeepClone();
+        histories[Book]!["last_chapter_id"] = "lb_ch1";
+        histories[Book]!["completed_chapters"] = new JsonArray();
+        admin.SetPlayerFields(run.Game.UserId, new JsonObject { ["histories"] = histories });
+    }
+
+    /// <summary>A player manager call with a success and a failure action, until one of them ran.</summary>
+    private static void Answered(PlayerActionRun run, Action<Action, Action> call)
+    {
+        var answered = false;
+        call(() => answered = true, () => answered = true);
+        run.Until(() => answered);
     }
 
     private static void DiscoverAPhoto(PlayerActionRun run)
