@@ -31,10 +31,11 @@ internal sealed class PackedWindowScene : IDisposable
 
     public Scene Scene { get; }
 
-    /// <summary>A game manager holding the sample library's configuration.</summary>
+    /// <summary>A game manager holding the App's settings and the sample library's configuration.</summary>
     public GameManager AddGameManager()
     {
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)).ApplyTo(manager);
         var config = new GameConfig();
         ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(Bundles.ResourcesFolder, "config.json"))));
         manager.SetConfig(config);
