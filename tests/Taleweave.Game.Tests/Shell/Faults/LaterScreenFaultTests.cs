@@ -66,6 +66,8 @@ public sealed class LaterScreenFaultTests
         new("first chapter restarted", "api/user/reset-last-chapter", InTheFirstChapter,
             run => Answered(run, (ok, failed) => PlayerManager.Instance.ResetLastChapter(Book, ok, failed, ok)),
             _ => PlayerManager.Instance.GetBookSaveData(Book) == null, BookRecord),
+        new("tutorial reported done", "api/user/tutorial-step-complete", _ => { }, ReportThePhotoTutorialDone,
+            run => run.Attempts > 0 && PlayerActionRun.Player.CompletedTutorialType == (int)TutorialType.photo, new[] { "tutorial_step" }),
         new("store purchase read back", "api/user/get-user", _ => { }, run => BuyInTheStore(run, () => ShopPurchase.Buy("crystals_1")),
             run => run.Attempts > 0, new[] { "is_paying" }, MessageOnEveryFailure: true),
         new("starter offer bought", "api/user/get-user", _ => { }, BuyTheStarterOffer,
@@ -91,7 +93,14 @@ public sealed class LaterScreenFaultTests
     /// Rows found failing that are not mended yet, left out of the table until they are ("action kind"), each with
     /// what the server ends up holding.
     /// </summary>
-    private static readonly string[] OpenFaults = Array.Empty<string>();
+    private static readonly string[] OpenFaults =
+    {
+        // The game counts the tutorial done whatever the server answers; an answer that does not read leaves the
+        // server holding the step before it ("tutorial_step" 0 where a clean run holds 1), so the next session shows
+        // the tutorial again. (A server error or a dropped connection restarts the session, which reads it back.)
+        "tutorial reported done EmptyBody",
+        "tutorial reported done BrokenJson",
+    };
 
     private static readonly Dictionary<string, Lazy<PlayerActionRun>> Clean =
         Actions.ToDictionary(a => a.Name, a => new Lazy<PlayerActionRun>(() => PlayerActionRun.Play(a)));
@@ -241,6 +250,12 @@ public sealed class LaterScreenFaultTests
         histories[Book]!["last_chapter_id"] = "lb_ch1";
         histories[Book]!["completed_chapters"] = new JsonArray();
         admin.SetPlayerFields(run.Game.UserId, new JsonObject { ["histories"] = histories });
+    }
+
+    private static void ReportThePhotoTutorialDone(PlayerActionRun run)
+    {
+        TutorialController.Instance.SendStepComplete((int)TutorialType.photo);
+        run.Until(() => PlayerActionRun.Player.CompletedTutorialType == (int)TutorialType.photo);
     }
 
     /// <summary>A player manager call with a success and a failure action, until one of them ran.</summary>
