@@ -1,8 +1,10 @@
 using Taleweave.App.Tests.Reading;
 using Taleweave.Engine;
 using Taleweave.Engine.Json;
+using Taleweave.Engine.Services;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Foundation;
+using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
 
 namespace Taleweave.App.Tests.Support;
@@ -14,6 +16,8 @@ namespace Taleweave.App.Tests.Support;
 internal sealed class PackedWindowScene : IDisposable
 {
     private readonly IBundleAssetSource? _previousLookup;
+    private IStoreService? _previousStore;
+    private bool _storeReplaced;
 
     public PackedWindowScene(DateTime start)
     {
@@ -42,8 +46,19 @@ internal sealed class PackedWindowScene : IDisposable
         return manager;
     }
 
+    /// <summary>The store stand-in over the packed library's product table, until the scene is disposed.</summary>
+    public void UseStoreStandIn()
+    {
+        if (!_storeReplaced)
+            _previousStore = OutsideServices.Store;
+        _storeReplaced = true;
+        OutsideServices.Store = new StoreStandIn(Path.Combine(Bundles.Folder, "server", "store_products.json"));
+    }
+
     public void Dispose()
     {
+        if (_storeReplaced)
+            OutsideServices.Store = _previousStore!;
         ObjectLoader.BundleLookup = _previousLookup;
         Scene.Close();
     }

@@ -30,8 +30,7 @@ public class ShopAndSettingsWindowTests
     {
         using var packed = new PackedWindowScene(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         var scene = packed.Scene;
-        var previousStore = OutsideServices.Store;
-        OutsideServices.Store = new StoreStandIn(Path.Combine(packed.Bundles.Folder, "server", "store_products.json"));
+        packed.UseStoreStandIn();
         GameSingletons.Reset();
         try
         {
@@ -94,7 +93,6 @@ public class ShopAndSettingsWindowTests
         finally
         {
             LanguageHelper.CurrentLanguage = "en";
-            OutsideServices.Store = previousStore;
             PlayerManager.Instance.Player = null;
         }
     }

@@ -247,7 +247,7 @@ public static class MenuWindowTemplate
         title.BestFit = true;
         title.MaxSize = 56;
 
-        var vip = IconButton(window, bar, "vip_button", new Vector2(-30, 0), "sprites/ui/icon_vip", BadgeColor, "vip_text");
+        var vip = IconButton(window, bar, "vip_button", new Vector2(-30, 0), "sprites/ui/icon_vip", BadgeColor, "vip_title");
         var vipButton = vip.GameObject.AddComponent<VipButton>();
         vip.OnClick.AddListener(vipButton.GUIAction_Click);
         var mark = Picture(vip.GameObject, "is_vip", new Vector2(52, 52), new Vector2(52, 52));
