@@ -213,6 +213,7 @@ public partial class PlayerManager
         GameServerDataProvider.Instance.UserResetBook(result =>
         {
             HideLoader();
+            // A server without a record of the book has restarted it already (a restart whose answer was lost).
             if (result is ClientResult.Success or ClientResult.Error_BookWasNotStarted)
                 FinishReset(RequirePlayer().Books!.Remove(id), onSuccess, onFailure);
             else
@@ -247,6 +248,8 @@ public partial class PlayerManager
             switch (result)
             {
                 case ClientResult.Success_ProgressWasClearedForBook:
+                // A server without a record of the book has dropped it already (a restart whose answer was lost).
+                case ClientResult.Error_BookWasNotStarted:
                     FinishReset(RequirePlayer().Books!.Remove(bookId), onClearBook, onFailure);
                     break;
                 case ClientResult.Success_ProgressWasClearedForChapter:
