@@ -72,7 +72,13 @@ internal sealed class PointerPlayer
     {
         var gui = GUIController.Instance;
         if (gui.WindowIfMade<TutorialWindow>() is { IsAwaitingTap: true } tutorial)
-            Press(tutorial._tutorialSelection!._selectButtonTransform!);
+        {
+            // the frame may still be sliding onto its target: a player taps it where it comes to rest
+            var frame = tutorial._tutorialSelection!._selectButtonTransform!;
+            for (var waited = 0; waited < 60 && !Reaches(frame.WorldRect.Center, frame.GameObject); waited++)
+                _host.Run(_app.Scene, _host.FramesRun + 1);
+            Press(frame);
+        }
         else
             gui.SlotWindow.GUIAction_Close();
         _host.Run(_app.Scene, _host.FramesRun + SettleFrames);
