@@ -44,11 +44,23 @@ public sealed class GameApp : IDisposable
         var dataFolder = DefaultOrChosenFolder();
         Preferences.Reload();
         LocalNotifications.Reload();
-        var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName),
-            Path.Combine(dataFolder, GameSettings.FileName));
-
-        var content = ContentLocator.Find(options.ContentFolder);
-        var packed = ContentPacker.PackIfStale(content, ContentPacker.DefaultOutputFolder(content)).OutputDir;
+        // The settings are read on a worker while the packed content is checked here; a fault of the settings is
+        // still told before one of the content.
+        var reading = Task.Run(() => GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName),
+            Path.Combine(dataFolder, GameSettings.FileName)));
+        string content;
+        string packed;
+        try
+        {
+            content = ContentLocator.Find(options.ContentFolder);
+            packed = ContentPacker.PackIfStale(content, ContentPacker.DefaultOutputFolder(content)).OutputDir;
+        }
+        catch
+        {
+            reading.GetAwaiter().GetResult();
+            throw;
+        }
+        var settings = reading.GetAwaiter().GetResult();
         Resources.Root = Path.Combine(packed, "resources");
 
         Task<LocalGameServer>? serverStart = null;
