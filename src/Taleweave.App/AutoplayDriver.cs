@@ -242,6 +242,20 @@ public sealed class AutoplayDriver
         // nothing else is pressed while the main loading screen covers the screens, as a player could not
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
+        // the tutorial's mask covers the screens: only its highlighted element can be tapped
+        if (gui.WindowIfMade<TutorialWindow>() is { IsEnabled: true } tutorial)
+        {
+            if (!tutorial.IsAwaitingTap)
+                return false;
+            tutorial._tutorialSelection!.GUIAction_SelectionClick();
+            return true;
+        }
+        // outside the whole-game tour's slot steps the slot machine opens only from a tutorial: the driver goes back to its book
+        if (_game is not { PlaysSlot: true } && gui.WindowIfMade<Taleweave.Game.Economy.SlotWindow>() is { IsEnabled: true, IsSpinActive: false } slot)
+        {
+            slot.GUIAction_Close();
+            return true;
+        }
         var popups = gui.PopupsWindow;
         // the offers are declined, as a player who only reads would (the whole-game tour answers those it opens)
         if (!(_game?.AnswersOffers ?? false) && DeclineOffers(gui))

@@ -64,6 +64,9 @@ public sealed class WholeGameTour
     /// <summary>The tour's own steps answer the offers (the starter offer and the VIP offer it opens, and the popup chain's).</summary>
     public bool AnswersOffers => Step is TourStep.PopupChain or TourStep.Rewards or TourStep.CloseRewards or TourStep.Vip or TourStep.ClosePopupChain;
 
+    /// <summary>The tour's own steps play the slot machine (the driver leaves its window open to them).</summary>
+    public bool PlaysSlot => Step is TourStep.OpenSlot or TourStep.Spin or TourStep.CloseSlot;
+
     /// <summary>Once a frame, whatever the driver does: counts the slot moves played and lets go of a held spin button.</summary>
     public void Watch(GUIController gui)
     {

@@ -171,7 +171,7 @@ public static class GirlWindowTemplate
         cell._upgradePrice = InkLabel(price, "value", new Vector2(40, 0), new Vector2(220, 80), 46);
         cell._upgradePrice.FontStyle = FontStyle.Bold;
         cell._upgradePrice.Alignment = TextAnchor.MiddleLeft;
-        var (upgrade, upgradeLabel) = Button(holder, "upgrade_button", new Vector2(300, -105), new Vector2(300, 100));
+        var (upgrade, upgradeLabel) = Button(holder, "buy_button", new Vector2(300, -105), new Vector2(300, 100));
         upgradeLabel.FontSize = 40;
         upgrade.OnClick.AddListener(cell.GUIAction_UpgradeButtonClick);
         cell._upgradeButton = upgrade;

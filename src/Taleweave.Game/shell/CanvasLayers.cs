@@ -11,6 +11,9 @@ public static class CanvasLayers
     /// <summary>The home screens: the library with its shelves and its chapter catalogue.</summary>
     public const int Library = 100;
 
+    /// <summary>The other home screen: the tabbed menu with its book pages.</summary>
+    public const int Menu = 105;
+
     /// <summary>The chapter catalogue as a window of its own, over the tabbed menu.</summary>
     public const int ChaptersCatalog = 110;
 
@@ -55,6 +58,9 @@ public static class CanvasLayers
 
     /// <summary>The currency bar along the bottom, over the home screens, the reading screen and the wardrobe.</summary>
     public const int CurrencyBar = 650;
+
+    /// <summary>The tutorial's overlay, over the screens and side windows it points into and the currency bar.</summary>
+    public const int Tutorial = 690;
 
     /// <summary>The book's loading cover, over the reading screen while a book opens.</summary>
     public const int BookPreloader = 700;

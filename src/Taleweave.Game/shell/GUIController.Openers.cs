@@ -42,6 +42,9 @@ public partial class GUIController
 
     public void RewardsClick() => RewardWindow.Show();
 
+    /// <summary>The rewards window's amounts after a VIP change (VIP multiplies them).</summary>
+    public void UpdateRewardCounts() => RewardWindow.SetupCounts();
+
     /// <summary>The classic shop on its keys or crystals tab, opened from the currency bar.</summary>
     public void OpenShop(CurrencyType tab)
     {

@@ -33,6 +33,9 @@ public partial class GUIController
 
     public LibraryWindow LibraryWindow => GetWindow<LibraryWindow>();
 
+    /// <summary>The tabbed menu, the home screen of the players whose menu type is above 0.</summary>
+    public MenuWindow MenuWindow => GetWindow<MenuWindow>();
+
     /// <summary>The information card of a mini-story.</summary>
     public BookInfoView BookInfoView => GetWindow<BookInfoView>();
 
@@ -83,7 +86,11 @@ public partial class GUIController
         MainPreloader.Hide();
         HideReadingScreen();
         WindowIfMade<ChaptersCatalogWindow>()?.HideCatalog();
-        // Until the tabbed menu is built the library stands in for it here too.
+        if (MainMenuType > 0)
+        {
+            MenuWindow.Show();
+            return;
+        }
         LibraryWindow.BuildGrid(() => MainPreloader.Show(), () =>
         {
             MainPreloader.Hide();
@@ -133,18 +140,26 @@ public partial class GUIController
     }
 
     /// <summary>The tabbed menu's closed-book animation; the library home screen has none.</summary>
-    public void ShowCloseBook() => PlinthLogger.Log("GUIController: the book closed" + (MainMenuType > 0 ? " into the menu" : ""));
+    public void ShowCloseBook()
+    {
+        PlinthLogger.Log("GUIController: the book closed" + (MainMenuType > 0 ? " into the menu" : ""));
+        if (MainMenuType > 0)
+            WindowIfMade<MenuWindow>()?.CloseBook();
+    }
+
+    /// <summary>Prepares the tabbed menu's closed-book animation for the regular book just closed.</summary>
+    public void SetupMenuIcon(string bookId)
+    {
+        if (MainMenuType > 0)
+            MenuWindow.SetupIcon(bookId);
+    }
 
     private static int MainMenuType => GameManager.InstanceExist ? GameManager.Instance.MainMenuType : 0;
 
     private void LoadLibrary() => LibraryWindow.BuildGrid(() => MainPreloader.Show(), () => HomeScreenDecision(ShowLibraryHome));
 
-    /// <summary>The tabbed menu's home screen; until the menu is built, the library stands in for it.</summary>
-    private void LoadUpdatedMenu()
-    {
-        PlinthLogger.Log("ShowStore: the tabbed menu is not built yet; the library shows");
-        LoadLibrary();
-    }
+    /// <summary>The tabbed menu's home screen (its pages are rebuilt as it shows).</summary>
+    private void LoadUpdatedMenu() => HomeScreenDecision(() => MenuWindow.Show());
 
     private void ShowLibraryHome() => LibraryWindow.Show();
 
@@ -208,6 +223,7 @@ public partial class GUIController
     private void HideMenuScreens()
     {
         HideIfMade<LibraryWindow>();
+        HideIfMade<MenuWindow>();
     }
 
     /// <summary>Shows or hides the currency bar at the bottom of the screens.</summary>

@@ -48,6 +48,9 @@ public partial class GUIController : GenericMBSingletone<GUIController>
 
     public StarterBundlePopupWindow StarterBundlePopupWindow => GetWindow<StarterBundlePopupWindow>();
 
+    /// <summary>The tutorial's overlay.</summary>
+    public TutorialWindow TutorialWindow => GetWindow<TutorialWindow>();
+
     public ShopWindow ShopWindow => GetWindow<ShopWindow>();
 
     public AdaptiveShopWindow AdaptiveShopWindow => GetWindow<AdaptiveShopWindow>();

@@ -59,6 +59,7 @@ public static class GameScene
         game.AuthRetryRequested += gui.OnAuthRetry;
         new GameObject("DownloadProgressController").AddComponent<DownloadProgressController>();
         new GameObject("SlotMachineController").AddComponent<SlotMachineController>();
+        new GameObject(nameof(TutorialController)).AddComponent<TutorialController>();
         new GameObject(nameof(ShopManager)).AddComponent<ShopManager>();
         new GameObject(nameof(LocalNotificationHandler)).AddComponent<LocalNotificationHandler>();
         AuthorizationManager.Instance.SignInService = new SignInStandIn(

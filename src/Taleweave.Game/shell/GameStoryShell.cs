@@ -70,6 +70,14 @@ public class GameStoryShell : StoryShell
 
     public override void ShowStoreFromBook() => _windows.ShowStoreFromBook();
 
+    public override void SetupMenuIcon(string bookId) => _windows.SetupMenuIcon(bookId);
+
+    public override void StartTutorial(TutorialType tutorialType)
+    {
+        if (TutorialController.InstanceExist)
+            TutorialController.Instance.StartTutorial((int)tutorialType);
+    }
+
     public override void CompleteChapterPopup(string bookId) => _windows.PopupsWindow.CompleteChapter(bookId);
 
     public override void PopupNotEnoughGems(bool show) => _windows.PopupsWindow.PopupNotEnoughGems(show);

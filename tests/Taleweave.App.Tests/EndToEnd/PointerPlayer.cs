@@ -40,13 +40,42 @@ internal sealed class PointerPlayer
 
     private static EventSystem Events => EventSystem.Current;
 
-    /// <summary>Runs frames until the screen waits for the player.</summary>
+    /// <summary>
+    /// Runs frames until the screen waits for the player. A tutorial met on the way is followed as a player
+    /// would: its highlighted element is pressed, and the slot machine it opens is closed again.
+    /// </summary>
     public ReadingStep Next()
     {
-        ReadingStep? step = null;
-        _host.Run(_app.Scene, _host.FramesRun + StepFrames, stop: () => (step = Waiting()) != null);
-        return step ?? throw new Xunit.Sdk.XunitException(
-            $"the screen waited for nothing for {StepFrames} frames (start-up step '{_app.Loading.Step}')");
+        for (var followed = 0; followed < 40; followed++)
+        {
+            ReadingStep? step = null;
+            var tutorial = false;
+            _host.Run(_app.Scene, _host.FramesRun + StepFrames, stop: () => (tutorial = TutorialWaits()) || (step = Waiting()) != null);
+            if (!tutorial)
+                return step ?? throw new Xunit.Sdk.XunitException(
+                    $"the screen waited for nothing for {StepFrames} frames (start-up step '{_app.Loading.Step}')");
+            FollowTutorial();
+        }
+        throw new Xunit.Sdk.XunitException("the tutorial went on for forty highlights");
+    }
+
+    private static bool TutorialWaits()
+    {
+        if (!GUIController.InstanceExist)
+            return false;
+        var gui = GUIController.Instance;
+        return gui.WindowIfMade<TutorialWindow>() is { IsAwaitingTap: true }
+               || (gui.WindowIfMade<Taleweave.Game.Economy.SlotWindow>() is { IsEnabled: true } && gui.WindowIfMade<TutorialWindow>() is not { IsEnabled: true });
+    }
+
+    private void FollowTutorial()
+    {
+        var gui = GUIController.Instance;
+        if (gui.WindowIfMade<TutorialWindow>() is { IsAwaitingTap: true } tutorial)
+            Press(tutorial._tutorialSelection!._selectButtonTransform!);
+        else
+            gui.SlotWindow.GUIAction_Close();
+        _host.Run(_app.Scene, _host.FramesRun + SettleFrames);
     }
 
     /// <summary>Saves the next frame as a PNG, with where the current line's box, text and portrait are.</summary>

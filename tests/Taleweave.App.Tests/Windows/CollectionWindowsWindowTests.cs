@@ -30,22 +30,13 @@ public class CollectionWindowsWindowTests
     [WindowFact]
     public void The_girls_window_the_photo_gallery_and_the_wardrobe_draw_where_their_templates_place_them()
     {
-        var bundles = new PackedBundles();
-        var scene = new Scene(new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        scene.MakeActive();
-        Resources.Root = bundles.ResourcesFolder;
-        var previousLookup = ObjectLoader.BundleLookup;
-        ObjectLoader.BundleLookup = bundles;
-        LanguageHelper.CurrentLanguage = "en";
+        using var packed = new PackedWindowScene(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        var scene = packed.Scene;
         GameSingletons.Reset();
         try
         {
             using var host = new WindowHost(new WindowOptions { Audio = false });
-            var manager = new GameObject("GameManager").AddComponent<GameManager>();
-            GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)).ApplyTo(manager);
-            var config = new GameConfig();
-            ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(bundles.ResourcesFolder, "config.json"))));
-            manager.SetConfig(config);
+            packed.AddGameManager();
             LibraryManager.Instance.ResetForTests();
             LibraryManager.Instance.Initialize(LibraryManager.STORIES_LIST);
             LibraryUILocalization.Initialize();
@@ -83,11 +74,9 @@ public class CollectionWindowsWindowTests
         }
         finally
         {
-            ObjectLoader.BundleLookup = previousLookup;
             PlayerManager.Instance.Player = null;
             BookManager.Instance.ResetForTests();
             LibraryManager.Instance.CurrentBookId = null;
-            scene.Close();
         }
     }
 

@@ -29,8 +29,7 @@ public class RewardsAndVipWindowTests
     {
         using var packed = new PackedWindowScene(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         var scene = packed.Scene;
-        var previousStore = OutsideServices.Store;
-        OutsideServices.Store = new StoreStandIn(Path.Combine(packed.Bundles.Folder, "server", "store_products.json"));
+        packed.UseStoreStandIn();
         GameSingletons.Reset();
         try
         {
@@ -71,7 +70,6 @@ public class RewardsAndVipWindowTests
         }
         finally
         {
-            OutsideServices.Store = previousStore;
             PlayerManager.Instance.Player = null;
         }
     }

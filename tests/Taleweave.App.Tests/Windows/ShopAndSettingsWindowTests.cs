@@ -28,25 +28,14 @@ public class ShopAndSettingsWindowTests
     [WindowFact]
     public void The_shops_settings_and_language_picker_draw_their_parts_where_their_templates_place_them()
     {
-        var bundles = new PackedBundles();
-        var scene = new Scene(new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        scene.MakeActive();
-        Resources.Root = bundles.ResourcesFolder;
-        var previousLookup = ObjectLoader.BundleLookup;
-        var previousStore = OutsideServices.Store;
-        ObjectLoader.BundleLookup = bundles;
-        OutsideServices.Store = new StoreStandIn(Path.Combine(bundles.Folder, "server", "store_products.json"));
-        LanguageHelper.CurrentLanguage = "en";
-        LibraryUILocalization.Initialize();
+        using var packed = new PackedWindowScene(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        var scene = packed.Scene;
+        packed.UseStoreStandIn();
         GameSingletons.Reset();
         try
         {
             using var host = new WindowHost(new WindowOptions { Audio = false });
-            var manager = new GameObject("GameManager").AddComponent<GameManager>();
-            GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)).ApplyTo(manager);
-            var config = new GameConfig();
-            ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(bundles.ResourcesFolder, "config.json"))));
-            manager.SetConfig(config);
+            packed.AddGameManager();
             var gui = new GameObject("GUIController").AddComponent<GUIController>();
             PlayerManager.Instance.Player = new PlayerEntity
             {
@@ -104,10 +93,7 @@ public class ShopAndSettingsWindowTests
         finally
         {
             LanguageHelper.CurrentLanguage = "en";
-            ObjectLoader.BundleLookup = previousLookup;
-            OutsideServices.Store = previousStore;
             PlayerManager.Instance.Player = null;
-            scene.Close();
         }
     }
 

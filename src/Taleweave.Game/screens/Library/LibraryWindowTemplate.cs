@@ -194,7 +194,7 @@ public static class LibraryWindowTemplate
         var rewards = IconButton(window, bar, "rewards_button", new Vector2(330, 0), "sprites/ui/icon_gift", ButtonColor, "library_rewards_button");
         rewards.OnClick.AddListener(window.RewardsClick_GUIAction);
         window._rewardWindowButton = rewards.GameObject;
-        var vip = IconButton(window, bar, "vip_button", new Vector2(450, 0), "sprites/ui/icon_vip", BadgeColor, "vip_text");
+        var vip = IconButton(window, bar, "vip_button", new Vector2(450, 0), "sprites/ui/icon_vip", BadgeColor, "vip_title");
         vip.OnClick.AddListener(window.VipClick_GUIAction);
         window._vipButton = vip.GameObject;
         window._vipBtn = vip;

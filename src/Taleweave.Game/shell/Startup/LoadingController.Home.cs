@@ -130,6 +130,8 @@ public partial class LoadingController
         if (ShopManager.InstanceExist)
             ShopManager.Instance.SubscribeToStoryEvents();
         Gui.LibraryWindow.SubscribeToPlayerEvents();
+        if (GameManager.Instance.MainMenuType > 0)
+            Gui.MenuWindow.SubscribeToPlayerEvents();
         Step = "home";
         HasReachedLibrary = true;
         Gui.ShowStore();

@@ -219,7 +219,22 @@ public static class BookScreenTemplate
     }
 
     /// <summary>The panel the box grows (its size offset is the box height) with its bubble and its text field.</summary>
-    private static (GameObject Panel, Text Text) BuildPanel(GameObject box, string bubbleSprite)
+    /// <summary>A plain box's "appear" and "hide": a fade, with the events where its text begins and where it ends.</summary>
+    internal static Animator FadingBoxAnimator(GameObject box)
+    {
+        var animator = box.AddComponent<Animator>();
+        animator.AddState(new AnimationClip("appear", 0.26f)
+            .Alpha("", (0f, 0f), (0.2f, 1f))
+            .Event(0.1f, nameof(UiDialogBehaviour.AppearAnimationTextStartShowing))
+            .Event(0.26f, nameof(UiDialogBehaviour.AppearAnimationEnd)));
+        animator.AddState(new AnimationClip("hide", 0.2f)
+            .Alpha("", (0f, 1f), (0.18f, 0f))
+            .Event(0.2f, nameof(UiDialogBehaviour.HideAnimationEnd)));
+        return animator;
+    }
+
+    /// <summary>A box's message panel (the bubble with its text field), at the bottom of the dialog area.</summary>
+    internal static (GameObject Panel, Text Text) BuildPanel(GameObject box, string bubbleSprite)
     {
         var panel = Child(box, "message");
         Rect(panel).Place(BottomCentre, new Vector2(0, PanelBottom), new Vector2(PanelWidth, UiDialogBehaviour.MIN_MESSAGE_HEIGHT),
@@ -273,14 +288,7 @@ public static class BookScreenTemplate
         text.Alignment = TextAnchor.UpperCenter;
         var bubble = panel.FindChild("bubble")!.GetComponent<Image>()!;
         text.Color = Color.FromBytes(70, 52, 64);
-        var animator = box.AddComponent<Animator>();
-        animator.AddState(new AnimationClip("appear", 0.26f)
-            .Alpha("", (0f, 0f), (0.2f, 1f))
-            .Event(0.1f, nameof(UiDialogBehaviour.AppearAnimationTextStartShowing))
-            .Event(0.26f, nameof(UiDialogBehaviour.AppearAnimationEnd)));
-        animator.AddState(new AnimationClip("hide", 0.2f)
-            .Alpha("", (0f, 1f), (0.18f, 0f))
-            .Event(0.2f, nameof(UiDialogBehaviour.HideAnimationEnd)));
+        var animator = FadingBoxAnimator(box);
         var behaviour = box.AddComponent<UiDialogBehaviour>();
         behaviour.Bind(animator, Rect(panel), null, text, null);
         return behaviour;
@@ -474,7 +482,10 @@ public static class BookScreenTemplate
 
     private static (BookScreenButtons Buttons, Button Wardrobe) BuildHud(GameObject root, DialogSystem screen)
     {
-        var hud = Child(root, "hud");
+        // "Canvas/DialogSystem/..." are the paths the tutorial finds the bottom buttons by
+        var canvas = Child(root, "Canvas");
+        Rect(canvas).Stretch();
+        var hud = Child(canvas, "DialogSystem");
         Rect(hud).Stretch();
 
         var topPanel = Child(hud, "top_click_panel");
@@ -510,26 +521,37 @@ public static class BookScreenTemplate
         var topAnimator = GroupAnimator(top, new Vector2(0, 0), new Vector2(0, 200));
 
         // bottom group: wardrobe, girls, photos, slot machine, rewards, settings
-        var bottom = Child(hud, "bottom_group");
+        var bottom = Child(hud, "bottom_buttons_group");
         Rect(bottom).Place(BottomCentre, Vector2.Zero, new Vector2(1080, 170), BottomCentre);
         bottom.AddComponent<Image>().Color = Color.FromBytes(20, 14, 30, 200);
-        Button HudButton(string name, float x, string caption, Action click, string sprite = "sprites/ui/button")
+        var row = Child(bottom, "buttons");
+        Rect(row).Stretch();
+        Button HudButton(GameObject parent, string name, float x, string caption, Action click, string sprite = "sprites/ui/button")
         {
-            var (button, label) = Button(bottom, name, new Vector2(x, 0), new Vector2(160, 120), caption, sprite);
+            var (button, label) = Button(parent, name, new Vector2(x, 0), new Vector2(160, 120), caption, sprite);
             CaptionSize(label, 28);
             button.OnClick.AddListener(click);
             return button;
         }
-        var wardrobe = HudButton("wardrobe", -430, "Look", screen.WardrobeClick_GUIAction);
-        var girlNormal = HudButton("girl_normal", -250, "Girls", screen.GirlWindowClick_GUIAction).GameObject;
-        var girlActive = HudButton("girl_active", -250, "Girls!", screen.GirlWindowClick_GUIAction, "sprites/ui/button_premium").GameObject;
-        var photoNormal = HudButton("photo_normal", -70, "Photos", screen.PhotoLibraryClick_GUIAction).GameObject;
-        var photoActive = HudButton("photo_active", -70, "Photos!", screen.PhotoLibraryClick_GUIAction, "sprites/ui/button_premium").GameObject;
-        var (slotButton, slotTap) = SlotButtonTemplate.Build(bottom, new Vector2(110, 0), new Vector2(160, 120));
+        // a button whose looks change sits in a holder of its own ("photo" holds the girls button's two looks)
+        GameObject Holder(string name, float x)
+        {
+            var holder = Child(row, name);
+            Rect(holder).Place(Centre, new Vector2(x, 0), new Vector2(160, 120));
+            return holder;
+        }
+        var wardrobe = HudButton(row, "wardrobe", -430, "Look", screen.WardrobeClick_GUIAction);
+        var girls = Holder("photo", -250);
+        var girlNormal = HudButton(girls, "girl_normal", 0, "Girls", screen.GirlWindowClick_GUIAction).GameObject;
+        var girlActive = HudButton(girls, "girl_active", 0, "Girls!", screen.GirlWindowClick_GUIAction, "sprites/ui/button_premium").GameObject;
+        var gallery = Holder("gallery", -70);
+        var photoNormal = HudButton(gallery, "photo_normal", 0, "Photos", screen.PhotoLibraryClick_GUIAction).GameObject;
+        var photoActive = HudButton(gallery, "photo_active", 0, "Photos!", screen.PhotoLibraryClick_GUIAction, "sprites/ui/button_premium").GameObject;
+        var (slotButton, slotTap) = SlotButtonTemplate.Build(row, new Vector2(110, 0), new Vector2(160, 120));
         slotTap.OnClick.AddListener(screen.GUIAction_SlotButtonClick);
         var slot = slotButton.GameObject;
-        var rewards = HudButton("rewards", 290, "Gifts", screen.RewardsClick_GUIAction).GameObject;
-        HudButton("settings", 450, "...", screen.SettingsClick_GUIAction, "sprites/ui/button_gray");
+        var rewards = HudButton(row, "rewards", 290, "Gifts", screen.RewardsClick_GUIAction).GameObject;
+        HudButton(row, "settings", 450, "...", screen.SettingsClick_GUIAction, "sprites/ui/button_gray");
         var bottomAnimator = GroupAnimator(bottom, Vector2.Zero, new Vector2(0, -200));
 
         var locker = Dim(hud, "interrupt_locker");

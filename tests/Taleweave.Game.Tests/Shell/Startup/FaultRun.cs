@@ -115,6 +115,9 @@ public sealed class FaultRun
             held[field] = string.Join(",", player[field].Children.Select(c => c.Value));
         foreach (var field in WalletFields)
             held[field] = player[field].Value;
+        foreach (var (book, girls) in player["relationships"].Members)
+            foreach (var (girl, relationship) in girls.Members)
+                held[book + "." + girl] = relationship["is_available"].Value + " level " + relationship["current_level"].Value;
         foreach (var (book, history) in player["histories"].Members)
             foreach (var field in HistoryFields)
                 held[book + "." + field] = history[field].IsArray

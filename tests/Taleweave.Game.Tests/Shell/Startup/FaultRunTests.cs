@@ -48,6 +48,10 @@ public sealed class FaultRunTests
         "api/buy/option#1",
         "api/user/save-book-progress#3",
         "api/user/girl-open#1",
+        "api/user/get-user#2",
+        "api/user/girl-relationship-upgrade#1",
+        "cdn/android/photos/lantern_bay/photo_02#1",
+        "api/user/tutorial-step-complete#1",
         "api/buy/option#2",
         "api/user/save-book-progress#5",
         "api/user/reward-user#1",
@@ -79,7 +83,7 @@ public sealed class FaultRunTests
     private static readonly string[] SavesAndPurchases =
     {
         "api/user/save-book-progress#1", "api/user/save-book-progress#8", "api/buy/option#1", "api/buy/chapter-for-keys#1",
-        "api/user/start-book#1", "api/user/girl-open#1", "api/user/reward-user#1", "api/user/complete-last-chapter#1",
+        "api/user/start-book#1", "api/user/girl-open#1", "api/user/girl-relationship-upgrade#1", "api/user/reward-user#1", "api/user/complete-last-chapter#1",
     };
 
     /// <summary>The server does what was asked and its answer is lost on the way: a retry must not do it twice.</summary>
@@ -115,7 +119,7 @@ public sealed class FaultRunTests
     private static bool Repeats(string call) =>
         RepresentedFolders.Any(call.StartsWith) || call.StartsWith("cdn/info_version.json#", StringComparison.Ordinal)
         || call.StartsWith("remote-config#", StringComparison.Ordinal)
-        || call is "cdn/android/localization/library_localization_en#1" or "api/user/save-book-progress#4" or "api/user/save-book-progress#6";
+        || call is "cdn/android/localization/library_localization_en#1" or "api/user/get-user#3" or "api/user/save-book-progress#4" or "api/user/save-book-progress#6";
 
     /// <summary>
     /// The first save still on its way when the chapter ends: the completion must not overtake it, or the older
@@ -156,7 +160,27 @@ public sealed class FaultRunTests
         var at = step.LastIndexOf('#');
         var run = FaultRun.Play(step[..at], int.Parse(step[(at + 1)..]), kind, value);
 
-        AssertHeldAsClean(clean, run, step);
+        if (step == TutorialUpgrade && kind is not (FaultKind.Delay or FaultKind.EmptyBodyAfterActing or FaultKind.BrokenJsonAfterActing or FaultKind.AbortAfterActing))
+            AssertUpgradeNotBought(clean, run);
+        else
+            AssertHeldAsClean(clean, run, step);
+    }
+
+    /// <summary>The girl tutorial's first upgrade of the girl just met (the clean run buys it).</summary>
+    private const string TutorialUpgrade = "api/user/girl-relationship-upgrade#1";
+
+    /// <summary>
+    /// The tutorial's upgrade failed before the server bought it: the girls window lets it go without a word (the
+    /// player may tap it again later), so the server holds the chapter as a clean run does, only without that
+    /// level: the money is not spent and its photo not given, and nothing else differs.
+    /// </summary>
+    private static void AssertUpgradeNotBought(FaultRun clean, FaultRun run)
+    {
+        Assert.True(run.Fired && run.ExitCode == 0, "the run did not complete the chapter (" + run.ExitCode + ")");
+        var differing = clean.Held.Keys.Where(k => clean.Held[k] != run.Held.GetValueOrDefault(k)).Order().ToList();
+        Assert.Equal(new[] { "available_photos", "lantern_bay.elin", "money" }, differing);
+        Assert.Equal("1 level 0", run.Held["lantern_bay.elin"]);
+        Assert.True(int.Parse(run.Held["money"]) > int.Parse(clean.Held["money"]), "the money was spent: " + run.Held["money"]);
     }
 
     private static void AssertHeldAsClean(FaultRun clean, FaultRun run, string step)
