@@ -239,6 +239,9 @@ public sealed class AutoplayDriver
         // the consent prompt stands over the loading screen
         if (ActOnStartupPrompts(gui))
             return true;
+        // the store's purchase sheet lies above the waiting overlay a shop shows while the store buys
+        if (_game != null && ConfirmPurchase(gui))
+            return true;
         // nothing else is pressed while the main loading screen covers the screens, as a player could not
         if (GameObject.FindObjectOfType<RewardedVideoScreen>() != null || gui.WebRequestLoader.IsEnabled || gui.MainPreloader.IsEnabled)
             return false;
@@ -282,8 +285,6 @@ public sealed class AutoplayDriver
             rate.RateLaterClick_GUIAction();
             return true;
         }
-        if (_game != null && ConfirmPurchase(gui))
-            return true;
         if (_game != null ? _game.Act(gui) : _tour != null && _tour.Act(gui))
             return true;
         var completionOpen = popups._chapterCompleteBehaviour?.IsOpen == true || popups._bookCompleteBehaviour?.IsOpen == true;
@@ -524,7 +525,7 @@ public sealed class AutoplayDriver
         }
     }
 
-    /// <summary>The library's windows as they open: each a "window" line with its name (and the book it shows).</summary>
+    /// <summary>The game's windows as they open: each a "window" line with its name (and the book it shows).</summary>
     private void WatchWindows(Transcript transcript, GUIController gui)
     {
         var popups = gui.PopupsWindow;
@@ -545,6 +546,16 @@ public sealed class AutoplayDriver
         WatchWindow(transcript, "store_confirmation", gui.WindowIfMade<StoreConfirmationWindow>() is { IsEnabled: true }, "");
         WatchWindow(transcript, "not_enough_energy", popups._popupNotEnoughEnergy?.IsOpen == true, "");
         WatchWindow(transcript, "not_enough_money", popups._popupNotEnoughMoney?.IsOpen == true, "");
+        WatchWindow(transcript, "tutorial", gui.WindowIfMade<TutorialWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "menu", gui.WindowIfMade<Taleweave.Game.Screens.MenuWindow>() is { IsEnabled: true } && _loading.Step == "home", "");
+        var girls = gui.WindowIfMade<Taleweave.Game.Screens.GirlWindow>();
+        WatchWindow(transcript, "girls", girls is { IsEnabled: true }, girls?._bookId ?? "");
+        var photos = gui.WindowIfMade<Taleweave.Game.Screens.PhotoLibraryWindow>();
+        WatchWindow(transcript, "photos", photos is { IsEnabled: true }, photos?._currentBook ?? "");
+        WatchWindow(transcript, "shop", gui.WindowIfMade<ShopWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "adaptive_shop", gui.WindowIfMade<AdaptiveShopWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "settings", gui.WindowIfMade<SettingsWindow>() is { IsEnabled: true }, "");
+        WatchWindow(transcript, "language", gui.WindowIfMade<LanguageWindow>() is { IsEnabled: true }, "");
     }
 
     /// <summary>A "wallet" line whenever the player's keys, crystals, money, energy or jackpot pieces change.</summary>

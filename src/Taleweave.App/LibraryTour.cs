@@ -37,12 +37,18 @@ public sealed class LibraryTour
 
     public bool IsDone => Step == TourStep.Done;
 
-    /// <summary>At the library with no book on its way.</summary>
+    /// <summary>At the home screen (the library, or the tabbed menu in its variant) with no book on its way.</summary>
     public static bool AtHome(Taleweave.Game.Shell.LoadingController loading, GUIController gui) =>
         loading.Step == "home" && AtHome(gui);
 
     private static bool AtHome(GUIController gui) =>
-        gui.LibraryWindow.IsEnabled && !gui.BookWindow.IsEnabled && !gui.BookPreloader.IsEnabled && !gui.WebRequestLoader.IsEnabled;
+        HomeShown(gui) && !gui.BookWindow.IsEnabled && !gui.BookPreloader.IsEnabled && !gui.WebRequestLoader.IsEnabled;
+
+    /// <summary>The home screen of the player's menu variant is up: the tabbed menu when the menu type is above 0, else the library.</summary>
+    private static bool HomeShown(GUIController gui) =>
+        GameManager.InstanceExist && GameManager.Instance.MainMenuType > 0
+            ? gui.WindowIfMade<MenuWindow>() is { IsEnabled: true }
+            : gui.LibraryWindow.IsEnabled;
 
     /// <summary>The shown cells of the library's shelves, first shelf first.</summary>
     public static IEnumerable<HistoryStoreItemBehaviour> ShelfCells(LibraryWindow library) =>

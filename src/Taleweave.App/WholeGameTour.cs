@@ -6,12 +6,15 @@ using Taleweave.Game.Shell;
 namespace Taleweave.App;
 
 /// <summary>
-/// The driver's tour of the whole game, after the first launch has read the starter book's first chapter: the
-/// home screen in both variants of the menu, twenty slot spins (the not-enough-energy popup answered by buying
-/// energy through the store), the starter offer bought through the store, the rewards window with the day's free
-/// reward claimed, the VIP offer bought through the store, the popup chain of the home screen (its popup closed),
-/// and then the library tour (a book opened from a shelf, a chapter bought and read, the book restarted). Each
-/// step is a "tour" line of the transcript.
+/// The driver's tour of the whole game, after the first launch has read the starter book's first chapter (with the
+/// girl tutorial it runs): the home screen in both variants (the library and the tabbed menu) and back in the
+/// player's own, twenty slot spins (the not-enough-energy popup answered by buying energy through the store), the
+/// starter offer bought through the store, the rewards window with the day's free reward claimed, the side windows
+/// (the starter book's girls and photos, a shop purchase, a language switch and back, see
+/// <see cref="SideWindowsTour"/>), the library tour (a book opened from a shelf, a chapter bought with a key and
+/// read, the book restarted), then the VIP offer bought through the store (last: its unlimited keys would open
+/// the chapter for free) and the popup chain of the home screen (its popup closed). Each step is
+/// a "tour" line of the transcript.
 /// </summary>
 public sealed class WholeGameTour
 {
@@ -21,16 +24,18 @@ public sealed class WholeGameTour
     {
         AwaitHome,
         SecondMenu,
+        OwnMenu,
         OpenSlot,
         Spin,
         CloseSlot,
         StarterOffer,
         Rewards,
         CloseRewards,
+        SideWindows,
+        Library,
         Vip,
         PopupChain,
         ClosePopupChain,
-        Library,
         Done,
     }
 
@@ -52,7 +57,11 @@ public sealed class WholeGameTour
         _transcript = transcript;
         _loading = loading;
         Library = new LibraryTour(transcript);
+        SideWindows = new SideWindowsTour(transcript, g => LibraryTour.AtHome(_loading, g));
     }
+
+    /// <summary>The visit of the side windows, before the library tour.</summary>
+    public SideWindowsTour SideWindows { get; }
 
     /// <summary>The tour's last part.</summary>
     public LibraryTour Library { get; }
@@ -91,39 +100,48 @@ public sealed class WholeGameTour
                     return false;
                 Write("home", ("variant", game.MainMenuType));
                 _menuType = game.MainMenuType;
-                game.MainMenuType = _menuType > 0 ? 0 : 1;
-                gui.ShowStore();
+                ShowHome(gui, _menuType > 0 ? 0 : 1);
                 Step = TourStep.SecondMenu;
                 return true;
             case TourStep.SecondMenu:
                 if (!LibraryTour.AtHome(_loading, gui))
                     return false;
                 Write("home", ("variant", game.MainMenuType));
-                // The rest of the tour plays in the player's own variant (the library stands for both today).
-                game.MainMenuType = _menuType;
+                // the rest of the tour plays in the player's own variant
+                ShowHome(gui, _menuType);
+                Step = TourStep.OwnMenu;
+                return true;
+            case TourStep.OwnMenu:
+                if (!LibraryTour.AtHome(_loading, gui))
+                    return false;
+                Write("home", ("variant", game.MainMenuType));
                 Step = TourStep.OpenSlot;
                 return true;
             case TourStep.OpenSlot:
                 if (!LibraryTour.AtHome(_loading, gui))
                     return false;
                 Write("open_slot");
-                gui.ShowSlotWindow(null);
+                OpenSlotFromHome(gui);
                 Step = TourStep.Spin;
                 return true;
             case TourStep.Spin:
                 return Spin(gui);
             case TourStep.CloseSlot:
             {
+                // A failed report may have closed the window already: what it showed went with it.
                 var window = gui.SlotWindow;
-                if (AnswerSlotPopup(window))
-                    return true;
-                if (window.IsAutoSpinActive)
+                if (window.IsEnabled)
                 {
-                    window.StopAutoSpin();
-                    return true;
+                    if (AnswerSlotPopup(window))
+                        return true;
+                    if (window.IsAutoSpinActive)
+                    {
+                        window.StopAutoSpin();
+                        return true;
+                    }
+                    if (window.IsSpinActive || gui.WebRequestLoader.IsEnabled)
+                        return false;
                 }
-                if (window.IsSpinActive || gui.WebRequestLoader.IsEnabled)
-                    return false;
                 Write("close_slot", ("played", _played.Count));
                 window.GUIAction_Close();
                 Step = TourStep.StarterOffer;
@@ -160,9 +178,8 @@ public sealed class WholeGameTour
             case TourStep.CloseRewards:
                 if (_rewardsClosed)
                 {
-                    Write("vip");
-                    gui.VipWindow.ShowWithCallbackAfterClose(() => _vipClosed = true);
-                    Step = TourStep.Vip;
+                    // the side windows and the library come before VIP, whose unlimited keys would open the chapter for free
+                    Step = TourStep.SideWindows;
                     return true;
                 }
                 if (gui.WebRequestLoader.IsEnabled || gui.PopupsWindow._rewardPopupController?.IsOpen == true || _frames % 60 != 0)
@@ -209,14 +226,27 @@ public sealed class WholeGameTour
                 else if (_chainFrames < 120 || !LibraryTour.AtHome(_loading, gui))
                     return false;
                 else
-                    Step = TourStep.Library;
+                {
+                    Write("done");
+                    Step = TourStep.Done;
+                }
                 return true;
             }
+            case TourStep.SideWindows:
+                if (!SideWindows.Act(gui))
+                    return false;
+                if (SideWindows.IsDone)
+                    Step = TourStep.Library;
+                return true;
             case TourStep.Library:
                 if (!Library.Act(gui))
                     return false;
                 if (Library.IsDone)
-                    Step = TourStep.Done;
+                {
+                    Write("vip");
+                    gui.VipWindow.ShowWithCallbackAfterClose(() => _vipClosed = true);
+                    Step = TourStep.Vip;
+                }
                 return true;
             default:
                 return false;
@@ -234,7 +264,7 @@ public sealed class WholeGameTour
         {
             // A failed report closed the window and sent the player home: the player opens it again.
             Write("open_slot");
-            gui.ShowSlotWindow(null);
+            OpenSlotFromHome(gui);
             return true;
         }
         if (window is not { IsEnabled: true } || window._spinButton is not { } spin || gui.WebRequestLoader.IsEnabled)
@@ -257,11 +287,39 @@ public sealed class WholeGameTour
         return true;
     }
 
+    /// <summary>
+    /// The home screen of the menu variant <paramref name="menuType"/> in place of the one shown, as the start-up
+    /// opens it: the variant's book icons first, then its home screen.
+    /// </summary>
+    public static void ShowHome(GUIController gui, int menuType)
+    {
+        var game = GameManager.Instance;
+        game.MainMenuType = menuType;
+        gui.WindowIfMade<Taleweave.Game.Screens.LibraryWindow>()?.Hide();
+        gui.WindowIfMade<Taleweave.Game.Screens.MenuWindow>()?.Hide();
+        game.LoadIcons(() =>
+        {
+            DownloadProgressController.HideIfPresent();
+            gui.ShowStore();
+        });
+    }
+
+    /// <summary>The home screen's slot button, as a player taps it (its close brings the currency bar back).</summary>
+    private static void OpenSlotFromHome(GUIController gui)
+    {
+        if (GameManager.Instance.MainMenuType > 0)
+            gui.MenuWindow.GUIAction_ShowSlotWindow();
+        else
+            gui.LibraryWindow.GUIAction_ShowSlotWindow();
+    }
+
     /// <summary>What the tour's current step waits on, for the driver's message when the budget runs out.</summary>
     public string Describe(GUIController gui)
     {
         if (Step == TourStep.Library)
             return Library.Describe(gui);
+        if (Step == TourStep.SideWindows)
+            return SideWindows.Describe(gui);
         var slot = gui.WindowIfMade<SlotWindow>();
         var popups = gui.PopupsWindow;
         return $"step {Step}, played {_played.Count}, slot {slot?.IsEnabled}, spinning {slot?.IsSpinActive}, automatic {slot?.IsAutoSpinActive}, "

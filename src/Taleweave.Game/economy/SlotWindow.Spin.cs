@@ -7,10 +7,14 @@ namespace Taleweave.Game.Economy;
 /// <summary>One spin: its start, the move taken, the end with the caption, the quest chips and the reaction to the result.</summary>
 public partial class SlotWindow
 {
-    /// <summary>The spin button's press: a spin when a move is available; otherwise the played moves are reported and, without energy, the not-enough-energy popup opens.</summary>
+    /// <summary>
+    /// The spin button's press: a spin when a move is available; otherwise the played moves are reported and,
+    /// without energy, the not-enough-energy popup opens. Nothing while the window closes: its reels stop with the
+    /// close, so a spin started then would never end.
+    /// </summary>
     private void StartSpin()
     {
-        if (_isSpinActive || _slotView == null)
+        if (_isSpinActive || _isClosing || _slotView == null)
             return;
         if (Slots.IsMoveAvailable())
         {
@@ -46,7 +50,7 @@ public partial class SlotWindow
 
     private void AutoSpinOn()
     {
-        if (!Slots.IsMoveAvailable())
+        if (_isClosing || !Slots.IsMoveAvailable())
         {
             StopAutoSpin();
             return;

@@ -189,6 +189,9 @@ public partial class SlotWindow : BaseWindow, ITemplatedWindow
     private void OnCloseTransitionEnd()
     {
         _slotView?.StopSlot();
+        // The reels stopped: a spin still standing ends here, so the reopened window starts with none.
+        _isSpinActive = false;
+        SettleAbandonedSpin();
         _jackpotWindow?.CloseAtOnce();
         _questRewardPopup?.Close();
         _getEnergyPopup?.Close();

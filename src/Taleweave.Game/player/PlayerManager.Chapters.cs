@@ -189,7 +189,10 @@ public partial class PlayerManager
         });
     }
 
-    /// <summary>Restarts a whole book: drops its record.</summary>
+    /// <summary>
+    /// Restarts a whole book: drops its record. A server that holds no record of the book (it already dropped
+    /// it, for example on a restart whose answer was lost) counts as restarted, so asking again is safe.
+    /// </summary>
     public void ResetBook(string id, Action? onSuccess, Action? onFailure)
     {
         ShowLoader();
@@ -210,7 +213,8 @@ public partial class PlayerManager
         GameServerDataProvider.Instance.UserResetBook(result =>
         {
             HideLoader();
-            if (result == ClientResult.Success)
+            // A server without a record of the book has restarted it already (a restart whose answer was lost).
+            if (result is ClientResult.Success or ClientResult.Error_BookWasNotStarted)
                 FinishReset(RequirePlayer().Books!.Remove(id), onSuccess, onFailure);
             else
                 onFailure?.Invoke();
@@ -244,6 +248,8 @@ public partial class PlayerManager
             switch (result)
             {
                 case ClientResult.Success_ProgressWasClearedForBook:
+                // A server without a record of the book has dropped it already (a restart whose answer was lost).
+                case ClientResult.Error_BookWasNotStarted:
                     FinishReset(RequirePlayer().Books!.Remove(bookId), onClearBook, onFailure);
                     break;
                 case ClientResult.Success_ProgressWasClearedForChapter:

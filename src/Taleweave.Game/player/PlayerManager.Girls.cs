@@ -54,6 +54,20 @@ public partial class PlayerManager
         ShowLoader(false);
         GameServerDataProvider.Instance.UpgradeGirlRelationship((result, _) =>
         {
+            if (result == ClientResult.Failed)
+            {
+                AskWhetherTheLevelWasBought(girl, bought =>
+                {
+                    if (bought)
+                    {
+                        LevelBought(girl, cost, rewardHandler);
+                        return;
+                    }
+                    HideLoader();
+                    rewardHandler?.Invoke(UnlockStatus.Failure);
+                });
+                return;
+            }
             if (result != ClientResult.Success)
             {
                 HideLoader();
@@ -61,26 +75,48 @@ public partial class PlayerManager
                 return;
             }
 
-            girl.CurrentLevel += 1;
-            IncrementMoney(-cost, CurrencyAccrualType.GirlUpgrade);
-            AnalyticsHelper.InAppPurchases(girl.Id, InAppPurchasesType.girl_upgrade, cost);
-            AnalyticsHelper.SendGirlUpgrade(girl);
-            var level = girl.Levels[girl.CurrentLevel - 1];
-            var player = RequirePlayer();
-            if (level.RewardType == GirlUpgradeRewardType.story && level.RewardId != null)
-            {
-                (player.AvailableChapters ??= new List<string>()).Add(level.RewardId);
-            }
-            else if (level.RewardType == GirlUpgradeRewardType.photo && level.RewardId != null)
-            {
-                (player.AvailablePhotos ??= new List<string>()).Add(level.RewardId);
-                (player.DiscoveredPhotos ??= new List<string>()).Add(level.RewardId);
-                AnalyticsHelper.DiscoverPhoto(level.RewardId, PhotoAccrualType.girl_upgrade);
-            }
-
-            HideLoader();
-            rewardHandler?.Invoke(UnlockStatus.Success);
+            LevelBought(girl, cost, rewardHandler);
         }, girl.Id);
+    }
+
+    /// <summary>
+    /// An upgrade without a readable answer may have been bought all the same (its answer lost on the way): the
+    /// server's profile says whether the girl's level moved on, so a second tap never buys the next level unasked.
+    /// A profile read in between (the network message's restart) has replaced the girl, and the level with it.
+    /// </summary>
+    private void AskWhetherTheLevelWasBought(GirlRelationshipData girl, Action<bool> answer)
+    {
+        var level = girl.CurrentLevel;
+        GameServerDataProvider.Instance.UserGetInfo((result, node) =>
+        {
+            var held = result == ClientResult.Success && node != null
+                ? node["relationships"][girl.BookId][girl.Id]["current_level"] : null;
+            answer(held is { IsNumber: true } && held.AsInt > level && girl.CurrentLevel == level
+                   && Girls().Any(g => ReferenceEquals(g, girl)));
+        });
+    }
+
+    private void LevelBought(GirlRelationshipData girl, int cost, Action<UnlockStatus>? rewardHandler)
+    {
+        girl.CurrentLevel += 1;
+        IncrementMoney(-cost, CurrencyAccrualType.GirlUpgrade);
+        AnalyticsHelper.InAppPurchases(girl.Id, InAppPurchasesType.girl_upgrade, cost);
+        AnalyticsHelper.SendGirlUpgrade(girl);
+        var level = girl.Levels[girl.CurrentLevel - 1];
+        var player = RequirePlayer();
+        if (level.RewardType == GirlUpgradeRewardType.story && level.RewardId != null)
+        {
+            (player.AvailableChapters ??= new List<string>()).Add(level.RewardId);
+        }
+        else if (level.RewardType == GirlUpgradeRewardType.photo && level.RewardId != null)
+        {
+            (player.AvailablePhotos ??= new List<string>()).Add(level.RewardId);
+            (player.DiscoveredPhotos ??= new List<string>()).Add(level.RewardId);
+            AnalyticsHelper.DiscoverPhoto(level.RewardId, PhotoAccrualType.girl_upgrade);
+        }
+
+        HideLoader();
+        rewardHandler?.Invoke(UnlockStatus.Success);
     }
 
     public void SetupInterruptTimer(int timer)

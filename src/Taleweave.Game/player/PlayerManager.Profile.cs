@@ -305,14 +305,6 @@ public partial class PlayerManager
             PlinthLogger.LogWarning("PlayerManager: the network message is not shown: no window registry in the scene");
             return;
         }
-
-        var messages = GUIController.Instance.MessagesWindow;
-        string Ui(string key) => LibraryUILocalization.GetUiLocaledText(key) ?? key;
-        messages.ErrorMessage_Setup(Ui("network_error"), Ui("network_error_text"), Ui("retry"), () =>
-        {
-            messages.ErrorMessage_Close();
-            retry();
-        }, null);
-        messages.ErrorMessage_Open();
+        GUIController.Instance.ShowNetworkMessage(retry);
     }
 }

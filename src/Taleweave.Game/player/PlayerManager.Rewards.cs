@@ -46,7 +46,7 @@ public partial class PlayerManager
 
     public void CheckOfferwallReward(Action? onSuccess, Action? onFailure)
     {
-        RunOfferwallClaim(done => GameServerDataProvider.Instance.UserGetAdditionalCrystals((result, _) =>
+        RunOfferwallClaim(done => GameServerDataProvider.Instance.UserGetAdditionalCrystals((result, node) =>
         {
             done();
             PlinthLogger.Log("callback call result=" + result);
@@ -59,6 +59,7 @@ public partial class PlayerManager
             }
             else
             {
+                ClaimNotPaid(node, player => player.OfferwallCrystals = 0);
                 onFailure?.Invoke();
             }
         }));
@@ -66,7 +67,7 @@ public partial class PlayerManager
 
     public void CheckOfferwallEnergyReward(Action? onSuccess, Action? onFailure)
     {
-        RunOfferwallClaim(done => GameServerDataProvider.Instance.UserGetAdditionalEnergy((result, _) =>
+        RunOfferwallClaim(done => GameServerDataProvider.Instance.UserGetAdditionalEnergy((result, node) =>
         {
             done();
             PlinthLogger.Log("callback call result=" + result);
@@ -79,6 +80,7 @@ public partial class PlayerManager
             }
             else
             {
+                ClaimNotPaid(node, player => player.OfferwallEnergy = 0);
                 onFailure?.Invoke();
             }
         }));
@@ -86,7 +88,7 @@ public partial class PlayerManager
 
     public void CheckSubscriptionCrystalReward(Action? onSuccess, Action? onFailure)
     {
-        GameServerDataProvider.Instance.ActivateSubscriptionCrystals((result, _) =>
+        GameServerDataProvider.Instance.ActivateSubscriptionCrystals((result, node) =>
         {
             PlinthLogger.Log("callback call result=" + result);
             if (result == ClientResult.Success)
@@ -98,6 +100,7 @@ public partial class PlayerManager
             }
             else
             {
+                ClaimNotPaid(node, player => player.SubscriptionCrystals = 0);
                 onFailure?.Invoke();
             }
         });
@@ -105,7 +108,7 @@ public partial class PlayerManager
 
     public void CheckSubscriptionEnergyReward(Action? onSuccess, Action? onFailure)
     {
-        GameServerDataProvider.Instance.ActivateSubscriptionEnergy((result, _) =>
+        GameServerDataProvider.Instance.ActivateSubscriptionEnergy((result, node) =>
         {
             if (result == ClientResult.Success)
             {
@@ -116,9 +119,24 @@ public partial class PlayerManager
             }
             else
             {
+                ClaimNotPaid(node, player => player.SubscriptionEnergy = 0);
                 onFailure?.Invoke();
             }
         });
+    }
+
+    /// <summary>
+    /// The server answered a claim and paid nothing: nothing waits for the player any more, and the wallet the
+    /// answer carries is shown, so a claim the server paid before (its answer lost on the way) shows now and its
+    /// popup is not offered again. Without an answer nothing is known and the claim may be offered again.
+    /// </summary>
+    private void ClaimNotPaid(JSONNode? answer, Action<PlayerEntity> clearWaiting)
+    {
+        if (answer == null || !answer.IsObject)
+            return;
+        clearWaiting(RequirePlayer());
+        if (answer.HasKey("crystals"))
+            ReadCurrencyResponce(answer);
     }
 
     /// <summary>Claims a one-time story reward; the caller credits its crystals on Success.</summary>

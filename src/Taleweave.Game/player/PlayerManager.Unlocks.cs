@@ -79,6 +79,9 @@ public partial class PlayerManager
                 HideLoader();
                 action?.Invoke(UnlockStatus.SuccessFree);
                 PlayerBooksDataWasChanged.Invoke();
+                // Owned already, perhaps by a purchase whose answer was lost: the wallet read shows what it cost.
+                if (result == ClientResult.Error_AlreadyOwned)
+                    CheckCurrency(null, null);
                 break;
             case ClientResult.Error_NotEnoughKeys:
                 HideLoader();
@@ -209,7 +212,7 @@ public partial class PlayerManager
         }
 
         ShowLoader(false);
-        endpoint((result, _) =>
+        endpoint((result, node) =>
         {
             // The list is looked up when the answer arrives: a profile read in between replaces the lists.
             var list = listOf(RequirePlayer());
@@ -230,6 +233,8 @@ public partial class PlayerManager
                         PlinthLogger.LogWarning(alreadyOwnedWarning);
                     }
 
+                    // Bought before by a purchase whose answer was lost: the crystals answered show what it cost.
+                    ReadCrystalsOf(node);
                     status = UnlockStatus.Already;
                     break;
                 case ClientResult.Error_NotEnoughCurrency:
@@ -243,6 +248,14 @@ public partial class PlayerManager
             HideLoader();
             rewardHandler?.Invoke(status);
         }, id);
+    }
+
+    private void ReadCrystalsOf(JSONNode? answer)
+    {
+        if (answer == null || !answer["crystals"].IsNumber)
+            return;
+        RequirePlayer().Crystals = answer["crystals"].AsInt;
+        WalletRead(true, WalletMembers.Crystals);
     }
 
     private static int Price(IReadOnlyDictionary<string, int>? prices, string id) =>

@@ -77,9 +77,25 @@ public partial class GUIController : GenericMBSingletone<GUIController>
     public void ShowNetworkError(Action onRetry)
     {
         MainPreloader.Show();
+        OpenNetworkError(onRetry);
+    }
+
+    /// <summary>The same box over whatever screen is up; its button closes it, then runs <paramref name="retry"/>.</summary>
+    public void ShowNetworkMessage(Action retry)
+    {
+        var messages = MessagesWindow;
+        OpenNetworkError(() =>
+        {
+            messages.ErrorMessage_Close();
+            retry();
+        });
+    }
+
+    private void OpenNetworkError(Action onButton)
+    {
         MessagesWindow.ErrorMessage_Setup(LibraryUILocalization.GetUiLocaledText("network_error") ?? "",
             LibraryUILocalization.GetUiLocaledText("network_error_text") ?? "",
-            LibraryUILocalization.GetUiLocaledText("retry") ?? "", onRetry);
+            LibraryUILocalization.GetUiLocaledText("retry") ?? "", onButton);
         MessagesWindow.ErrorMessage_Open();
     }
 

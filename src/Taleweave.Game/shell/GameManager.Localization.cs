@@ -48,18 +48,30 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// The library again, its grid rebuilt in the new language, unless a book is open; then the preloader and
-    /// the bar go. This client has one home screen, the library, for every variant.
+    /// The home screen of the player's variant again in the new language, unless a book is open: the library with
+    /// its grid rebuilt, or the tabbed menu (its pages rebuilt as it shows); then the preloader and the bar go.
     /// </summary>
     private void ShowHomeScreenAfterLanguageSwitch()
     {
         if (GUIController.InstanceExist)
         {
-            var library = GUIController.Instance.LibraryWindow;
-            library.Show();
-            library.BuildGrid(null, null);
-            if (BookManager.Instance.IsBookActive)
-                library.Hide();
+            var gui = GUIController.Instance;
+            var bookOpen = BookManager.Instance.IsBookActive;
+            if (MainMenuType > 0)
+            {
+                gui.WindowIfMade<Screens.LibraryWindow>()?.Hide();
+                if (!bookOpen)
+                    gui.MenuWindow.Show();
+            }
+            else
+            {
+                gui.WindowIfMade<Screens.MenuWindow>()?.Hide();
+                var library = gui.LibraryWindow;
+                library.Show();
+                library.BuildGrid(null, null);
+                if (bookOpen)
+                    library.Hide();
+            }
         }
         HideDownload();
     }

@@ -6,6 +6,7 @@ using Taleweave.Engine.Raylib;
 using Taleweave.Engine.UI;
 using Taleweave.Game.Economy;
 using Taleweave.Game.Foundation;
+using Taleweave.Game.Player;
 using Taleweave.Game.Screens;
 using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
@@ -15,10 +16,12 @@ using RL = Raylib_cs.Raylib;
 namespace Taleweave.App.Tests.Windows;
 
 /// <summary>
-/// The gallery: the App's game in the real window from a fresh data folder, with every window it has opened once
-/// (the start-up's prompts, the reading screen, the wardrobe, the home screen with the currency bar, the chapters,
-/// the slot machine and its rules, the not-enough popups, the starter offer, the rewards window, the VIP offer,
-/// the store's confirmation and a message). Each frame is kept as TestResults/gallery/NN-name.png, checked where the window's template places its
+/// The gallery: the App's game in the real window from a fresh data folder (a newcomer with the second slot
+/// machine), with every window it has opened once (the start-up's prompts, the reading screen, the slot tutorial
+/// over the slot machine, the wardrobe, the home screen with the currency bar, the tabbed menu's book page, the
+/// chapters, the girls window, the photo gallery, both shops, the settings and the language picker, the slot
+/// machine and its rules, the not-enough popups, the starter offer, the rewards window, the VIP offer, the store's
+/// confirmation and a message). Each frame is kept as TestResults/gallery/NN-name.png, checked where the window's template places its
 /// panel, and all of them are laid out on TestResults/windows-contact-sheet.png beside the art's contact sheet.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -39,6 +42,8 @@ public class GalleryWindowTests
         {
             using var host = new WindowHost(new WindowOptions { Audio = false });
             using var app = GameApp.Start(new AppOptions { DataFolder = run.DataFolder, ContentFolder = AppRun.ContentFolder }, SystemClock.Instance);
+            // the slot tutorial runs for the second slot machine's players
+            app.Server!.Admin.SetRemoteConfigValue(DeviceIdHelper.GetDeviceIdMd5(), CloudSDKRemoteConfigKeys.ROULETTE_TYPE, CloudSDKRemoteConfigKeys.HARD_ROULETTE);
             var scene = app.Scene;
             void Reach(Func<bool> shown, string what)
             {
@@ -47,10 +52,10 @@ public class GalleryWindowTests
                 Assert.True(shown(), what + " did not show in " + MaxFrames + " frames");
             }
             // Frames for the window's opening animation, then the screenshot, checked where its panel stands.
-            void Shot(string name, GameObject panel)
+            void Shot(string name, GameObject panel, int frames = 45)
             {
                 var path = Path.Combine(folder, (shots.Count + 1).ToString("00") + "-" + name + ".png");
-                host.Run(scene, host.FramesRun + 45, path);
+                host.Run(scene, host.FramesRun + frames, path);
                 shots.Add((name, path));
                 using var shot = new Shot(path);
                 var area = Screen.CanvasToScreen(panel.GetComponent<RectTransform>()!.WorldRect);
@@ -71,6 +76,16 @@ public class GalleryWindowTests
 
             Reach(() => ScreenOpenerAtFirstLine() && !DialogSystem.Instance.IsClickLocked, "the starter book's first line");
             Shot("reading", Gui().BookWindow.GameObject);
+            TutorialController.Instance.StartTutorial((int)TutorialType.slot);
+            var tutorial = Gui().TutorialWindow;
+            Reach(() => tutorial.IsAwaitingTap, "the slot tutorial's highlight");
+            Shot("tutorial", tutorial._dialogBehaviour!.MessageObject!.GameObject);
+            tutorial._tutorialSelection!.GUIAction_SelectionClick();
+            Reach(() => Gui().SlotWindow.IsEnabled, "the slot machine under the tutorial");
+            Shot("tutorial-over-slot", Gui().SlotWindow._slotView!._leftColumnAnimator!.GameObject, 40);
+            Reach(() => !tutorial.IsEnabled, "the tutorial's end");
+            Gui().SlotWindow.GUIAction_Close();
+            Reach(() => !Gui().SlotWindow.IsEnabled && !Gui().WebRequestLoader.IsEnabled, "the slot machine closed");
             var characters = BookManager.Instance.StoryConfiguration!.Characters.Keys.ToList();
             new CustomizeTask { Type = CustomizeType.character, DefaultId = characters[0] }.Execute();
             Reach(() => Gui().WardrobeEnabled, "the wardrobe");
@@ -79,6 +94,7 @@ public class GalleryWindowTests
             DialogSystem.Instance.CloseBook();
             Reach(() => Gui().LibraryWindow.IsEnabled && !Gui().MainPreloader.IsEnabled && !Gui().BookWindow.IsEnabled, "the home screen");
             Shot("home", Gui().LibraryWindow.GameObject);
+            AssertCaptionsLegible(Gui().LibraryWindow);
             Assert.True(Gui().CurrencyWindow.IsEnabled, "the currency bar stands on the home screen");
             Shot("currency-bar", Gui().CurrencyWindow.GameObject.FindChild("bar") ?? Gui().CurrencyWindow.GameObject);
 
@@ -87,6 +103,47 @@ public class GalleryWindowTests
             Reach(() => Gui().LibraryWindow.IsBookInfoShown, "the chapters of the starter book");
             Shot("chapters", Gui().LibraryWindow.ChaptersCatalog.GameObject);
             Gui().LibraryWindow.HideBookInfo();
+
+            // the tabbed menu, the home screen of the other variant, and back to the library
+            WholeGameTour.ShowHome(Gui(), 1);
+            Reach(() => Gui().MenuWindow.IsEnabled && !Gui().WebRequestLoader.IsEnabled, "the tabbed menu");
+            Shot("menu", Gui().MenuWindow._pages.First(p => p.GameObject.ActiveSelf).GameObject);
+            AssertCaptionsLegible(Gui().MenuWindow);
+            WholeGameTour.ShowHome(Gui(), 0);
+            Reach(() => Gui().LibraryWindow.IsEnabled && !Gui().MainPreloader.IsEnabled, "the library again");
+
+            var starter = game.GetStarterBook(game.StarterBook);
+            Gui().OpenGirlWindow(starter, null);
+            Reach(() => Gui().GirlWindow.IsEnabled && !Gui().WebRequestLoader.IsEnabled, "the girls window");
+            Shot("girls", Gui().GirlWindow.GameObject.Find("canvas/main_view")!);
+            Gui().GirlWindow.Close_GUIAction();
+            Reach(() => !Gui().GirlWindow.IsEnabled, "the girls window closed");
+            Gui().OpenPhotoView(starter, null);
+            Reach(() => Gui().PhotoLibraryWindow.IsEnabled, "the photo gallery");
+            Shot("photos", Gui().PhotoLibraryWindow.GameObject.FindChild("main_view")!);
+            Gui().PhotoLibraryWindow.Close_GUIAction();
+            Reach(() => !Gui().PhotoLibraryWindow.IsEnabled, "the photo gallery closed");
+
+            Gui().OpenShop(CurrencyType.crystals);
+            Reach(() => Gui().ShopWindow.IsEnabled, "the classic shop");
+            Shot("shop", Gui().ShopWindow.GameObject.FindChild("main_view")!);
+            Gui().ShopWindow.ShopMainGroupCloseClick_GUIAction();
+            Reach(() => !Gui().ShopWindow.IsEnabled, "the classic shop closed");
+            Gui().OpenAdaptiveShop(CurrencyType.crystals);
+            Reach(() => Gui().AdaptiveShopWindow.IsEnabled && !Gui().WebRequestLoader.IsEnabled, "the grouped shop");
+            Shot("adaptive-shop", Gui().AdaptiveShopWindow._gemsGroup!.GameObject);
+            Gui().AdaptiveShopWindow.GUIAction_BackButtonClick();
+            Reach(() => !Gui().AdaptiveShopWindow.IsEnabled, "the grouped shop closed");
+
+            Gui().SettingsClick();
+            Reach(() => Gui().SettingsLanguage.IsEnabled, "the settings");
+            Shot("settings", Gui().SettingsLanguage.GameObject.FindChild("panel")!);
+            Gui().SettingsLanguage.LanguageChangeClick_GUIAction();
+            Reach(() => Gui().LanguageWindow.IsEnabled, "the language picker");
+            Shot("language", Gui().LanguageWindow.GameObject.FindChild("panel")!);
+            Gui().LanguageWindow.ApplyClick_GUIAction();
+            Gui().SettingsLanguage.ApplyClick_GUIAction();
+            Reach(() => !Gui().LanguageWindow.IsEnabled && !Gui().SettingsLanguage.IsEnabled, "the settings closed");
 
             Gui().ShowSlotWindow(null);
             Reach(() => Gui().SlotWindow.IsEnabled && !Gui().WebRequestLoader.IsEnabled, "the slot machine");
@@ -159,6 +216,15 @@ public class GalleryWindowTests
 
         var sheet = ContactSheet(shots, Path.Combine(Path.GetDirectoryName(folder)!, "windows-contact-sheet.png"));
         Assert.True(File.Exists(sheet));
+    }
+
+    /// <summary>The captions under the icon buttons of a home screen's top bar are short words at a readable size, not a paragraph squeezed small.</summary>
+    private static void AssertCaptionsLegible(BaseWindow home)
+    {
+        var captions = home.GameObject.GetComponentsInChildren<Text>().Where(t => t.GameObject.Name == "caption" && t.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(captions);
+        foreach (var caption in captions)
+            Assert.True(caption.UsedFontSize >= 18, $"the caption '{caption.Value}' is written at {caption.UsedFontSize}");
     }
 
     private static bool ScreenOpenerAtFirstLine() =>

@@ -2,6 +2,7 @@ using Taleweave.Engine.Assets;
 using Taleweave.Engine.Json;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
+using Taleweave.Game.Services;
 using Taleweave.Game.Shell;
 using Taleweave.Game.Tests.Support;
 using Taleweave.LocalServer.Faults;
@@ -81,6 +82,49 @@ public sealed class LanguageSwitchTests : IClassFixture<LibraryServer>
         }
         finally
         {
+            library.ResetForTests();
+        }
+    }
+
+    [Fact]
+    public void ASwitchInTheTabbedMenuComesBackToTheMenuNotTheLibrary()
+    {
+        using var game = new BundleHarness(_server.CdnUrl);
+        var library = LibraryManager.Instance;
+        library.ResetForTests();
+        try
+        {
+            LanguageHelper.CurrentLanguage = "en";
+            library.InitLocalization();
+            library.Initialize(LibraryManager.STORIES_LIST);
+            LibraryUILocalization.Initialize();
+            RemoteValues.Set(CloudSDKRemoteConfigKeys.MAIN_MENU_TYPE, "1");
+            // the sample library's configuration offers the menu's five books in every language
+            var config = new GameConfig();
+            ConfigParser.Parse(config, JSONNode.Parse(File.ReadAllText(Path.Combine(PackedLibrary.ResourcesFolder, "config.json"))));
+            game.Client.GameManager.SetConfig(config);
+            game.Client.GameManager.IsBookOffered = _ => true;
+            Taleweave.Game.Player.PlayerManager.Instance.Player = new Taleweave.Game.Player.PlayerEntity { UserId = "menu-reader", LanguageChangeAvailable = true };
+            var gui = game.Client.Gui;
+            game.Client.GameManager.MainMenuType = 1;
+            gui.MenuWindow.Show();
+
+            // the download bar stands until the home screen is back
+            var bar = DownloadProgressController.InstanceExist ? DownloadProgressController.Instance
+                : new Taleweave.Engine.GameObject("DownloadBar").AddComponent<DownloadProgressController>();
+            game.Client.GameManager.LoadLocalization("de");
+            Assert.True(bar.IsShown);
+            game.Client.PumpUntil(() => LanguageHelper.CurrentLanguage == "de" && !bar.IsShown);
+
+            Assert.Equal(1, game.Client.GameManager.MainMenuType);
+            Assert.True(gui.MenuWindow.IsEnabled, "the menu is the home screen again");
+            Assert.False(gui.WindowIfMade<Taleweave.Game.Screens.LibraryWindow>()?.IsEnabled ?? false, "the library does not come up over it");
+        }
+        finally
+        {
+            RemoteValues.Restore();
+            Taleweave.Game.Player.PlayerManager.Instance.Player = null;
+            LanguageHelper.CurrentLanguage = "en";
             library.ResetForTests();
         }
     }

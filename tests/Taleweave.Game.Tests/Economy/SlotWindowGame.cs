@@ -77,6 +77,16 @@ internal sealed class SlotWindowGame : IDisposable
     /// <summary>Runs until the spin in progress has ended its reaction.</summary>
     public void FinishSpin(float maxSeconds = 20f) => RunUntil(() => !Window.IsSpinActive && SpinButton._isPressAvailable, maxSeconds);
 
+    /// <summary>Two spins from taps: the first, reported alone, answered by the server; the second left in the log.</summary>
+    public void SpinReportedThenLogged()
+    {
+        Tap();
+        FinishSpin();
+        Game.Client.PumpUntil(() => !Slots.IsResultSending);
+        Tap();
+        FinishSpin();
+    }
+
     public SlotChipType[] ReelChips() => Window._slotView!.Columns.Select(c => c._controlChip!.Type).ToArray();
 
     public static bool IsShown(GameObject? gameObject) => gameObject is { ActiveInHierarchy: true };

@@ -285,11 +285,7 @@ public sealed class SlotWindowTests
         using var slot = new SlotWindowGame();
         slot.Queue((SlotRouletteResultType.SmallMoney_X3, new[] { 50 }), (SlotRouletteResultType.SmallMoney_X3, new[] { 50 }));
         slot.Open();
-        slot.Tap();
-        slot.FinishSpin();
-        slot.Game.Client.PumpUntil(() => !slot.Slots.IsResultSending);
-        slot.Tap();
-        slot.FinishSpin();
+        slot.SpinReportedThenLogged();
         Assert.Single(slot.Slots.LoggedMoves);
         Player.RouletteMoves!.Clear();
 

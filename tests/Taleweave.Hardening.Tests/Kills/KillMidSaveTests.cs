@@ -115,6 +115,26 @@ public class KillMidSaveTests
         });
     }
 
+    [Fact]
+    public void TheRemoteConfigurationCacheSurvivesAKill()
+    {
+        using var folder = new TempFolder();
+        KillRounds(SaveLoops.RemoteConfigCache, folder.Path, reported =>
+        {
+            AppData.Folder = folder.Path;
+            var file = Path.Combine(folder.Path, Engine.Services.RemoteConfigStandIn.FileName);
+            Assert.True(Engine.Storage.AtomicFile.TryReadAllText(file, out var text), "the cache cannot be read");
+            Assert.True(JSONNode.TryParse(text, out var root) && root["active"].IsObject, "the cache is not a whole one");
+            var config = new Engine.Services.RemoteConfigStandIn(() => null);
+            int counter = int.Parse(config.GetString("counter"), System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(counter >= reported, $"counter {counter} < reported {reported}");
+            Assert.Equal(SaveLoops.Payload(counter), config.GetString("payload"));
+            if (root["fetched"].IsObject)
+                Assert.Equal(SaveLoops.Payload(int.Parse(root["fetched"]["counter"].Value, System.Globalization.CultureInfo.InvariantCulture)),
+                    root["fetched"]["payload"].Value);
+        });
+    }
+
     private static void KillRounds(string loop, string folder, Action<int> check)
     {
         var random = new Random(Seeds.Of(loop));

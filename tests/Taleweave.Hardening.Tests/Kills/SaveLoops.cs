@@ -19,6 +19,7 @@ public static class SaveLoops
     public const string BundleCacheLoop = "bundle-cache";
     public const string PlayerFile = "player-file";
     public const string Notifications = "notifications";
+    public const string RemoteConfigCache = "remote-config-cache";
 
     public const string BundleName = "books/lantern_bay/chapter_lb_ch1";
     public const string UserId = "user-1";
@@ -36,6 +37,7 @@ public static class SaveLoops
             BundleCacheLoop => BundleCacheSave(folder),
             PlayerFile => PlayerFileSave(folder),
             Notifications => NotificationsSave(folder),
+            RemoteConfigCache => RemoteConfigCacheSave(folder),
             _ => throw new ArgumentException("unknown loop " + loop),
         };
         for (int i = 1; ; i++)
@@ -101,6 +103,44 @@ public static class SaveLoops
                 center.Cancel(center.Scheduled.First(n => n.Id != 1).Id);
             center.Send(notification with { Text = Payload(i) }, "daily");
         };
+    }
+
+    /// <summary>
+    /// Each save is a fetch of the remote configuration from a small answering server whose values are tied to
+    /// the counter, then its activation: the cache is written twice a round, the fetched values beside the active
+    /// ones and then in their place. The answer is made before the round, so the round is mostly the writes.
+    /// </summary>
+    private static Action<int> RemoteConfigCacheSave(string folder)
+    {
+        AppData.Folder = folder;
+        var scene = new Engine.Scene(new Engine.ManualClock(DateTime.UtcNow));
+        scene.MakeActive();
+        // lives as long as the loop, which ends with the process
+        var server = new AnsweringServer();
+        var address = server.BaseUrl + "/remote-config";
+        var config = new Engine.Services.RemoteConfigStandIn(() => address);
+        return i =>
+        {
+            server.Answer = new JsonObject
+            {
+                ["values"] = new JsonObject { ["counter"] = i.ToString(System.Globalization.CultureInfo.InvariantCulture), ["payload"] = Payload(i) },
+            }.ToJsonString();
+            var fetched = false;
+            config.Fetch(TimeSpan.Zero, ok => fetched = ok ? true : throw new InvalidOperationException("the fetch failed"));
+            TickUntil(scene, () => fetched);
+            var activated = false;
+            config.Activate(ok => activated = ok ? true : throw new InvalidOperationException("nothing to activate"));
+            TickUntil(scene, () => activated);
+        };
+    }
+
+    private static void TickUntil(Engine.Scene scene, Func<bool> done)
+    {
+        while (!done())
+        {
+            scene.Tick(0.02f);
+            Thread.Yield();
+        }
     }
 
     private static Action<int> PlayerFileSave(string folder)

@@ -65,15 +65,25 @@ public class RestartChapterController : AnimatedViewBehaviour
 
     public void RestartBook_GUIAction() => GUIController.Instance.PopupsWindow.ShowConfirmRestartBookWindow(RestartBookConfirmed, null);
 
-    public void RestartBookConfirmed()
+    public void RestartBookConfirmed() => RestartBook(_bookId);
+
+    /// <summary>
+    /// Restarts the book on the server. A restart that failed while the record is still held (the answer was
+    /// lost or unreadable, whether or not the server acted) opens the network message, whose button asks again.
+    /// </summary>
+    private void RestartBook(string bookId)
     {
-        var bookId = _bookId;
         var gui = GUIController.Instance;
         gui.WebRequestLoader.Show();
         PlayerManager.Instance.ResetBook(bookId, () =>
         {
             gui.ShowBookInfo(bookId);
             Close();
-        }, Close);
+        }, () =>
+        {
+            Close();
+            if (PlayerManager.Instance.GetBookSaveData(bookId) != null)
+                gui.ShowNetworkMessage(() => RestartBook(bookId));
+        });
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Taleweave.Game.Player;
+using Taleweave.LocalServer.Faults;
 
 namespace Taleweave.Game.Tests.Screens;
 
@@ -101,6 +102,54 @@ public sealed class RestartViewTests : IDisposable
         Assert.False(view.IsOpen);
         Assert.False(confirm.IsOpen);
         Assert.True(_game.Gui.LibraryWindow.IsBookInfoShown);
+    }
+
+    [Theory]
+    // the fault on the restart, whether the server acted on it, whether the connection's own box answers (its button restarts the session)
+    [InlineData(FaultKind.EmptyBodyAfterActing, 0, true, false)]
+    [InlineData(FaultKind.BrokenJsonAfterActing, 0, true, false)]
+    [InlineData(FaultKind.EmptyBody, 0, false, false)]
+    [InlineData(FaultKind.AbortAfterActing, 0, true, true)]
+    [InlineData(FaultKind.Abort, 0, false, true)]
+    [InlineData(FaultKind.StatusCode, 500, false, true)]
+    public void ALostBookRestartShowsTheConnectionMessageAndItsRetryLeavesClientAndServerAgreeing(FaultKind kind, int value,
+        bool acted, bool sessionRestarts)
+    {
+        const string ResetPath = "api/user/reset-book";
+        var requests = _game.Server.Admin.Requests;
+        _game.Server.Admin.Faults.Add(ResetPath, kind, value, count: 1);
+        Popups.ShowRestartChapterView(Book);
+        var view = Popups._restartChapterController!;
+        view.RestartBook_GUIAction();
+        Popups._confirmBookRestart!.Accept_GUIButton();
+        _game.Wait(0.6f);
+        _game.Settle();
+        _game.Wait(0.6f);
+
+        var message = _game.Gui.MessagesWindow.InfoMessage;
+        Assert.True(message.IsOpen, "a failed restart says so");
+        Assert.Equal("Connection problem", message.Title);
+        Assert.Equal(acted, !_game.StoredPlayer()["histories"]!.AsObject().ContainsKey(Book));
+
+        message.Button_GUIAction();
+        if (sessionRestarts)
+        {
+            // The connection's own box starts the session again, whose sign-in reads the player.
+            Assert.Equal(1, _game.Client.RetryCount);
+            PlayerManager.Instance.Initialize(GuestSignIn.Profile(done => _game.Client.PumpUntil(done)));
+        }
+        else
+        {
+            _game.Settle();
+            _game.Wait(0.6f);
+            Assert.Equal(2, requests.Count(ResetPath));
+            Assert.True(_game.Gui.LibraryWindow.IsBookInfoShown);
+            Assert.False(message.IsOpen);
+        }
+        Assert.False(_game.Gui.WebRequestLoader.IsEnabled);
+        var kept = _game.StoredPlayer()["histories"]!.AsObject().ContainsKey(Book);
+        Assert.Equal(kept, PlayerManager.Instance.GetBookSaveData(Book) != null);
+        Assert.Equal(sessionRestarts && !acted, kept);
     }
 
     [Fact]

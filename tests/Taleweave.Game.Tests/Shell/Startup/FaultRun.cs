@@ -46,27 +46,12 @@ public sealed class FaultRun
         (string Path, FaultKind Kind, int Value)? everyCall = null, int times = 1, Func<GameHarness, bool>? thenUntil = null,
         params (string Step, FaultKind Kind, int Value)[] alsoArmed)
     {
-        var exceptions = new List<string>();
-        void Sink(LogLevel level, string line)
-        {
-            // The engine's own lines for a handler that threw; failures the game handles log otherwise.
-            if (level == LogLevel.Error && line.StartsWith("Exception ", StringComparison.Ordinal))
-                lock (exceptions)
-                    exceptions.Add(line);
-        }
-        EngineLog.AddSink(Sink);
-        try
-        {
-            return Play(path, call, kind, value, everyCall, times, thenUntil, alsoArmed, exceptions);
-        }
-        finally
-        {
-            EngineLog.RemoveSink(Sink);
-        }
+        using var caught = new CaughtExceptions();
+        return Play(path, call, kind, value, everyCall, times, thenUntil, alsoArmed, caught);
     }
 
     private static FaultRun Play(string? path, int call, FaultKind kind, int value, (string Path, FaultKind Kind, int Value)? everyCall,
-        int times, Func<GameHarness, bool>? thenUntil, (string Step, FaultKind Kind, int Value)[] alsoArmed, List<string> exceptions)
+        int times, Func<GameHarness, bool>? thenUntil, (string Step, FaultKind Kind, int Value)[] alsoArmed, CaughtExceptions caught)
     {
         using var server = new LibraryServer();
         using var recorder = new CallRecorder(server.Server);
@@ -92,7 +77,7 @@ public sealed class FaultRun
         return new FaultRun
         {
             ExitCode = code,
-            Exceptions = Copy(exceptions),
+            Exceptions = caught.Lines,
             Frames = driver.FramesRun,
             Fired = recorder.Fired,
             Calls = recorder.Calls,
@@ -100,12 +85,6 @@ public sealed class FaultRun
                 .Select(l => l["title"].Value).ToList(),
             Held = HeldBy(game.StoredPlayer()["player"]),
         };
-    }
-
-    private static List<string> Copy(List<string> lines)
-    {
-        lock (lines)
-            return lines.ToList();
     }
 
     private static Dictionary<string, string> HeldBy(JSONNode player)
