@@ -44,16 +44,28 @@ public sealed class GameApp : IDisposable
         var dataFolder = DefaultOrChosenFolder();
         Preferences.Reload();
         LocalNotifications.Reload();
-        var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName),
-            Path.Combine(dataFolder, GameSettings.FileName));
-
-        var content = ContentLocator.Find(options.ContentFolder);
-        var packed = ContentPacker.PackIfStale(content, ContentPacker.DefaultOutputFolder(content)).OutputDir;
+        // The settings are read on a worker while the packed content is checked here; a fault of the settings is
+        // still told before one of the content.
+        var reading = Task.Run(() => GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName),
+            Path.Combine(dataFolder, GameSettings.FileName)));
+        string content;
+        string packed;
+        try
+        {
+            content = ContentLocator.Find(options.ContentFolder);
+            packed = ContentPacker.PackIfStale(content, ContentPacker.DefaultOutputFolder(content)).OutputDir;
+        }
+        catch
+        {
+            reading.GetAwaiter().GetResult();
+            throw;
+        }
+        var settings = reading.GetAwaiter().GetResult();
         Resources.Root = Path.Combine(packed, "resources");
 
-        LocalGameServer? server = null;
-        string serverUrl;
-        string cdnUrl;
+        Task<LocalGameServer>? serverStart = null;
+        var serverUrl = "";
+        var cdnUrl = "";
         var settingsServer = settings.GameConfiguration.LiveServerUrl.TrimEnd('/');
         if (options.ServerUrl != null || settingsServer.Length > 0)
         {
@@ -63,19 +75,19 @@ public sealed class GameApp : IDisposable
         }
         else
         {
-            server = LocalGameServer.Start(new LocalServerOptions
+            // The in-process server starts on a worker while the scene is built here; nothing asks it anything before
+            // the first frame, and its address is given to the scene once it listens.
+            serverStart = Task.Run(() => LocalGameServer.StartAsync(new LocalServerOptions
             {
                 Port = 0,
                 DataFolder = Path.Combine(dataFolder, "local-server"),
                 PackedContentFolder = packed,
                 ContentSource = content,
-            });
-            serverUrl = server.BaseUrl;
-            cdnUrl = server.CdnUrl;
+            }));
         }
 
         DeveloperMode.Enabled = options.Developer;
-        OutsideServices.UseStandIns(server == null ? null : new LocalServerCallbacks(server), options.DeferredLink, options.AppLink,
+        OutsideServices.UseStandIns(serverStart == null ? null : new LocalServerCallbacks(serverStart), options.DeferredLink, options.AppLink,
             Path.Combine(packed, "server", "store_products.json"));
         var scene = new Scene(clock);
         scene.MakeActive();
@@ -86,6 +98,20 @@ public sealed class GameApp : IDisposable
             CdnUrl = cdnUrl,
             Deployment = ReadDeployment(content),
         });
+        LocalGameServer? server = null;
+        if (serverStart != null)
+        {
+            try
+            {
+                server = serverStart.GetAwaiter().GetResult();
+            }
+            catch
+            {
+                scene.Close();
+                throw;
+            }
+            GameScene.UseAddresses(GameManager.Instance, server.BaseUrl, server.CdnUrl);
+        }
         NotificationBanner.Create(LocalNotifications.Current);
         return new GameApp(scene, loading, server, dataFolder, packed);
     }

@@ -1,5 +1,6 @@
 using Taleweave.Game.Services;
 using Taleweave.LocalServer;
+using Taleweave.LocalServer.Admin;
 
 namespace Taleweave.App;
 
@@ -9,25 +10,32 @@ namespace Taleweave.App;
 /// </summary>
 public sealed class LocalServerCallbacks : IServerCallbacks
 {
-    private readonly LocalGameServer _server;
+    private readonly Task<LocalGameServer> _server;
 
-    public LocalServerCallbacks(LocalGameServer server)
+    /// <param name="server">The server's start; notices come only once the game runs, after the start has ended.</param>
+    public LocalServerCallbacks(Task<LocalGameServer> server)
     {
         _server = server;
     }
 
+    public LocalServerCallbacks(LocalGameServer server) : this(Task.FromResult(server))
+    {
+    }
+
+    private AdminControls Admin => _server.GetAwaiter().GetResult().Admin;
+
     public void RewardedVideoWatched(string userId, string placementName, int amount)
     {
         if (userId.Length > 0)
-            _server.Admin.RewardedVideoWatched(userId, placementName, amount);
+            Admin.RewardedVideoWatched(userId, placementName, amount);
     }
 
     public void OfferwallCompleted(string userId, string eventId, string itemName, int amount)
     {
         if (userId.Length > 0)
-            _server.Admin.OfferwallCompleted(userId, eventId, itemName, amount);
+            Admin.OfferwallCompleted(userId, eventId, itemName, amount);
     }
 
     public bool StorePurchaseVerified(string userId, string productId) =>
-        userId.Length > 0 && _server.Admin.StorePurchaseVerified(userId, productId);
+        userId.Length > 0 && Admin.StorePurchaseVerified(userId, productId);
 }

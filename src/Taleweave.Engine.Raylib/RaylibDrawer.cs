@@ -26,8 +26,14 @@ public sealed class RaylibDrawer : IDisposable
     public void Draw(DrawList list)
     {
         _scissors.Clear();
-        foreach (var command in list.Commands)
+        var commands = list.Commands;
+        var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        for (var i = HiddenDraws.FirstShown(commands, width, height, Textures.IsOpaque); i < commands.Count; i++)
         {
+            var command = commands[i];
+            if (command.Kind is not (DrawCommandKind.PushScissor or DrawCommandKind.PopScissor)
+                && HiddenDraws.DrawsNothing(command, _scissors.Count > 0 ? _scissors.Peek() : null, width, height))
+                continue;
             switch (command.Kind)
             {
                 case DrawCommandKind.Quad: DrawQuad(command); break;
@@ -52,8 +58,11 @@ public sealed class RaylibDrawer : IDisposable
         Textures.EndFrame();
     }
 
-    private static void BeginScissor(Rect r) =>
-        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    private static void BeginScissor(Rect r)
+    {
+        var (x, y, width, height) = HiddenDraws.ClipPixels(r);
+        RL.BeginScissorMode(x, y, width, height);
+    }
 
     internal static RColor ToColor(UI.Color c)
     {

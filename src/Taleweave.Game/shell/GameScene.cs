@@ -46,10 +46,7 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(options);
         var game = new GameObject("GameManager").AddComponent<GameManager>();
         (options.Settings ?? new GameSettings()).ApplyTo(game);
-        if (options.ServerUrl.Length > 0)
-            game.GameConfiguration.LiveServerUrl = options.ServerUrl.TrimEnd('/');
-        if (options.CdnUrl.Length > 0)
-            game.GameConfiguration.LiveCdnBundlesUrl = options.CdnUrl.TrimEnd('/');
+        UseAddresses(game, options.ServerUrl, options.CdnUrl);
         if (options.Deployment != null)
         {
             game.GameConfiguration.ApplyDeploymentSettings(options.Deployment, options.Environment);
@@ -74,6 +71,19 @@ public static class GameScene
         _ = gui.BookWindow;
         AddOutsideServices();
         return new GameObject("LoadingController").AddComponent<LoadingController>();
+    }
+
+    /// <summary>
+    /// The game server's and the content-delivery location's base addresses in place of the settings' ones (each
+    /// only when given); the requests read them when they are sent, so a server that starts while the scene is
+    /// built is given here before the first frame.
+    /// </summary>
+    public static void UseAddresses(GameManager game, string serverUrl, string cdnUrl)
+    {
+        if (serverUrl.Length > 0)
+            game.GameConfiguration.LiveServerUrl = serverUrl.TrimEnd('/');
+        if (cdnUrl.Length > 0)
+            game.GameConfiguration.LiveCdnBundlesUrl = cdnUrl.TrimEnd('/');
     }
 
     /// <summary>The scene objects of the outside services the start-up starts; the Apple sign-in goes through the cloud authentication.</summary>

@@ -28,7 +28,7 @@ internal sealed class ApiDispatcher
         _endpoints = endpoints.ToDictionary(e => e.Path, StringComparer.Ordinal);
     }
 
-    public void Map(WebApplication app) => app.Map("/api/{**rest}", (Func<HttpContext, Task<IResult>>)Handle);
+    public void Map(WebApplication app) => app.Map("/api/{**rest}", async context => await (await Handle(context)).ExecuteAsync(context));
 
     private async Task<IResult> Handle(HttpContext context)
     {

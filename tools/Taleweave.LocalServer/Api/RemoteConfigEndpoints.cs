@@ -13,17 +13,19 @@ internal static class RemoteConfigEndpoints
 {
     public static void Map(WebApplication app, GameState state)
     {
-        app.MapGet("/remote-config", (string? device_id) =>
+        app.MapGet("/remote-config", context => Answer(state, context.Request.Query["device_id"]).ExecuteAsync(context));
+    }
+
+    private static IResult Answer(GameState state, string? deviceId)
+    {
+        if (string.IsNullOrEmpty(deviceId))
         {
-            if (string.IsNullOrEmpty(device_id))
-            {
-                return Results.Text(new JsonObject { ["error"] = "device_id is missing" }.ToJsonString(), "application/json",
-                    statusCode: StatusCodes.Status400BadRequest);
-            }
-            lock (state.Gate)
-            {
-                return Results.Text(state.RemoteConfigFor(device_id).ToJsonString(), "application/json");
-            }
-        });
+            return Results.Text(new JsonObject { ["error"] = "device_id is missing" }.ToJsonString(), "application/json",
+                statusCode: StatusCodes.Status400BadRequest);
+        }
+        lock (state.Gate)
+        {
+            return Results.Text(state.RemoteConfigFor(deviceId).ToJsonString(), "application/json");
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 
 namespace Taleweave.LocalServer.Cdn;
 
@@ -8,12 +9,14 @@ internal static class CdnEndpoints
 {
     public static void Map(WebApplication app, CdnFiles files)
     {
-        app.MapGet("/cdn/{**name}", (string? name) =>
+        // A plain request delegate: nothing to bind but the route value, and no handler to generate at start.
+        app.MapGet("/cdn/{**name}", context =>
         {
-            var path = files.Resolve(name);
-            return path is null
+            var path = files.Resolve(context.GetRouteValue("name") as string);
+            var result = path is null
                 ? Results.NotFound()
                 : Results.File(path, CdnFiles.ContentTypeOf(path));
+            return result.ExecuteAsync(context);
         });
     }
 }

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -107,6 +108,12 @@ public sealed class LocalGameServer : IDisposable, IAsyncDisposable
         api.Map(app);
 
         await app.StartAsync(cancellationToken);
+        // The endpoints' request handlers are made when the route table is first read: read it now, as part of the
+        // start, instead of on the first request a player waits for.
+        foreach (var source in ((IEndpointRouteBuilder)app).DataSources)
+        {
+            _ = source.Endpoints;
+        }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var port = new Uri(address.Replace("[::]", "127.0.0.1", StringComparison.Ordinal)).Port;
         return new LocalGameServer(app, $"http://127.0.0.1:{port}", packedFolder, dataFolder, faults, admin, token);
