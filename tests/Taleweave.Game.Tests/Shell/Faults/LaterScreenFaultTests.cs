@@ -93,14 +93,7 @@ public sealed class LaterScreenFaultTests
     /// Rows found failing that are not mended yet, left out of the table until they are ("action kind"), each with
     /// what the server ends up holding.
     /// </summary>
-    private static readonly string[] OpenFaults =
-    {
-        // The game counts the tutorial done whatever the server answers; an answer that does not read leaves the
-        // server holding the step before it ("tutorial_step" 0 where a clean run holds 1), so the next session shows
-        // the tutorial again. (A server error or a dropped connection restarts the session, which reads it back.)
-        "tutorial reported done EmptyBody",
-        "tutorial reported done BrokenJson",
-    };
+    private static readonly string[] OpenFaults = Array.Empty<string>();
 
     private static readonly Dictionary<string, Lazy<PlayerActionRun>> Clean =
         Actions.ToDictionary(a => a.Name, a => new Lazy<PlayerActionRun>(() => PlayerActionRun.Play(a)));

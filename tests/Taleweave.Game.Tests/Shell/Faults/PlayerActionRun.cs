@@ -128,8 +128,8 @@ public sealed class PlayerActionRun : IDisposable
                         && !Taleweave.Game.Server.GameServerWebClient.Instance.IsLocked;
 
     /// <summary>
-    /// Answers every message box with its button and waits until the game is idle again; a second of game time
-    /// lets what followed end.
+    /// Answers every message box with its button and waits until the game is idle again; two seconds of game time
+    /// let what followed end (a request the game sends again a second later included).
     /// </summary>
     private void Settle()
     {
@@ -141,7 +141,7 @@ public sealed class PlayerActionRun : IDisposable
             _messages.Add(Game.Game.Messages.InfoMessage.Title);
             Game.Game.PressMessageButton();
         }
-        Game.Wait(1f);
+        Game.Wait(2f);
         Until(() => Idle);
     }
 
