@@ -1,4 +1,5 @@
 using System.Collections;
+using Taleweave.Engine;
 using Taleweave.Game.Player;
 
 namespace Taleweave.Game.Shell;
@@ -47,6 +48,11 @@ public partial class TutorialController
             RunChain(AfterGirlOpening);
             return;
         }
+        RunGirlTutorial();
+    }
+
+    private void RunGirlTutorial()
+    {
         var player = PlayerManager.Instance;
         var chain = DecideGirlChain(LastTutorialStep, player.Player?.RouletteType ?? 0, player.Player?.CompletedTutorialType ?? 0,
             FirstGirlUpgradeAvailable);
@@ -154,13 +160,17 @@ public partial class TutorialController
         EndTutorial((int)TutorialType.girl);
     }
 
-    /// <summary>Waits for the girl's opening to be answered, then starts the tutorial if this chain still runs.</summary>
+    /// <summary>
+    /// Waits for the girl's opening to be answered (at most as long as the girls window may take: an answer that
+    /// never comes does not hold the tutorial back for good), then starts the tutorial if this chain still runs.
+    /// </summary>
     private IEnumerator AfterGirlOpening(object chain)
     {
-        while (Story.BookManager.InstanceExist && Story.BookManager.Instance.IsGirlOpening)
+        for (var waited = 0f; Story.BookManager.InstanceExist && Story.BookManager.Instance.IsGirlOpening && waited < GirlWindowPatienceSeconds;
+             waited += Time.DeltaTime)
             yield return null;
         if (IsCurrent(chain))
-            StartGirlTutorial();
+            RunGirlTutorial();
     }
 
     /// <summary>While the upgrade's request is on its way (its waiting overlay is up).</summary>

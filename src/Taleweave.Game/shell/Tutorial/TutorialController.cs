@@ -1,6 +1,5 @@
 using System.Collections;
 using Taleweave.Engine;
-using Taleweave.Engine.Animation;
 using Taleweave.Engine.Json;
 using Taleweave.Engine.Storage;
 using Taleweave.Game.Foundation;
@@ -90,29 +89,17 @@ public partial class TutorialController : GenericMBSingletone<TutorialController
         if ((tutorialType == (int)TutorialType.slot && completed == (int)TutorialType.photo)
             || (tutorialType == (int)TutorialType.photo && completed == (int)TutorialType.slot))
             reported = (int)TutorialType.photo_slot;
-        ReportTutorialEnd(reported, 1, () =>
+        var recorded = false;
+        ResentRequest.Send(answer => GameServerDataProvider.Instance.UserEndTutorialStep(reported, (result, _) => answer(result)), (_, _) =>
         {
+            // the profile and analytics take the first answer, whatever it says; a failed one is sent again so the
+            // server does not keep an unfinished tutorial that would show again next session
+            if (recorded)
+                return;
+            recorded = true;
             if (PlayerManager.Instance.Player is { } player)
                 player.CompletedTutorialType = reported;
             AnalyticsHelper.TutorialTypeComplete((TutorialType)tutorialType);
-        });
-    }
-
-    /// <summary>How many times the end of a tutorial is sent before it is given up.</summary>
-    public const int ReportAttempts = 3;
-
-    /// <summary>
-    /// Sends the end of a tutorial; <paramref name="onFirstAnswer"/> runs on the first answer, whatever it says. A
-    /// failed or unreadable answer sends it again a second later (the server only records the value), so the
-    /// server does not keep an unfinished tutorial that would show again next session.
-    /// </summary>
-    private static void ReportTutorialEnd(int reported, int attempt, Action? onFirstAnswer)
-    {
-        GameServerDataProvider.Instance.UserEndTutorialStep(reported, (ClientResult result, JSONNode? _) =>
-        {
-            onFirstAnswer?.Invoke();
-            if (result != ClientResult.Success && attempt < ReportAttempts)
-                Tween.DelayedCall(1f, () => ReportTutorialEnd(reported, attempt + 1, null));
         });
     }
 

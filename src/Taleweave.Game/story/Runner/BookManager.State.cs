@@ -1,4 +1,3 @@
-using Taleweave.Engine.Animation;
 using Taleweave.Engine.Assets;
 using Taleweave.Game.Catalogue;
 using Taleweave.Game.Foundation;
@@ -322,12 +321,6 @@ public partial class BookManager
         }
     }
 
-    /// <summary>How many times a girl's opening is sent before it is given up (its answer failed or was unreadable).</summary>
-    public const int GirlOpenAttempts = 3;
-
-    /// <summary>The pause before a failed girl opening is sent again.</summary>
-    public const float GirlOpenRetrySeconds = 1f;
-
     private int _girlOpenings;
 
     /// <summary>Whether a girl's opening is still on its way to the server (the girl tutorial waits for it).</summary>
@@ -335,40 +328,32 @@ public partial class BookManager
 
     /// <summary>
     /// Makes a girl available unless she is; the story does not wait for the answer. A failed or unreadable answer
-    /// sends the opening again a little later (the server's opening of an open girl changes nothing), so a lost
-    /// answer does not leave the girl closed for good.
+    /// sends the opening again (the server's opening of an open girl changes nothing), so a lost answer does not
+    /// leave the girl closed for good.
     /// </summary>
     public void OpenGirl(string girlId)
     {
         if (PlayerManager.Instance.IsGirlOpenned(girlId))
             return;
         _girlOpenings++;
-        SendGirlOpen(girlId, OpeningId, 1);
-    }
-
-    private void SendGirlOpen(string girlId, int opening, int attempt)
-    {
-        GameServerDataProvider.Instance.OpenGirl((result, _) =>
+        var opening = OpeningId;
+        ResentRequest.Send(answer => GameServerDataProvider.Instance.OpenGirl((result, _) => answer(result), girlId), (result, last) =>
         {
-            if (result != ClientResult.Success)
+            if (!last)
             {
-                if (attempt < GirlOpenAttempts)
-                {
-                    PlinthLogger.LogWarning("OpenGirl: " + girlId + " failed (" + result + "), sent again");
-                    Tween.DelayedCall(GirlOpenRetrySeconds, () => SendGirlOpen(girlId, opening, attempt + 1));
-                    return;
-                }
-                _girlOpenings--;
+                PlinthLogger.LogWarning("OpenGirl: " + girlId + " failed (" + result + "), sent again");
                 return;
             }
             _girlOpenings--;
+            if (result != ClientResult.Success)
+                return;
             PlayerManager.Instance.OpenGirl(girlId);
             if (opening == OpeningId && DialogSystem.InstanceExist)
             {
                 DialogSystem.Instance.ShowUIButtonsWithAutoClose();
                 DialogSystem.Instance.ActivateGirlButton();
             }
-        }, girlId);
+        });
     }
 
     private string CurrentPartId => _savedDataForBook?.LastPartId ?? "";

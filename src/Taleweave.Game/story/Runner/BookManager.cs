@@ -126,6 +126,7 @@ public partial class BookManager : SimpleSingletone<BookManager>
         Reset();
         ResetStylesCache();
         _localizationManager = null;
+        _girlOpenings = 0;
         _chapters = new OrderedDictionary<string, InfoChapter>();
         _infoChapter = null;
         _currentBookEntity = null;

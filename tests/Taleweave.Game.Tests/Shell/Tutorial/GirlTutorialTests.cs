@@ -84,6 +84,27 @@ public sealed class GirlTutorialTests : IDisposable
         Assert.Equal(1, _game.Server.Admin.Requests.Count("api/user/tutorial-step-complete"));
     }
 
+    /// <summary>
+    /// The tutorial waits for the girl's opening on its way, but an opening whose answer does not come keeps it
+    /// back no longer than the girls window may take.
+    /// </summary>
+    [Fact]
+    public void AGirlOpeningThatIsNotAnsweredHoldsTheTutorialBackOnlyForAWhile()
+    {
+        Prepare(rouletteType: 0, money: 500);
+        PlayerManager.Instance.GetGirlRelationshipData("g1").IsAvailable = false;
+        _game.Server.Faults.Add("api/user/girl-open", FaultKind.Delay, 5_000, count: 1);
+        BookManager.Instance.OpenGirl("g1");
+        _tutorial.StartTutorial((int)TutorialType.girl);
+
+        var waited = 0f;
+        for (; !Window.IsActive && waited < TutorialController.GirlWindowPatienceSeconds + 2f; waited += 0.05f)
+            _game.Game.Scene.Tick(0.05f);
+        Assert.True(Window.IsActive, "the tutorial never started");
+        Assert.True(waited >= TutorialController.GirlWindowPatienceSeconds - 0.1f, "the tutorial did not wait for the opening: " + waited);
+        Assert.True(BookManager.Instance.IsGirlOpening, "the opening was answered after all");
+    }
+
     [Fact]
     public void APlayerWithoutTheSlotMachineSeesTheDescriptionOnly()
     {
