@@ -207,15 +207,16 @@ public class GalleryWindowTests
             messages.ErrorMessage_Open();
             Shot("message", messages.InfoMessage.GameObject);
             messages.ErrorMessage_Close();
+
+            // while the window is open: the built-in font the names are drawn in lives in its graphics context
+            var sheet = ContactSheet(shots, Path.Combine(Path.GetDirectoryName(folder)!, "windows-contact-sheet.png"));
+            Assert.True(File.Exists(sheet));
         }
         finally
         {
             GameSingletons.Reset();
             run.Delete();
         }
-
-        var sheet = ContactSheet(shots, Path.Combine(Path.GetDirectoryName(folder)!, "windows-contact-sheet.png"));
-        Assert.True(File.Exists(sheet));
     }
 
     /// <summary>The captions under the icon buttons of a home screen's top bar are short words at a readable size, not a paragraph squeezed small.</summary>
